@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Copies an object tree for <see cref="GameObject.Instantiate(GameObject, Transform?)"/>. Component fields are
+/// copied; fields that point at objects or components inside the copied tree are pointed at their copies,
+/// lists and arrays are copied (with the same remapping), and everything else (meshes, materials, clips,
+/// tables) stays shared. The copy is activated only once complete, so Awake sees the whole tree.
+/// </summary>
+internal static class ObjectCloner
+{
+    static readonly Func<object, object> memberwiseClone = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+
+    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+
+    public static GameObject Clone(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        if (original.IsDestroyed) throw new ArgumentException("Cannot instantiate a destroyed object", nameof(original));
+        var world = World.Current;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, world, map);
+        var copiedComponents = new List<Component>();
+        foreach (var pair in map)
+            if (pair.Value is Component c && c is not Transform) copiedComponents.Add(c);
+        foreach (var c in copiedComponents) RemapFields(c, map);
+
+        if (parent != null) copy.Transform.SetParent(parent, false);
+        if (position.HasValue) copy.Transform.Position = position.Value;
+        if (rotation.HasValue) copy.Transform.Rotation = rotation.Value;
+        foreach (var c in copiedComponents) Guard.Run(c, c.OnCloned);
+
+        copy.SetActiveSelfRaw(original.ActiveSelf);
+        world.RefreshActive(copy);
+        return copy;
+    }
+
+    static GameObject CopyTree(GameObject source, World world, Dictionary<object, object> map)
+    {
+        var go = new GameObject(source.Name, world, null);
+        go.SetActiveSelfRaw(false);
+        world.RefreshActive(go);
+        go.Tag = source.Tag;
+        go.Layer = source.Layer;
+        go.Transform.CopyPoseFrom(source.Transform);
+        map[source] = go;
+        map[source.Transform] = go.Transform;
+
+        foreach (var c in source.components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var clone = (Component)memberwiseClone(c);
+            ResetEngineState(clone);
+            clone.Attach(go);
+            go.components.Add(clone);
+            map[c] = clone;
+        }
+
+        foreach (var child in source.Transform.children)
+        {
+            var childCopy = CopyTree(child.GameObject, world, map);
+            childCopy.Transform.SetParent(go.Transform, false);
+            childCopy.SetActiveSelfRaw(child.GameObject.ActiveSelf);
+        }
+        return go;
+    }
+
+    static void ResetEngineState(Component c)
+    {
+        c.awoken = c.started = c.destroyPending = c.enabledNotified = c.startQueued = false;
+        c.IsDestroyed = false;
+        c.updateSlot = c.fixedSlot = c.lateSlot = -1;
+        c.startFrame = 0;
+    }
+
+    static void RemapFields(Component c, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(c.GetType()))
+        {
+            var value = field.GetValue(c);
+            if (value == null) continue;
+            if (map.TryGetValue(value, out var mapped)) { field.SetValue(c, mapped); continue; }
+            if (value is Array array) field.SetValue(c, CopyArray(array, map));
+            else if (value is IList list && IsGenericList(value.GetType())) field.SetValue(c, CopyList(list, map));
+        }
+    }
+
+    static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        if (copy.Rank != 1 || copy.GetType().GetElementType()!.IsValueType) return copy;
+        for (int i = 0; i < copy.Length; i++)
+        {
+            var item = copy.GetValue(i);
+            if (item != null && map.TryGetValue(item, out var mapped)) copy.SetValue(mapped, i);
+        }
+        return copy;
+    }
+
+    static IList CopyList(IList list, Dictionary<object, object> map)
+    {
+        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        foreach (var item in list)
+            copy.Add(item != null && map.TryGetValue(item, out var mapped) ? mapped : item);
+        return copy;
+    }
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (fieldCache)
+        {
+            if (fieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                        fields.Add(f);
+            cached = fields.ToArray();
+            fieldCache[type] = cached;
+            return cached;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// Where input comes from: the window backend, or a script in tests and the autoplay bot. The input
+/// system asks it once per frame for the current state; edges (down, up) are derived by the engine.
+/// Pointer positions are in window pixels with the origin at the top left.
+/// </summary>
+public interface IInputSource
+{
+    void Poll(InputState state);
+}
+
+/// <summary>The raw state of all devices at one moment.</summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 5;
+
+    public readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
+    public readonly bool[] MouseButtons = new bool[3];
+    public Vector2 MousePosition;
+    /// <summary>Mouse movement this frame; a captured cursor reports movement without a position change.</summary>
+    public Vector2 MouseDelta;
+    public float Wheel;
+    /// <summary>Extra touch points beyond the mouse (rarely used on the desktop).</summary>
+    public readonly Vector2?[] Touches = new Vector2?[MaxTouches];
+
+    public void CopyTo(InputState other)
+    {
+        Array.Copy(Keys, other.Keys, Keys.Length);
+        Array.Copy(MouseButtons, other.MouseButtons, MouseButtons.Length);
+        Array.Copy(Touches, other.Touches, Touches.Length);
+        other.MousePosition = MousePosition;
+        other.MouseDelta = MouseDelta;
+        other.Wheel = Wheel;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// An input source driven by code: tests and the autoplay bot hold keys, press buttons and move the
+/// pointer, and the engine sees it exactly as it sees a real mouse and keyboard.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly InputState state = new();
+    Vector2 pendingDelta;
+    float pendingWheel;
+
+    public Vector2 PointerPosition => state.MousePosition;
+
+    public void Hold(Key key) => state.Keys[(int)key] = true;
+    public void Release(Key key) => state.Keys[(int)key] = false;
+    public bool IsHeld(Key key) => state.Keys[(int)key];
+
+    public void Hold(MouseButton button) => state.MouseButtons[(int)button] = true;
+    public void Release(MouseButton button) => state.MouseButtons[(int)button] = false;
+
+    /// <summary>Moves the pointer to a window position; the move shows as this frame's mouse delta.</summary>
+    public void MovePointer(Vector2 position)
+    {
+        pendingDelta += position - state.MousePosition;
+        state.MousePosition = position;
+    }
+
+    /// <summary>Adds mouse movement without moving the pointer, as a captured cursor does.</summary>
+    public void MoveMouse(Vector2 delta) => pendingDelta += delta;
+
+    public void Scroll(float wheel) => pendingWheel += wheel;
+
+    public void SetTouch(int index, Vector2? position) => state.Touches[index] = position;
+
+    public void ReleaseAll()
+    {
+        Array.Clear(state.Keys);
+        Array.Clear(state.MouseButtons);
+        Array.Clear(state.Touches);
+    }
+
+    public void Poll(InputState into)
+    {
+        state.MouseDelta = pendingDelta;
+        state.Wheel = pendingWheel;
+        pendingDelta = Vector2.Zero;
+        pendingWheel = 0f;
+        state.CopyTo(into);
+    }
+}
