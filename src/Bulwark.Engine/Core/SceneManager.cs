@@ -79,8 +79,12 @@ public sealed class SceneManager
 
     internal void ApplyPendingLoad()
     {
-        if (pendingLoad == null) return;
-        string name = pendingLoad;
+        // The load itself lives in its own method: its closures would otherwise be allocated every frame.
+        if (pendingLoad != null) LoadPending(pendingLoad);
+    }
+
+    void LoadPending(string name)
+    {
         var op = pendingOperation;
         pendingLoad = null;
         pendingOperation = null;
