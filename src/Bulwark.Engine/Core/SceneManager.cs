@@ -79,8 +79,12 @@ public sealed class SceneManager
 
     internal void ApplyPendingLoad()
     {
-        if (pendingLoad == null) return;
-        string name = pendingLoad;
+        if (pendingLoad != null) LoadPending(pendingLoad);
+    }
+
+    // Kept apart from the check above: its lambdas' captured locals would otherwise allocate every frame.
+    void LoadPending(string name)
+    {
         var op = pendingOperation;
         pendingLoad = null;
         pendingOperation = null;
