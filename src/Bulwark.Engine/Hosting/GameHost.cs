@@ -24,7 +24,6 @@ public sealed class GameHost : IDisposable
         this.backend = backend;
         this.headlessStep = headlessStep > 0f && float.IsFinite(headlessStep) ? headlessStep : DefaultHeadlessStep;
         Store = store;
-        Log.ResetCounts();
         World = World.Create();
         Rand.Seed(seed);
         World.AddSystem(new InputSystem());
@@ -105,7 +104,8 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The run's figures so far; call it after <see cref="Dispose"/> to count shut-down errors too.</summary>
+    /// <summary>The run's figures so far; call it after <see cref="Dispose"/> to count shut-down errors too.
+    /// Errors and warnings are the log's counts: whoever starts the run resets them.</summary>
     public RunReport BuildReport()
     {
         using var process = Process.GetCurrentProcess();

@@ -15,9 +15,15 @@ public sealed class HeadlessHost : IDisposable
 
     HeadlessHost(GameHost host) => this.host = host;
 
-    /// <summary>Creates a fresh world, seeds the random source and runs <paramref name="boot"/>; the store is in memory unless given.</summary>
-    public static HeadlessHost Start(Action<World> boot, int seed = 1, ISettingsStore? store = null) =>
-        new(GameHost.StartHeadless(boot, seed, store ?? new MemorySettingsStore()));
+    /// <summary>
+    /// Creates a fresh world, seeds the random source and runs <paramref name="boot"/>; the store is in memory
+    /// unless given. The log's error and warning counts start again from zero.
+    /// </summary>
+    public static HeadlessHost Start(Action<World> boot, int seed = 1, ISettingsStore? store = null)
+    {
+        Log.ResetCounts();
+        return new(GameHost.StartHeadless(boot, seed, store ?? new MemorySettingsStore()));
+    }
 
     public World World => host.World;
     public ISettingsStore Store => host.Store;

@@ -24,6 +24,8 @@ public class GameHostTests
         }
     }
 
+    public GameHostTests() => Log.ResetCounts();
+
     [Fact]
     public void RunStopsAtTheFrameLimitTheConditionOrAQuit()
     {
