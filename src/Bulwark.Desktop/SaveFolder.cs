@@ -11,7 +11,7 @@ public static class SaveFolder
     public static string Resolve(string? overrideDir, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
-        // The base directory spec says relative values are invalid and must be ignored.
+        // The XDG base-directory rules treat a relative value as unset.
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
         if (OperatingSystem.IsWindows())
