@@ -1,0 +1,43 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Desktop;
+
+/// <summary>The `bulwark` command: parses the arguments and runs what they ask for.</summary>
+public static class BulwarkCommand
+{
+    public const int ExitBadArguments = 2;
+
+    /// <summary>Runs the command; standard output carries only the help text or the report, the log goes to standard error.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment = null)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Line == null)
+        {
+            stderr.WriteLine($"bulwark: {parsed.Error}");
+            return ExitBadArguments;
+        }
+        var line = parsed.Line;
+        if (line.Kind == CommandKind.Help)
+        {
+            stdout.Write(Usage.Text);
+            return 0;
+        }
+        if (UnbuiltFeatures.Refusal(line) is { } refusal)
+        {
+            stderr.WriteLine($"bulwark: {refusal}");
+            return ExitBadArguments;
+        }
+
+        var levelBefore = Log.MinimumLevel;
+        Log.MinimumLevel = line.Run.LogLevel;
+        using var logs = new LogOutput(stderr);
+        try
+        {
+            return new GameRun(line.Run, stdout, environment ?? Environment.GetEnvironmentVariable).Execute(logs);
+        }
+        finally
+        {
+            Log.MinimumLevel = levelBefore;
+        }
+    }
+}

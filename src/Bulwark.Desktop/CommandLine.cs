@@ -1,0 +1,47 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Desktop;
+
+public enum CommandKind { Run, Help, ValidateContent, Simulate }
+
+/// <summary>A parsed `bulwark` command line.</summary>
+public sealed class CommandLine
+{
+    public CommandKind Kind { get; init; }
+    public RunOptions Run { get; init; } = new();
+    /// <summary>validate-content: the content folder to check, or null for the shipped one.</summary>
+    public string? ContentDir { get; init; }
+    /// <summary>simulate: the first and last campaign level.</summary>
+    public int FirstLevel { get; init; }
+    public int LastLevel { get; init; }
+    /// <summary>simulate: runs per level, or null for the default.</summary>
+    public int? Runs { get; init; }
+}
+
+/// <summary>Options of a game run, as given on the command line; unset values are null.</summary>
+public sealed class RunOptions
+{
+    public const int DefaultScreenshotFrame = 60;
+
+    public bool Headless { get; set; }
+    public string? SaveDir { get; set; }
+    public int? Seed { get; set; }
+    public int? Width { get; set; }
+    public int? Height { get; set; }
+    public bool FullScreen { get; set; }
+    public int? Level { get; set; }
+    public bool Endless { get; set; }
+    public bool Autoplay { get; set; }
+    public int? Frames { get; set; }
+    public bool UntilBattleEnd { get; set; }
+    public double? TimeoutSeconds { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public int? ScreenshotFrame { get; set; }
+    /// <summary>Where the run report goes: a file path, "-" for standard output, or null for none.</summary>
+    public string? ReportPath { get; set; }
+    public string? TimeUrl { get; set; }
+    public LogLevel LogLevel { get; set; } = LogLevel.Info;
+}
+
+/// <summary>The parser's answer: a command line, or the one-line reason it was refused.</summary>
+public sealed record ParseResult(CommandLine? Line, string? Error);

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Bulwark.Engine;
+
+namespace Bulwark.Desktop;
+
+/// <summary>Reads `bulwark`'s command line by hand; every mistake becomes one line naming the option.</summary>
+public static class CommandLineParser
+{
+    public const string ValidateContentCommand = "validate-content";
+    public const string SimulateCommand = "simulate";
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        if (args.Contains("--help") || args.Contains("-h")) return new(new CommandLine { Kind = CommandKind.Help }, null);
+        if (args.Count > 0 && args[0] == ValidateContentCommand) return ParseValidateContent(new ArgumentReader(args, 1));
+        if (args.Count > 0 && args[0] == SimulateCommand) return ParseSimulate(new ArgumentReader(args, 1));
+        return ParseRun(new ArgumentReader(args));
+    }
+
+    static ParseResult ParseRun(ArgumentReader reader)
+    {
+        var o = new RunOptions();
+        while (reader.HasMore)
+        {
+            string arg = reader.Next();
+            if (!IsRunOption(arg)) { reader.Unknown(arg); break; }
+            if (!reader.FirstUse(arg)) break;
+            switch (arg)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--save-dir": o.SaveDir = reader.Value(arg); break;
+                case "--seed": o.Seed = reader.WholeNumber(arg); break;
+                case "--width": o.Width = reader.PositiveWholeNumber(arg); break;
+                case "--height": o.Height = reader.PositiveWholeNumber(arg); break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--level": o.Level = reader.PositiveWholeNumber(arg); break;
+                case "--endless": o.Endless = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--frames": o.Frames = reader.PositiveWholeNumber(arg); break;
+                case "--until-battle-end": o.UntilBattleEnd = true; break;
+                case "--timeout-seconds": o.TimeoutSeconds = reader.PositiveSeconds(arg); break;
+                case "--screenshot": o.ScreenshotPath = reader.Value(arg); break;
+                case "--screenshot-frame": o.ScreenshotFrame = reader.PositiveWholeNumber(arg); break;
+                case "--report": o.ReportPath = reader.Value(arg); break;
+                case "--time-url": o.TimeUrl = reader.Value(arg); break;
+                case "--log-level": o.LogLevel = ReadLogLevel(reader, arg); break;
+            }
+        }
+        if (reader.Error == null) CheckCombinations(o, reader);
+        return reader.Error != null ? new(null, reader.Error) : new(new CommandLine { Kind = CommandKind.Run, Run = o }, null);
+    }
+
+    static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
+        or "--fullscreen" or "--level" or "--endless" or "--autoplay" or "--frames" or "--until-battle-end"
+        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--log-level";
+
+    static void CheckCombinations(RunOptions o, ArgumentReader reader)
+    {
+        if (o.Level != null && o.Endless) reader.Fail("--level and --endless cannot be used together");
+        if (o.Frames != null && o.UntilBattleEnd) reader.Fail("--frames and --until-battle-end cannot be used together");
+        if ((o.Width == null) != (o.Height == null)) reader.Fail("--width and --height go together");
+        if (o.ScreenshotFrame != null && o.ScreenshotPath == null) reader.Fail("--screenshot-frame needs --screenshot");
+        if (o.ScreenshotPath != null && o.Headless) reader.Fail("--screenshot needs the window; leave out --headless");
+        if (o.ScreenshotPath != null && (o.Frames != null || o.UntilBattleEnd))
+            reader.Fail("--screenshot ends the run at its frame; leave out --frames and --until-battle-end");
+    }
+
+    static LogLevel ReadLogLevel(ArgumentReader reader, string option)
+    {
+        switch (reader.Value(option)?.ToLowerInvariant())
+        {
+            case null: return LogLevel.Info;
+            case "debug": return LogLevel.Debug;
+            case "info": return LogLevel.Info;
+            case "warning": return LogLevel.Warning;
+            case "error": return LogLevel.Error;
+            default:
+                reader.Fail($"{option} needs one of debug, info, warning, error");
+                return LogLevel.Info;
+        }
+    }
+
+    static ParseResult ParseValidateContent(ArgumentReader reader)
+    {
+        string? content = null;
+        while (reader.HasMore)
+        {
+            string arg = reader.Next();
+            if (arg != "--content") { reader.Unknown(arg); break; }
+            if (reader.FirstUse(arg)) content = reader.Value(arg);
+        }
+        return reader.Error != null ? new(null, reader.Error)
+            : new(new CommandLine { Kind = CommandKind.ValidateContent, ContentDir = content }, null);
+    }
+
+    static ParseResult ParseSimulate(ArgumentReader reader)
+    {
+        (int First, int Last)? levels = null;
+        int? runs = null, seed = null;
+        while (reader.HasMore)
+        {
+            string arg = reader.Next();
+            if (arg is not ("--levels" or "--runs" or "--seed")) { reader.Unknown(arg); break; }
+            if (!reader.FirstUse(arg)) break;
+            switch (arg)
+            {
+                case "--levels": levels = ReadLevelRange(reader, arg); break;
+                case "--runs": runs = reader.PositiveWholeNumber(arg); break;
+                default: seed = reader.WholeNumber(arg); break;
+            }
+        }
+        if (reader.Error == null && levels == null) reader.Fail("simulate needs --levels A-B");
+        if (reader.Error != null) return new(null, reader.Error);
+        return new(new CommandLine
+        {
+            Kind = CommandKind.Simulate,
+            FirstLevel = levels!.Value.First,
+            LastLevel = levels.Value.Last,
+            Runs = runs,
+            Run = new RunOptions { Headless = true, Seed = seed },
+        }, null);
+    }
+
+    static (int, int)? ReadLevelRange(ArgumentReader reader, string option)
+    {
+        var text = reader.Value(option);
+        if (text == null) return null;
+        var parts = text.Split('-');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int last)
+            && first >= 1 && first <= last)
+            return (first, last);
+        reader.Fail($"{option} needs a range of levels like 1-20");
+        return null;
+    }
+}

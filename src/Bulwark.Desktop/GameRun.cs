@@ -1,0 +1,116 @@
+using Bulwark.Engine;
+using Bulwark.Engine.Hosting;
+using Bulwark.Game;
+
+namespace Bulwark.Desktop;
+
+/// <summary>One run of the game from the command line: save folder, log, store, host, loop, screenshot, report.</summary>
+public sealed class GameRun
+{
+    readonly RunOptions options;
+    readonly TextWriter stdout;
+    readonly Func<string, string?> environment;
+
+    public GameRun(RunOptions options, TextWriter stdout, Func<string, string?> environment)
+    {
+        this.options = options;
+        this.stdout = stdout;
+        this.environment = environment;
+    }
+
+    /// <summary>Runs to the end and returns the exit code: 0 normal end, 1 unhandled error or time-out.</summary>
+    public int Execute(LogOutput logs)
+    {
+        Log.ResetCounts();
+        string? saveDir = SaveFolder.Prepare(options.SaveDir, environment);
+        if (saveDir != null) logs.AddFile(saveDir);
+        if (options.Width is int width && options.Height is int height)
+        {
+            Screen.Width = width;
+            Screen.Height = height;
+        }
+        Screen.FullScreen = options.FullScreen;
+
+        var game = new GameOptions
+        {
+            Seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount),
+            Level = options.Level,
+            Endless = options.Endless,
+            Autoplay = options.Autoplay,
+            SaveDir = saveDir,
+            TimeUrl = options.TimeUrl,
+        };
+
+        GameHost? host = null;
+        int exitCode;
+        try
+        {
+            host = Start(game, saveDir, out var window);
+            exitCode = host == null ? 1 : RunToEnd(host, window);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "bulwark");
+            exitCode = 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+        if (host != null && options.ReportPath != null && !WriteReport(host.BuildReport(), options.ReportPath)) exitCode = 1;
+        return exitCode;
+    }
+
+    GameHost? Start(GameOptions game, string? saveDir, out GameWindow? window)
+    {
+        window = null;
+        void Boot(World world) => GameBoot.Boot(world, game);
+        if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, StoreFactory.Open(saveDir));
+
+        window = WindowFactory.Open(new WindowRequest(Screen.Width, Screen.Height, options.FullScreen, saveDir));
+        if (window == null) return null;
+        return GameHost.StartWindowed(window.Backend, Boot, game.Seed, StoreFactory.Open(saveDir));
+    }
+
+    int RunToEnd(GameHost host, GameWindow? window)
+    {
+        int? screenshotFrame = options.ScreenshotPath != null ? options.ScreenshotFrame ?? RunOptions.DefaultScreenshotFrame : null;
+        var outcome = host.Run(new RunLimits
+        {
+            MaxFrames = screenshotFrame ?? options.Frames,
+            TimeoutSeconds = options.TimeoutSeconds,
+        });
+        if (outcome == RunOutcome.TimedOut || options.ScreenshotPath == null || window == null) return outcome.ExitCode();
+        if (outcome != RunOutcome.FramesDone)
+        {
+            Log.Error($"The run ended ({outcome}) before frame {screenshotFrame}; no screenshot taken");
+            return 1;
+        }
+        string path = Path.GetFullPath(options.ScreenshotPath);
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        return window.TakeScreenshot(path) ? 0 : 1;
+    }
+
+    bool WriteReport(RunReport report, string path)
+    {
+        if (path == "-")
+        {
+            stdout.WriteLine(report.ToJson());
+            stdout.Flush();
+            return true;
+        }
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            using var file = File.Create(full);
+            report.WriteJson(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Log.Error($"Cannot write the run report '{path}': {e.Message}");
+            return false;
+        }
+    }
+}

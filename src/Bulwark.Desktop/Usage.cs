@@ -1,0 +1,36 @@
+namespace Bulwark.Desktop;
+
+/// <summary>The text `bulwark --help` prints.</summary>
+public static class Usage
+{
+    public const string Text = """
+        usage:
+          bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
+                  [--level N | --endless] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
+                  [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
+          bulwark validate-content [--content DIR]
+          bulwark simulate --levels A-B [--runs N] [--seed N]
+
+        options:
+          --headless             run without window or sound, at a fixed 1/60 s step, as fast as possible
+          --save-dir DIR         keep the save, screenshots and log in DIR
+                                 (default: $XDG_DATA_HOME/bulwark, else ~/.local/share/bulwark)
+          --seed N               seed of the random source (default: 1 headless, the clock in a window)
+          --width W --height H   window size in pixels (default 1280x720)
+          --fullscreen           start in full screen
+          --level N              start campaign level N straight away
+          --endless              start the endless mode
+          --autoplay             let the built-in player bot play
+          --frames N             end the run after N frames
+          --until-battle-end     end the run when the battle ends
+          --timeout-seconds S    give up after S wall-clock seconds (exit code 1)
+          --screenshot PATH      save a PNG of the window at frame --screenshot-frame (default 60), then end
+          --report PATH|-        write a JSON summary of the run to PATH, or to standard output with -
+          --time-url URL         address of the network date service
+          --log-level LEVEL      debug, info, warning or error (default info); the log goes to standard error
+          -h, --help             print this text
+
+        exit codes: 0 normal end, 1 unhandled error or time-out, 2 bad arguments
+
+        """;
+}

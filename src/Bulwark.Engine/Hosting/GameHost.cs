@@ -1,0 +1,142 @@
+using System.Diagnostics;
+
+namespace Bulwark.Engine.Hosting;
+
+/// <summary>
+/// Owns a world and runs its frames. With a window backend a frame lasts as long as it really took (the
+/// backend's vsync or frame-rate target paces the loop); headless, every frame advances a fixed step and
+/// the next one starts at once, with input from a <see cref="ScriptedInput"/>. Both run the same
+/// <see cref="World.Step"/>, so tests exercise the loop the player runs.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float DefaultHeadlessStep = 1f / 60f;
+
+    readonly IPlatformBackend? backend;
+    readonly float headlessStep;
+    readonly long startTimestamp;
+    long previousFrameStart;
+    bool disposed;
+
+    GameHost(ISettingsStore store, IPlatformBackend? backend, float headlessStep, int seed)
+    {
+        startTimestamp = Stopwatch.GetTimestamp();
+        this.backend = backend;
+        this.headlessStep = headlessStep > 0f && float.IsFinite(headlessStep) ? headlessStep : DefaultHeadlessStep;
+        Store = store;
+        World = World.Create();
+        Rand.Seed(seed);
+        World.AddSystem(new InputSystem());
+        World.AddSystem(new StoreCommitSystem(store));
+        if (backend == null)
+        {
+            ScriptedInput = new ScriptedInput();
+            Input.Source = ScriptedInput;
+        }
+        else Input.Source = backend.Input;
+    }
+
+    /// <summary>Starts a run without window or sound; <paramref name="boot"/> registers and loads the first scene.</summary>
+    public static GameHost StartHeadless(Action<World> boot, int seed, ISettingsStore store, float step = DefaultHeadlessStep) =>
+        Boot(new GameHost(store, null, step, seed), boot);
+
+    /// <summary>Starts a run in the backend's window; the host disposes the backend at the end.</summary>
+    public static GameHost StartWindowed(IPlatformBackend backend, Action<World> boot, int seed, ISettingsStore store) =>
+        Boot(new GameHost(store, backend, DefaultHeadlessStep, seed), boot);
+
+    static GameHost Boot(GameHost host, Action<World> boot)
+    {
+        try { boot(host.World); }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    public World World { get; }
+    public ISettingsStore Store { get; }
+    /// <summary>The input the headless loop feeds the game; null in a window.</summary>
+    public ScriptedInput? ScriptedInput { get; }
+    public bool IsHeadless => backend == null;
+    public FrameStats Stats { get; } = new();
+    public int Frames => Stats.Frames;
+    public double WallSeconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
+
+    /// <summary>Runs one frame: window events, the world's step and, in a window, the drawing.</summary>
+    public void StepFrame()
+    {
+        long frameStart = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        float delta = backend == null ? headlessStep : RealDelta(frameStart);
+        previousFrameStart = frameStart;
+        backend?.BeginFrame();
+        World.Step(delta);
+        backend?.Draw(World);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, allocated);
+    }
+
+    float RealDelta(long frameStart)
+    {
+        if (previousFrameStart == 0)
+            return Time.TargetFrameRate > 0 ? 1f / Time.TargetFrameRate : DefaultHeadlessStep;
+        return (float)Stopwatch.GetElapsedTime(previousFrameStart, frameStart).TotalSeconds;
+    }
+
+    /// <summary>Runs frames until a limit is reached, the game quits or the window closes.</summary>
+    public RunOutcome Run(RunLimits limits)
+    {
+        long runStart = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            if (backend is { CloseRequested: true }) return RunOutcome.WindowClosed;
+            if (World.QuitRequested) return RunOutcome.QuitRequested;
+            if (limits.MaxFrames is int max && Frames >= max) return RunOutcome.FramesDone;
+            if (limits.Until is { } until && until()) return RunOutcome.ConditionMet;
+            if (limits.TimeoutSeconds is double timeout && Stopwatch.GetElapsedTime(runStart).TotalSeconds >= timeout)
+            {
+                Log.Error($"Run timed out after {timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s at frame {Frames} in scene '{World.Scenes.ActiveScene.Name}'");
+                return RunOutcome.TimedOut;
+            }
+            StepFrame();
+        }
+    }
+
+    /// <summary>The run's figures so far; call it after <see cref="Dispose"/> to count shut-down errors too.
+    /// Errors and warnings are the log's counts: whoever starts the run resets them.</summary>
+    public RunReport BuildReport()
+    {
+        using var process = Process.GetCurrentProcess();
+        return new RunReport
+        {
+            Scene = World.Scenes.ActiveScene.Name,
+            Frames = Frames,
+            SimSeconds = Time.GameTime,
+            WallSeconds = WallSeconds,
+            PeakWorkingSetMB = process.PeakWorkingSet64 / (1024.0 * 1024.0),
+            FrameMsP50 = Stats.FrameMsPercentile(0.5),
+            FrameMsP95 = Stats.FrameMsPercentile(0.95),
+            FrameMsMax = Stats.MaxFrameMs,
+            AllocBytesP50 = Stats.AllocPercentile(0.5),
+            AllocBytesP95 = Stats.AllocPercentile(0.95),
+            Errors = Log.ErrorCount,
+            Warnings = Log.WarningCount,
+        };
+    }
+
+    /// <summary>Shuts the world down (the store commits and closes) and closes the window.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Dispose();
+        if (ScriptedInput != null && Input.Source == ScriptedInput) Input.Source = null;
+        if (backend != null)
+        {
+            if (Input.Source == backend.Input) Input.Source = null;
+            Guard.Run(backend.Dispose, "closing the window");
+        }
+    }
+}

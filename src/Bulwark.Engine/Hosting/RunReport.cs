@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace Bulwark.Engine.Hosting;
+
+/// <summary>
+/// The summary of one run that `bulwark --report` writes as a single JSON object. Field names are stable:
+/// scripts read them, so new fields may be added but none renamed.
+/// </summary>
+public sealed record RunReport
+{
+    public string Scene { get; init; } = "";
+    public int Frames { get; init; }
+    public double SimSeconds { get; init; }
+    public double WallSeconds { get; init; }
+    public double PeakWorkingSetMB { get; init; }
+    public double FrameMsP50 { get; init; }
+    public double FrameMsP95 { get; init; }
+    public double FrameMsMax { get; init; }
+    public long AllocBytesP50 { get; init; }
+    public long AllocBytesP95 { get; init; }
+    public int Errors { get; init; }
+    public int Warnings { get; init; }
+
+    /// <summary>Writes the report as one JSON object; battle and profile stay null until a battle or profile exists.</summary>
+    public void WriteJson(Stream output)
+    {
+        using var json = new Utf8JsonWriter(output);
+        json.WriteStartObject();
+        json.WriteString("scene", Scene);
+        json.WriteNumber("frames", Frames);
+        json.WriteNumber("simSeconds", Math.Round(SimSeconds, 3));
+        json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
+        json.WriteNumber("peakWorkingSetMB", Math.Round(PeakWorkingSetMB, 1));
+        json.WriteStartObject("frameMs");
+        json.WriteNumber("p50", Math.Round(FrameMsP50, 3));
+        json.WriteNumber("p95", Math.Round(FrameMsP95, 3));
+        json.WriteNumber("max", Math.Round(FrameMsMax, 3));
+        json.WriteEndObject();
+        json.WriteStartObject("allocBytesPerFrame");
+        json.WriteNumber("p50", AllocBytesP50);
+        json.WriteNumber("p95", AllocBytesP95);
+        json.WriteEndObject();
+        json.WriteNumber("errors", Errors);
+        json.WriteNumber("warnings", Warnings);
+        json.WriteNull("battle");
+        json.WriteNull("profile");
+        json.WriteEndObject();
+    }
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        WriteJson(buffer);
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

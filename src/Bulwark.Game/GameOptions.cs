@@ -1,0 +1,16 @@
+namespace Bulwark.Game;
+
+/// <summary>What the command line (or a test) asks of this run of the game.</summary>
+public sealed record GameOptions
+{
+    public int Seed { get; init; } = 1;
+    /// <summary>Campaign level to start straight away, or null for the normal start.</summary>
+    public int? Level { get; init; }
+    public bool Endless { get; init; }
+    /// <summary>Let the built-in player bot play through the player's input.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Folder of the save store, screenshots and the log; null when the run keeps nothing.</summary>
+    public string? SaveDir { get; init; }
+    /// <summary>Address of the network date service, or null for the built-in default.</summary>
+    public string? TimeUrl { get; init; }
+}
