@@ -8,6 +8,7 @@ public static partial class Resources
 {
     static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     static readonly string[] textExtensions = [".csv", ".json", ".txt"];
+    const string UnsafePathReason = "the path is rooted or leaves the content folder";
 
     /// <summary>The content folder; by default the "content" folder next to the program.</summary>
     public static string ContentRoot { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
@@ -15,6 +16,7 @@ public static partial class Resources
     /// <summary>The text of a text asset, or null (logged once) when there is none.</summary>
     public static string? LoadText(string path)
     {
+        if (!IsSafeResourcePath(path)) { ReportMissing(path, UnsafePathReason); return null; }
         var file = FindTextFile(path);
         if (file != null)
         {
@@ -38,10 +40,15 @@ public static partial class Resources
         return null;
     }
 
-    /// <summary>Resource paths stay inside the content folder: no rooted paths and no "..".</summary>
-    public static bool IsSafeResourcePath(string path) =>
-        !string.IsNullOrWhiteSpace(path) && !System.IO.Path.IsPathRooted(path) &&
-        !path.Split('/', '\\').Contains("..");
+    /// <summary>Resource paths stay inside the content folder: no rooted paths, no drive, no "..".</summary>
+    public static bool IsSafeResourcePath(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || System.IO.Path.IsPathRooted(path)) return false;
+        if (path.Contains(':') || path.Contains('\0') || path[0] == '\\') return false;
+        foreach (var segment in path.Split('/', '\\'))
+            if (segment == "..") return false;
+        return true;
+    }
 
     internal static void ReportMissing(string path, string why)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bulwark.Engine;
 
-namespace Bulwark.Engine.Tests.Input;
+namespace Bulwark.Engine.Tests;
 
 public class InputTests
 {
@@ -12,7 +12,7 @@ public class InputTests
     {
         world = World.Create();
         world.GetSystem<InputSystem>();
-        Engine.Input.Source = script;
+        Input.Source = script;
     }
 
     [Fact]
@@ -20,16 +20,16 @@ public class InputTests
     {
         script.Hold(Key.R);
         world.Step(0.016f);
-        Assert.True(Engine.Input.GetKeyDown(Key.R));
-        Assert.True(Engine.Input.GetKey(Key.R));
-        Assert.True(Engine.Input.AnyKeyDown);
+        Assert.True(Input.GetKeyDown(Key.R));
+        Assert.True(Input.GetKey(Key.R));
+        Assert.True(Input.AnyKeyDown);
         world.Step(0.016f);
-        Assert.False(Engine.Input.GetKeyDown(Key.R));
-        Assert.True(Engine.Input.GetKey(Key.R));
+        Assert.False(Input.GetKeyDown(Key.R));
+        Assert.True(Input.GetKey(Key.R));
         script.Release(Key.R);
         world.Step(0.016f);
-        Assert.True(Engine.Input.GetKeyUp(Key.R));
-        Assert.False(Engine.Input.GetKey(Key.R));
+        Assert.True(Input.GetKeyUp(Key.R));
+        Assert.False(Input.GetKey(Key.R));
     }
 
     [Fact]
@@ -37,28 +37,28 @@ public class InputTests
     {
         script.MovePointer(new Vector2(100, 100));
         world.Step(0.016f);
-        Assert.Equal(0, Engine.Input.TouchCount);
+        Assert.Equal(0, Input.TouchCount);
 
         script.Hold(MouseButton.Left);
         world.Step(0.016f);
-        Assert.Equal(TouchPhase.Began, Engine.Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
 
         script.MovePointer(new Vector2(130, 90));
         world.Step(0.016f);
-        var moved = Engine.Input.GetTouch(0);
+        var moved = Input.GetTouch(0);
         Assert.Equal(TouchPhase.Moved, moved.Phase);
         Assert.Equal(new Vector2(30, -10), moved.DeltaPosition);
-        Assert.Equal(new Vector2(30, -10), Engine.Input.MouseDelta);
+        Assert.Equal(new Vector2(30, -10), Input.MouseDelta);
 
         world.Step(0.016f);
-        Assert.Equal(TouchPhase.Stationary, Engine.Input.GetTouch(0).Phase);
-        Assert.Equal(Vector2.Zero, Engine.Input.MouseDelta);
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).Phase);
+        Assert.Equal(Vector2.Zero, Input.MouseDelta);
 
         script.Release(MouseButton.Left);
         world.Step(0.016f);
-        Assert.Equal(TouchPhase.Ended, Engine.Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
         world.Step(0.016f);
-        Assert.Equal(0, Engine.Input.TouchCount);
+        Assert.Equal(0, Input.TouchCount);
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class InputTests
         script.MoveMouse(new Vector2(12, 0));
         script.Scroll(-1);
         world.Step(0.016f);
-        Assert.Equal(new Vector2(12, 0), Engine.Input.MouseDelta);
-        Assert.Equal(new Vector2(640, 360), Engine.Input.MousePosition);
-        Assert.Equal(-1f, Engine.Input.MouseWheel);
+        Assert.Equal(new Vector2(12, 0), Input.MouseDelta);
+        Assert.Equal(new Vector2(640, 360), Input.MousePosition);
+        Assert.Equal(-1f, Input.MouseWheel);
     }
 }
