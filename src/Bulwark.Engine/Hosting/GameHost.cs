@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         World = World.Create();
         Rand.Seed(seed);
         World.AddSystem(new InputSystem());
-        World.AddSystem(new StoreCommitSystem(store));
+        World.GetSystem<SettingsSystem>().Store = store;
         if (backend == null)
         {
             ScriptedInput = new ScriptedInput();
@@ -132,6 +132,7 @@ public sealed class GameHost : IDisposable
         if (disposed) return;
         disposed = true;
         World.Dispose();
+        Guard.Run(Store.Dispose, "closing the settings store");
         if (ScriptedInput != null && Input.Source == ScriptedInput) Input.Source = null;
         if (backend != null)
         {

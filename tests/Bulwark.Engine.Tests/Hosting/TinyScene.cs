@@ -33,6 +33,6 @@ sealed class TinyPlayer : Component
         if (Input.GetKeyDown(Key.Space)) JumpsStarted++;
         if (Input.GetMouseButtonDown(MouseButton.Left)) LastClick = Input.MousePosition;
         if (Input.GetMouseButtonUp(MouseButton.Left)) ClicksReleased++;
-        World.Current.FindSystem<StoreCommitSystem>()!.Store.SetInt("updates", Updates);
+        global::Bulwark.Engine.Settings.SetInt("updates", Updates);
     }
 }
