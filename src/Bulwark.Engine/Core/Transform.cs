@@ -23,6 +23,9 @@ public sealed class Transform : Component
     /// <summary>Incremented on every change of this transform's world pose; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Incremented on any transform change anywhere, so physics can skip re-syncing when nothing moved.</summary>
+    internal static int AnyChange;
+
     public Transform? Parent
     {
         get => parent;
@@ -240,6 +243,7 @@ public sealed class Transform : Component
 
     void MarkDirty()
     {
+        AnyChange++;
         Version++;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

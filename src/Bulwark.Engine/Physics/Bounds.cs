@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>An axis-aligned box in world space, given by its corners.</summary>
+public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+{
+    public Vector3 Center => (Min + Max) * 0.5f;
+    public Vector3 Size => Max - Min;
+    public Vector3 Extents => (Max - Min) * 0.5f;
+
+    public static Bounds FromCenter(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
+
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
+
+    public bool Intersects(Bounds o) =>
+        Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+
+    public Bounds Expanded(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
+}

@@ -1,0 +1,8 @@
+namespace Bulwark.Engine;
+
+/// <summary>Two colliders in a fixed order (lower id first), so a pair found from either side is the same key.</summary>
+internal readonly record struct ColliderPair(Collider A, Collider B)
+{
+    public static ColliderPair Of(Collider x, Collider y) => x.Id < y.Id ? new(x, y) : new(y, x);
+    public bool Has(Collider c) => ReferenceEquals(A, c) || ReferenceEquals(B, c);
+}

@@ -1,0 +1,309 @@
+using System.Numerics;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// The engine's physics service: the registry of active colliders and rigid bodies, the broad phase, the
+/// queries behind <see cref="Physics"/>, and the fixed step (bodies, then trigger overlaps).
+/// </summary>
+public sealed class PhysicsWorld : WorldSystem
+{
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> triggers = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly BroadphaseGrid grid = new();
+    readonly TriggerTracker triggerTracker = new();
+    readonly RigidbodySolver solver;
+    int nextId;
+    int stamp;
+    int syncedChange;
+    bool shapesDirty = true;
+
+    public PhysicsWorld() => solver = new RigidbodySolver(this);
+
+    /// <summary>Runs before other systems' fixed step so they see moved bodies.</summary>
+    public override int Order => -100;
+
+    /// <summary>Acceleration applied to bodies that use gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public int ColliderCount => colliders.Count;
+    public int BodyCount => bodies.Count;
+
+    // ---- registration ----
+
+    internal void Add(Collider c)
+    {
+        if (c.RegistryIndex >= 0) return;
+        if (c.Id == 0) c.Id = ++nextId;
+        c.RegistryIndex = colliders.Count;
+        colliders.Add(c);
+        c.EnsurePose();
+        grid.Insert(c);
+        if (c.IsTrigger) triggers.Add(c);
+        var body = c.GetComponentInParent<Rigidbody>();
+        if (body != null && body.IsRegistered) body.Attach(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.RegistryIndex < 0) return;
+        int i = c.RegistryIndex;
+        var last = colliders[^1];
+        colliders[i] = last;
+        last.RegistryIndex = i;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.RegistryIndex = -1;
+        grid.Remove(c);
+        triggers.Remove(c);
+        c.AttachedRigidbody?.Detach(c);
+        triggerTracker.Forget(c);
+    }
+
+    internal void TriggerFlagChanged(Collider c)
+    {
+        if (c.RegistryIndex < 0) return;
+        triggers.Remove(c);
+        if (c.IsTrigger) triggers.Add(c);
+        else triggerTracker.ForgetUnlessTrigger(c);
+    }
+
+    internal void ShapeChanged() => shapesDirty = true;
+
+    internal void Add(Rigidbody body)
+    {
+        if (body.IsRegistered) return;
+        body.IsRegistered = true;
+        bodies.Add(body);
+        var found = body.GetComponentsInChildren<Collider>();
+        foreach (var c in found)
+            if (c.RegistryIndex >= 0 && c.GetComponentInParent<Rigidbody>() == body) body.Attach(c);
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        if (!body.IsRegistered) return;
+        body.IsRegistered = false;
+        bodies.Remove(body);
+        body.DetachAll();
+    }
+
+    // ---- sync ----
+
+    /// <summary>Brings every collider's shape and grid cells up to date, only when a transform or shape changed.</summary>
+    internal void Sync()
+    {
+        if (!shapesDirty && syncedChange == Transform.AnyChange) return;
+        shapesDirty = false;
+        syncedChange = Transform.AnyChange;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.EnsurePose();
+            if (c.GridStale) grid.Update(c);
+        }
+    }
+
+    // ---- the fixed step ----
+
+    protected internal override void FixedStep()
+    {
+        Sync();
+        float dt = Time.FixedDeltaTime;
+        for (int i = 0; i < bodies.Count; i++) solver.Step(bodies[i], dt, Gravity);
+        Sync();
+        DetectTriggers();
+    }
+
+    void DetectTriggers()
+    {
+        var current = triggerTracker.BeginStep();
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            var b = t.Bounds;
+            NextStamp();
+            t.QueryStamp = stamp;
+            for (int j = 0; j < grid.Large.Count; j++) TestTriggerPair(t, grid.Large[j], b, current);
+            if (!grid.CellRange(b, out int x0, out int z0, out int x1, out int z1)) continue;
+            for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                var cell = grid.Cell(x, z);
+                if (cell == null) continue;
+                for (int k = 0; k < cell.Count; k++) TestTriggerPair(t, cell[k], b, current);
+            }
+        }
+        triggerTracker.EndStep();
+    }
+
+    void TestTriggerPair(Collider trigger, Collider other, Bounds bounds, HashSet<ColliderPair> current)
+    {
+        if (other.QueryStamp == stamp) return;
+        other.QueryStamp = stamp;
+        if (other.GameObject == trigger.GameObject) return;
+        if (trigger.AttachedRigidbody != null && trigger.AttachedRigidbody == other.AttachedRigidbody) return;
+        if (!bounds.Intersects(other.Bounds) || !ColliderOverlap.Overlaps(trigger, other)) return;
+        current.Add(ColliderPair.Of(trigger, other));
+    }
+
+    // ---- queries ----
+
+    internal static bool HitsTriggers(QueryTriggerInteraction q) =>
+        q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && Physics.QueriesHitTriggers);
+
+    static bool Passes(Collider c, int mask, bool hitTriggers)
+    {
+        int layer = c.GameObject.Layer;
+        return (uint)layer < 32u && (mask & (1 << layer)) != 0 && (hitTriggers || !c.IsTrigger);
+    }
+
+    void NextStamp()
+    {
+        stamp++;
+        if (stamp != int.MaxValue) return;
+        stamp = 1;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].QueryStamp = 0;
+    }
+
+    internal struct CastQuery
+    {
+        public Vector3 Origin, Direction;
+        public float Radius, MaxDistance;
+        public int Mask;
+        public bool HitTriggers;
+        public List<RaycastHit>? All;
+        public RaycastHit Best;
+        public bool HasBest;
+    }
+
+    /// <summary>Casts a ray (radius 0) or a sphere; keeps the nearest hit, or every hit when <see cref="CastQuery.All"/> is set.</summary>
+    internal void Cast(ref CastQuery q)
+    {
+        Sync();
+        NextStamp();
+        for (int i = 0; i < grid.Large.Count; i++) TestCast(grid.Large[i], ref q);
+        if (!grid.HasCells) return;
+
+        grid.CoveredArea(out float ax0, out float az0, out float ax1, out float az1);
+        float t0 = 0f, t1 = q.MaxDistance;
+        var o = q.Origin;
+        var d = q.Direction;
+        if (!Clip(o.X, d.X, ax0 - q.Radius, ax1 + q.Radius, ref t0, ref t1)) return;
+        if (!Clip(o.Z, d.Z, az0 - q.Radius, az1 + q.Radius, ref t0, ref t1)) return;
+
+        int margin = q.Radius > 0f ? (int)MathF.Ceiling(q.Radius / BroadphaseGrid.CellSize) : 0;
+        var p = o + d * t0;
+        int cx = BroadphaseGrid.CellOf(p.X), cz = BroadphaseGrid.CellOf(p.Z);
+        const float cs = BroadphaseGrid.CellSize;
+        int stepX = d.X > 0f ? 1 : -1, stepZ = d.Z > 0f ? 1 : -1;
+        float dX = MathF.Abs(d.X) > 1e-9f ? cs / MathF.Abs(d.X) : float.PositiveInfinity;
+        float dZ = MathF.Abs(d.Z) > 1e-9f ? cs / MathF.Abs(d.Z) : float.PositiveInfinity;
+        float nextX = float.IsInfinity(dX) ? float.PositiveInfinity : t0 + ((stepX > 0 ? (cx + 1) * cs : cx * cs) - p.X) / d.X;
+        float nextZ = float.IsInfinity(dZ) ? float.PositiveInfinity : t0 + ((stepZ > 0 ? (cz + 1) * cs : cz * cs) - p.Z) / d.Z;
+
+        for (int guard = 0; guard < 1_000_000; guard++)
+        {
+            for (int x = cx - margin; x <= cx + margin; x++)
+            for (int z = cz - margin; z <= cz + margin; z++)
+            {
+                var cell = grid.Cell(x, z);
+                if (cell == null) continue;
+                for (int k = 0; k < cell.Count; k++) TestCast(cell[k], ref q);
+            }
+            float exit = MathF.Min(nextX, nextZ);
+            if (q.All == null && q.HasBest && q.Best.Distance <= exit) return;
+            if (exit >= t1) return;
+            if (nextX < nextZ) { cx += stepX; nextX += dX; }
+            else { cz += stepZ; nextZ += dZ; }
+        }
+    }
+
+    static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
+        float a = (lo - o) / d, b = (hi - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+
+    void TestCast(Collider c, ref CastQuery q)
+    {
+        if (c.QueryStamp == stamp) return;
+        c.QueryStamp = stamp;
+        if (!Passes(c, q.Mask, q.HitTriggers)) return;
+        RaycastHit hit;
+        if (q.Radius > 0f && c.SurfaceDistance(q.Origin) <= q.Radius)
+        {
+            hit = new RaycastHit { Collider = c, Point = q.Origin, Normal = -q.Direction, Distance = 0f };
+        }
+        else
+        {
+            if (!c.Cast(q.Origin, q.Direction, q.Radius, out float t, out var normal, out var point) || t > q.MaxDistance) return;
+            hit = new RaycastHit { Collider = c, Point = point, Normal = normal, Distance = t };
+        }
+        if (q.All != null) { q.All.Add(hit); return; }
+        if (!q.HasBest || hit.Distance < q.Best.Distance) { q.Best = hit; q.HasBest = true; }
+    }
+
+    /// <summary>Colliders whose shape passes <paramref name="test"/>, among those whose bounds meet <paramref name="area"/>.</summary>
+    internal int Overlap<TShape>(Bounds area, in TShape shape, Func<Collider, TShape, bool> test, int mask, bool hitTriggers,
+        List<Collider>? results)
+    {
+        Sync();
+        NextStamp();
+        int count = 0;
+        for (int i = 0; i < grid.Large.Count; i++)
+            if (TestOverlap(grid.Large[i], area, shape, test, mask, hitTriggers, results, ref count) && results == null) return 1;
+        if (!grid.CellRange(area, out int x0, out int z0, out int x1, out int z1)) return count;
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            var cell = grid.Cell(x, z);
+            if (cell == null) continue;
+            for (int k = 0; k < cell.Count; k++)
+                if (TestOverlap(cell[k], area, shape, test, mask, hitTriggers, results, ref count) && results == null) return 1;
+        }
+        return count;
+    }
+
+    bool TestOverlap<TShape>(Collider c, Bounds area, in TShape shape, Func<Collider, TShape, bool> test, int mask, bool hitTriggers,
+        List<Collider>? results, ref int count)
+    {
+        if (c.QueryStamp == stamp) return false;
+        c.QueryStamp = stamp;
+        if (!Passes(c, mask, hitTriggers) || !area.Intersects(c.Bounds) || !test(c, shape)) return false;
+        results?.Add(c);
+        count++;
+        return true;
+    }
+
+    /// <summary>Solid colliders near <paramref name="area"/> that a dynamic body can rest on (no dynamic body of their own).</summary>
+    internal void GatherSolids(Bounds area, Rigidbody except, List<Collider> into)
+    {
+        into.Clear();
+        NextStamp();
+        for (int i = 0; i < grid.Large.Count; i++) AddSolid(grid.Large[i], area, except, into);
+        if (!grid.CellRange(area, out int x0, out int z0, out int x1, out int z1)) return;
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            var cell = grid.Cell(x, z);
+            if (cell == null) continue;
+            for (int k = 0; k < cell.Count; k++) AddSolid(cell[k], area, except, into);
+        }
+    }
+
+    void AddSolid(Collider c, Bounds area, Rigidbody except, List<Collider> into)
+    {
+        if (c.QueryStamp == stamp) return;
+        c.QueryStamp = stamp;
+        if (c.IsTrigger || c.AttachedRigidbody == except) return;
+        if (c.AttachedRigidbody != null && !c.AttachedRigidbody.IsKinematic) return;
+        if (area.Intersects(c.Bounds)) into.Add(c);
+    }
+
+    protected internal override void Shutdown() => triggerTracker.Clear();
+}
