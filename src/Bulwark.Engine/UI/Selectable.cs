@@ -1,0 +1,63 @@
+namespace Bulwark.Engine;
+
+/// <summary>
+/// The common part of buttons, toggles and sliders: whether the player can use it, and the tint of its
+/// target graphic for the normal, hover, pressed and disabled states (faded in real time).
+/// </summary>
+public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+{
+    Color tintFrom = Color.White, tintTo = Color.White;
+    float tintElapsed, tintDuration;
+    bool tintStarted;
+
+    public bool Interactable { get; set; } = true;
+    /// <summary>The graphic that shows the state; its own graphic when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public bool IsHovered { get; private set; }
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Interactable, enabled, active, and not inside a non-interactable canvas group.</summary>
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
+
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void OnDisable()
+    {
+        IsHovered = IsPressed = false;
+        tintStarted = false;
+        if (TargetGraphic != null) TargetGraphic.Tint = Colors.Normal;
+    }
+
+    protected internal override void Update() => UpdateTint();
+
+    void UpdateTint()
+    {
+        var graphic = TargetGraphic;
+        if (graphic == null) return;
+        var target = !IsInteractable() ? Colors.Disabled
+            : IsPressed ? Colors.Pressed
+            : IsHovered ? Colors.Highlighted
+            : Colors.Normal;
+        if (!tintStarted || target != tintTo)
+        {
+            tintFrom = tintStarted ? graphic.Tint : target;
+            tintTo = target;
+            tintElapsed = 0f;
+            tintDuration = tintStarted ? Colors.FadeDuration : 0f;
+            tintStarted = true;
+        }
+        tintElapsed += Time.RealDeltaTime;
+        graphic.Tint = tintDuration <= 0f ? tintTo : Color.Lerp(tintFrom, tintTo, tintElapsed / tintDuration);
+    }
+
+    public virtual void OnPointerEnter(PointerEventData e) => IsHovered = true;
+    public virtual void OnPointerExit(PointerEventData e) => IsHovered = false;
+
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        if (IsInteractable()) IsPressed = true;
+    }
+
+    public virtual void OnPointerUp(PointerEventData e) => IsPressed = false;
+}
