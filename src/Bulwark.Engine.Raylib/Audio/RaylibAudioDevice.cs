@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Bulwark.Engine;
+namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Plays the audio model's voices through raylib. Each clip is uploaded once (Wave → Sound) when it first
@@ -32,8 +32,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
+        Raylib_cs.Raylib.InitAudioDevice();
+        IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsReady) Log.Warning("no audio device; running silent");
     }
 
@@ -55,13 +55,13 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
         else
         {
-            voice.Sound = owner.SpareAliases.Count > 0 ? owner.SpareAliases.Pop() : Raylib.LoadSoundAlias(owner.Base);
+            voice.Sound = owner.SpareAliases.Count > 0 ? owner.SpareAliases.Pop() : Raylib_cs.Raylib.LoadSoundAlias(owner.Base);
             voice.IsAlias = true;
         }
-        Raylib.SetSoundVolume(voice.Sound, volume);
-        Raylib.SetSoundPitch(voice.Sound, pitch);
-        Raylib.SetSoundPan(voice.Sound, ToRaylibPan(pan));
-        Raylib.PlaySound(voice.Sound);
+        Raylib_cs.Raylib.SetSoundVolume(voice.Sound, volume);
+        Raylib_cs.Raylib.SetSoundPitch(voice.Sound, pitch);
+        Raylib_cs.Raylib.SetSoundPan(voice.Sound, ToRaylibPan(pan));
+        Raylib_cs.Raylib.PlaySound(voice.Sound);
         int id = ++nextVoiceId;
         if (id <= 0) id = nextVoiceId = 1;
         voices[id] = voice;
@@ -71,7 +71,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public void Stop(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.Sound);
+        Raylib_cs.Raylib.StopSound(v.Sound);
         if (v.IsAlias) v.Owner.SpareAliases.Push(v.Sound);
         else v.Owner.BaseBusy = false;
         spareVoices.Push(v);
@@ -81,26 +81,26 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         if (!voices.TryGetValue(voice, out var v)) return;
         v.Paused = true;
-        Raylib.PauseSound(v.Sound);
+        Raylib_cs.Raylib.PauseSound(v.Sound);
     }
 
     public void Resume(int voice)
     {
         if (!voices.TryGetValue(voice, out var v)) return;
         v.Paused = false;
-        Raylib.ResumeSound(v.Sound);
+        Raylib_cs.Raylib.ResumeSound(v.Sound);
     }
 
-    public void SetVolume(int voice, float volume) { if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, volume); }
-    public void SetPitch(int voice, float pitch) { if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, pitch); }
-    public void SetPan(int voice, float pan) { if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPan(v.Sound, ToRaylibPan(pan)); }
-    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused && Raylib.IsSoundPlaying(v.Sound);
+    public void SetVolume(int voice, float volume) { if (voices.TryGetValue(voice, out var v)) Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume); }
+    public void SetPitch(int voice, float pitch) { if (voices.TryGetValue(voice, out var v)) Raylib_cs.Raylib.SetSoundPitch(v.Sound, pitch); }
+    public void SetPan(int voice, float pan) { if (voices.TryGetValue(voice, out var v)) Raylib_cs.Raylib.SetSoundPan(v.Sound, ToRaylibPan(pan)); }
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused && Raylib_cs.Raylib.IsSoundPlaying(v.Sound);
 
     /// <summary>Starts looping voices again when their sound ran out (raylib sounds do not loop by themselves).</summary>
     public void Update()
     {
         foreach (var v in voices.Values)
-            if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+            if (v.Loop && !v.Paused && !Raylib_cs.Raylib.IsSoundPlaying(v.Sound)) Raylib_cs.Raylib.PlaySound(v.Sound);
     }
 
     public void Dispose()
@@ -108,15 +108,15 @@ public sealed class RaylibAudioDevice : IAudioDevice
         if (disposed) return;
         disposed = true;
         if (!IsReady) return;
-        foreach (var v in voices.Values) Raylib.StopSound(v.Sound);
+        foreach (var v in voices.Values) Raylib_cs.Raylib.StopSound(v.Sound);
         voices.Clear();
         foreach (var sounds in clips.Values)
         {
-            foreach (var alias in sounds.SpareAliases) Raylib.UnloadSoundAlias(alias);
-            Raylib.UnloadSound(sounds.Base);
+            foreach (var alias in sounds.SpareAliases) Raylib_cs.Raylib.UnloadSoundAlias(alias);
+            Raylib_cs.Raylib.UnloadSound(sounds.Base);
         }
         clips.Clear();
-        Raylib.CloseAudioDevice();
+        Raylib_cs.Raylib.CloseAudioDevice();
         IsReady = false;
     }
 
@@ -146,7 +146,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
                 Channels = (uint)clip.Channels,
                 Data = data,
             };
-            return Raylib.LoadSoundFromWave(wave);
+            return Raylib_cs.Raylib.LoadSoundFromWave(wave);
         }
         finally { NativeMemory.Free(data); }
     }
