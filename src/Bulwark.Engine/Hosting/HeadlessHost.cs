@@ -99,6 +99,20 @@ public sealed class HeadlessHost : IDisposable
         releaseMouseAfterFrame = true;
     }
 
+    /// <summary>
+    /// Clicks the UI element of that name (or path) at its centre, as a player would: the press lands in the
+    /// next frame and the release in the one after. False, with nothing pressed, when no active element of
+    /// that name can be clicked (missing, covered, or not interactable).
+    /// </summary>
+    public bool Click(string nameOrPath)
+    {
+        var target = Find(nameOrPath);
+        if (target == null || !UiQuery.IsClickable(target)) return false;
+        var center = UiQuery.ScreenCenter(target);
+        ClickAt(center.X, center.Y);
+        return true;
+    }
+
     void StepFrame()
     {
         host.StepFrame();
