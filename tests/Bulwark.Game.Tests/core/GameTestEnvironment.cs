@@ -30,6 +30,7 @@ public sealed class GameTestEnvironment : IDisposable
         SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
         GlobalData.Reset();
         EventDispatcher.Clear();
+        TimerUtil.ResetForNewWorld();
         PlayerDataManager.ResetForNewRun();
         Logs = new MemoryLogSink();
     }

@@ -33,7 +33,7 @@ public static class EventDispatcher
     static readonly Dictionary<string, Channel> globals = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Channel> returns = new(StringComparer.Ordinal);
     static readonly Dictionary<GameObject, Dictionary<string, TargetChannel>> targets = new();
-    static readonly HashSet<(string, Type)> reported = new();
+    static readonly HashSet<(string, Type, string)> reported = new();
 
     // ---- global events ----
 
@@ -287,7 +287,7 @@ public static class EventDispatcher
 
     static void Refuse(string key, Type expected, Type got, string what)
     {
-        if (!reported.Add((key, got))) return;
+        if (!reported.Add((key, got, what))) return;
         Log.Error($"Event '{key}' takes {EventSignatures.Describe(expected)}; a {what} of {EventSignatures.Describe(got)} was refused");
     }
 }

@@ -181,13 +181,23 @@ public static class TimerUtil
             if (m_Active[i].CancelOnLoad) m_Active[i].Id = 0;
     }
 
+    /// <summary>Forgets every event and the host: the timers belong to one world.</summary>
+    internal static void ResetForNewWorld()
+    {
+        m_MainObject = null;
+        m_Active.Clear();
+        m_Pool.Clear();
+        m_EventCount = 0;
+        m_EventBatch = 0;
+        m_EventIterator = 0;
+    }
+
     /// <summary>Creates the host on first scheduling; a new world (or a destroyed host) starts with no events.</summary>
     static void EnsureHost()
     {
         var world = World.Current;
         if (m_MainObject != null && !m_MainObject.IsDestroyed && m_MainObject.World == world) return;
-        m_Active.Clear();
-        m_EventIterator = 0;
+        ResetForNewWorld();
         var host = new GameObject(HostName);
         m_MainObject = host;
         GameObject.DontDestroyOnLoad(host);
