@@ -16,7 +16,6 @@ public sealed class HeroLevelTrack
     public int hero_cur_level;
     public int hero_cur_EXP;
     public float hero_MaxEXP = -1f;
-    public float hero_TotalEXP;
 
     public HeroLevelTrack(int heroId, int level)
     {
@@ -34,7 +33,6 @@ public sealed class HeroLevelTrack
         var table = hero_up.Instance();
         string id = heroAllId.ToString(CultureInfo.InvariantCulture);
         hero_MaxEXP = table.getFloatById(id, "hero_MaxEXP");
-        hero_TotalEXP = table.getFloatById(id, "hero_TotalEXP");
         int rowLevel = (int)table.getFloatById(id, "hero_LV");
         if (rowLevel > 0) hero_cur_level = rowLevel;
     }
