@@ -47,3 +47,20 @@ public class TableCatalogueTests
         Assert.All(counts, c => Assert.Equal(3000, c));
     }
 }
+
+public class LoadingTipTests
+{
+    [Theory]
+    [InlineData(new string[0], new[] { "" })]
+    [InlineData(new[] { "only" }, new[] { "only" })]
+    [InlineData(new[] { "a", "b", "never" }, new[] { "a", "b" })]
+    public void The_tip_comes_from_every_row_but_the_last(string[] words, string[] possible)
+    {
+        var rows = words.Select((w, i) => $"{i + 1},{w}").Prepend("ID,tips_word").ToArray();
+        using var env = new GameTestEnvironment(new Dictionary<string, string> { ["tips"] = GameTestEnvironment.Table(rows) });
+
+        var drawn = Enumerable.Range(0, 60).Select(_ => LoadingTip.Draw()).Distinct().Order().ToArray();
+
+        Assert.Equal(possible, drawn);
+    }
+}

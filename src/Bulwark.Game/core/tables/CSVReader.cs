@@ -1,6 +1,6 @@
-using Bulwark.Engine;
 using System.Globalization;
 using System.Numerics;
+using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
@@ -45,14 +45,19 @@ public class CSVReader
     /// <summary>Appends the rows of a table text already in memory.</summary>
     public void ReadText(string tableName, string text)
     {
-        var lines = CsvSplitter.SplitLines(text);
-        if (lines.Count < 2) return;
-        m_keys = new List<string>(CsvSplitter.SplitCells(lines[1]));
+        CsvSplitter.NextLine(text, 0, out int start);
+        if (start > text.Length) return;
+        int length = CsvSplitter.NextLine(text, start, out int next);
+        m_keys = new List<string>(CsvSplitter.SplitCells(text.AsSpan(start, length), null));
         var columns = new CsvColumns(m_keys);
-        for (int i = 2; i < lines.Count; i++)
+        var pool = new CellPool();
+        while (next <= text.Length)
         {
-            var cells = CsvSplitter.SplitCells(lines[i]);
-            if (cells[0].Length == 0) continue;
+            start = next;
+            length = CsvSplitter.NextLine(text, start, out next);
+            var line = text.AsSpan(start, length);
+            if (line.Length == 0 || line[0] == ',') continue;
+            var cells = CsvSplitter.SplitCells(line, pool);
             if (cells.Length > columns.Count) Array.Resize(ref cells, columns.Count);
             m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, cells));
         }

@@ -1,5 +1,5 @@
-using Bulwark.Engine;
 using System.Reflection;
+using Bulwark.Engine;
 
 namespace Bulwark.Game;
 

@@ -25,11 +25,29 @@ public static class CsvSplitter
         return lines;
     }
 
+    /// <summary>The length of the line starting at <paramref name="start"/> and where the next line starts (past its break).</summary>
+    public static int NextLine(string text, int start, out int next)
+    {
+        int i = text.AsSpan(start).IndexOfAny('\r', '\n');
+        if (i < 0)
+        {
+            next = text.Length + 1;
+            return text.Length - start;
+        }
+        int at = start + i;
+        char pair = text[at] == '\r' ? '\n' : '\r';
+        next = at + (at + 1 < text.Length && text[at + 1] == pair ? 2 : 1);
+        return i;
+    }
+
+    public static string[] SplitCells(string line) => SplitCells(line.AsSpan(), null);
+
     /// <summary>
     /// The cells of one line, in one pass from its end: walking backwards we know how many quotes lie
     /// after each comma, and a comma with an even count behind it is a separator.
     /// </summary>
-    public static string[] SplitCells(string line)
+    /// <param name="pool">Optional texts already made for earlier cells: a repeated cell ("-1", "0") is shared, not copied again.</param>
+    public static string[] SplitCells(ReadOnlySpan<char> line, CellPool? pool)
     {
         int separators = 0;
         int quotesAfter = 0;
@@ -45,10 +63,32 @@ public static class CsvSplitter
         for (int k = 0; k < separators; k++)
         {
             int comma = found[separators - 1 - k];
-            cells[k] = line.Substring(begin, comma - begin);
+            cells[k] = Text(line[begin..comma], pool);
             begin = comma + 1;
         }
-        cells[separators] = line.Substring(begin);
+        cells[separators] = Text(line[begin..], pool);
         return cells;
+    }
+
+    static string Text(ReadOnlySpan<char> cell, CellPool? pool) =>
+        cell.Length == 0 ? "" : pool != null ? pool.Get(cell) : cell.ToString();
+}
+
+/// <summary>Shares the text of repeated short cells while one table text is read.</summary>
+public sealed class CellPool
+{
+    const int MaxPooledLength = 16;
+    readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup;
+
+    public CellPool() => lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    public string Get(ReadOnlySpan<char> cell)
+    {
+        if (cell.Length > MaxPooledLength) return cell.ToString();
+        if (lookup.TryGetValue(cell, out var known)) return known;
+        var text = cell.ToString();
+        texts[text] = text;
+        return text;
     }
 }
