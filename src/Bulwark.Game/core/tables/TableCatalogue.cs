@@ -1,0 +1,53 @@
+namespace Bulwark.Game;
+
+// Every config table is a class named exactly like its resource, so lower-case names are intended here.
+#pragma warning disable CS8981
+
+public sealed class active : CsvTable<active>;
+public sealed class active_mission : CsvTable<active_mission>;
+public sealed class allAudio : CsvTable<allAudio>;
+public sealed class boss_skill : CsvTable<boss_skill>;
+public sealed class CameraConfig : CsvTable<CameraConfig>;
+public sealed class cost : CsvTable<cost>;
+public sealed class defense : CsvTable<defense>;
+public sealed class drop : CsvTable<drop>;
+public sealed class drop_bless : CsvTable<drop_bless>;
+public sealed class effectConfig : CsvTable<effectConfig>;
+public sealed class endless_level : CsvTable<endless_level>;
+public sealed class endless_level_all : CsvTable<endless_level_all>;
+public sealed class endless_level_all2 : CsvTable<endless_level_all2>;
+public sealed class endless_point : CsvTable<endless_point>;
+public sealed class endless_reward : CsvTable<endless_reward>;
+public sealed class enemy : CsvTable<enemy>;
+public sealed class enemyAI : CsvTable<enemyAI>;
+public sealed class enemy_endless : CsvTable<enemy_endless>;
+public sealed class equip : CsvTable<equip>;
+public sealed class equip_up : CsvTable<equip_up>;
+public sealed class goods : CsvTable<goods>;
+public sealed class guide : CsvTable<guide>;
+public sealed class hero : CsvTable<hero>;
+public sealed class hero_up : CsvTable<hero_up>;
+public sealed class initial_info : CsvTable<initial_info>;
+public sealed class item_shop : CsvTable<item_shop>;
+public sealed class item_special_bullet : CsvTable<item_special_bullet>;
+public sealed class item_use : CsvTable<item_use>;
+public sealed class items : CsvTable<items>;
+public sealed class language : CsvTable<language>;
+public sealed class level : CsvTable<level>;
+public sealed class levelGuide : CsvTable<levelGuide>;
+public sealed class level_title : CsvTable<level_title>;
+public sealed class mission : CsvTable<mission>;
+public sealed class mode : CsvTable<mode>;
+public sealed class name : CsvTable<name>;
+public sealed class online_time_reward : CsvTable<online_time_reward>;
+public sealed class physical_strength : CsvTable<physical_strength>;
+public sealed class physical_strength_renew : CsvTable<physical_strength_renew>;
+public sealed class ranking_list : CsvTable<ranking_list>;
+public sealed class reward : CsvTable<reward>;
+public sealed class shop : CsvTable<shop>;
+public sealed class sign_in_total : CsvTable<sign_in_total>;
+public sealed class StateTranslate : CsvTable<StateTranslate>;
+public sealed class tips : CsvTable<tips>;
+public sealed class wpnConfig : CsvTable<wpnConfig>;
+public sealed class wpn_parts : CsvTable<wpn_parts>;
+public sealed class wpn_up : CsvTable<wpn_up>;

@@ -1,0 +1,154 @@
+namespace Bulwark.Game;
+
+// The profile records and the small settings keys.
+public sealed partial class SaveManager
+{
+    public void SaveFirstGame(int value) => SaveStore.SetInt("Firstgame", value);
+
+    /// <summary>0 while no profile was ever created.</summary>
+    public int LoadFirstGame() => SaveStore.GetInt("Firstgame");
+
+    public void SavePlayerData(P_RoleData data)
+    {
+        SaveStore.SetInt("PlayerData_m_UniqueID", data.m_UniqueID);
+        SaveStore.SetInt("PlayerData_m_roleID", data.m_roleID);
+        SaveStore.SetInt("PlayerData_m_level", data.m_level);
+        SaveStore.SetInt("PlayerData_m_curExp", data.m_curExp);
+        for (int i = 0; i < P_RoleData.EquipSlots; i++)
+            SaveStore.SetInt("PlayerData_m_equipID" + Dec(i), i < data.m_equipID.Length ? data.m_equipID[i] : 0);
+    }
+
+    public P_RoleData LoadPlayerData()
+    {
+        var data = new P_RoleData
+        {
+            m_UniqueID = SaveStore.GetInt("PlayerData_m_UniqueID"),
+            m_roleID = SaveStore.GetInt("PlayerData_m_roleID"),
+            m_level = SaveStore.GetInt("PlayerData_m_level"),
+            m_curExp = SaveStore.GetInt("PlayerData_m_curExp"),
+        };
+        for (int i = 0; i < P_RoleData.EquipSlots; i++) data.m_equipID[i] = SaveStore.GetInt("PlayerData_m_equipID" + Dec(i));
+        return data;
+    }
+
+    /// <summary>Saves the weapon id and level of each carried weapon.</summary>
+    public void SaveWeaponData(P_WeaponData[] weapons)
+    {
+        for (int i = 0; i < Math.Min(P_WeaponData.Slots, weapons.Length); i++)
+        {
+            SaveStore.SetInt("WeaponData_m_weaponID" + Dec(i), weapons[i].m_weaponID);
+            SaveStore.SetInt("WeaponData_m_level" + Dec(i), weapons[i].m_level);
+        }
+    }
+
+    public P_WeaponData[] LoadWeapondata()
+    {
+        var weapons = new P_WeaponData[P_WeaponData.Slots];
+        for (int i = 0; i < weapons.Length; i++)
+        {
+            weapons[i] = new P_WeaponData
+            {
+                m_weaponID = SaveStore.GetInt("WeaponData_m_weaponID" + Dec(i)),
+                m_level = SaveStore.GetInt("WeaponData_m_level" + Dec(i)),
+            };
+        }
+        return weapons;
+    }
+
+    public void SaveItemData(P_ItemData[] items)
+    {
+        for (int i = 0; i < Math.Min(P_ItemData.Slots, items.Length); i++)
+        {
+            SaveStore.SetInt("ItemData_m_itemID" + Dec(i), items[i].m_itemID);
+            SaveStore.SetInt("ItemData_m_itemNum" + Dec(i), items[i].m_itemNum);
+        }
+    }
+
+    public P_ItemData[] LoadItemData()
+    {
+        var items = new P_ItemData[P_ItemData.Slots];
+        for (int i = 0; i < items.Length; i++)
+        {
+            items[i] = new P_ItemData
+            {
+                m_itemID = SaveStore.GetInt("ItemData_m_itemID" + Dec(i)),
+                m_itemNum = SaveStore.GetInt("ItemData_m_itemNum" + Dec(i)),
+            };
+        }
+        return items;
+    }
+
+    public void SavePlayerInfo(P_PlayerInfo info)
+    {
+        SaveStore.SetInt("PlayerInfo_m_GoldMoney", info.m_GoldMoney);
+        SaveStore.SetInt("PlayerInfo_m_Diamonds", info.m_Diamonds);
+        SaveStore.SetInt("PlayerInfo_m_TouchSen", info.m_TouchSen);
+        SaveStore.SetInt("PlayerInfo_m_IsMusicClose", info.m_IsMusicClose ? 1 : 0);
+        SaveStore.SetInt("PlayerInfo_m_IsEffectclose", info.m_IsEffectclose ? 1 : 0);
+        SaveStore.SetInt("PlayerInfo_m_IsPopBuyUI", info.m_IsPopBuyUI ? 1 : 0);
+    }
+
+    public P_PlayerInfo LoadPlayerInfo() => new()
+    {
+        m_GoldMoney = SaveStore.GetInt("PlayerInfo_m_GoldMoney"),
+        m_Diamonds = SaveStore.GetInt("PlayerInfo_m_Diamonds"),
+        m_TouchSen = SaveStore.GetInt("PlayerInfo_m_TouchSen"),
+        m_IsMusicClose = SaveStore.GetInt("PlayerInfo_m_IsMusicClose") == 1,
+        m_IsEffectclose = SaveStore.GetInt("PlayerInfo_m_IsEffectclose") == 1,
+        m_IsPopBuyUI = SaveStore.GetInt("PlayerInfo_m_IsPopBuyUI") == 1,
+    };
+
+    public void SaveGameData(P_GameData data)
+    {
+        SaveStore.SetInt("GameData_m_KillNum", data.m_KillNum);
+        SaveStore.SetInt("GameData_m_HeadShootNum", data.m_HeadShootNum);
+        SaveStore.SetInt("GameData_m_level_no_s", data.m_level_no_s);
+        SaveStore.SetInt("GameData_m_level_no_d", data.m_level_no_d);
+    }
+
+    public P_GameData LoadGameData() => new()
+    {
+        m_KillNum = SaveStore.GetInt("GameData_m_KillNum"),
+        m_HeadShootNum = SaveStore.GetInt("GameData_m_HeadShootNum"),
+        m_level_no_s = SaveStore.GetInt("GameData_m_level_no_s"),
+        m_level_no_d = SaveStore.GetInt("GameData_m_level_no_d"),
+    };
+
+    public void SaveAssistAim(bool on) => SaveStore.SetInt("AssistAim", on ? 1 : 0);
+
+    public bool GetAssistAim() => SaveStore.GetInt("AssistAim") == 1;
+
+    /// <summary>Chapter star box: 0 not earned, 1 earned and not taken, 2 taken.</summary>
+    public void SetChapterDimandFlag(int chapter, int flag) => SaveStore.SetInt("Chapter_" + Dec(chapter), flag);
+
+    public int GetChapterDimandFlag(int chapter) => SaveStore.GetInt("Chapter_" + Dec(chapter));
+
+    public void saveLuckBag(int count) => SaveStore.SetInt("LuckBagNumber", count);
+
+    public int loadLuckBag() => SaveStore.GetInt("LuckBagNumber");
+
+    /// <summary>Adds <paramref name="add"/> purchases to a goods id and stores the new count.</summary>
+    public void RecodeBuyCount(SGood good, int add)
+    {
+        good.m_count += add;
+        SaveStore.SetInt("SGoodsCount" + Dec(good.m_id), good.m_count);
+    }
+
+    public SGood LoadSGoodById(int id) => new() { m_id = id, m_count = SaveStore.GetInt("SGoodsCount" + Dec(id)) };
+
+    public void saveNewBiePresent(string value) => SaveStore.SetString("isBuyNewbiePresent", value);
+
+    public string loadNewBiePresent() => SaveStore.GetString("isBuyNewbiePresent");
+
+    /// <summary>The saved level of part <paramref name="part"/> (from 0) of weapon <paramref name="weaponId"/>.</summary>
+    public int GetWeaponPartLevel(int weaponId, int part) =>
+        SaveStore.GetInt(WeaponPartKey(weaponId, part), weaponId * 1000 + (part + 1) * 100 + 1);
+
+    public void SetWeaponPartLevel(int weaponId, int part, int level) => SaveStore.SetInt(WeaponPartKey(weaponId, part), level);
+
+    public static string WeaponPartKey(int weaponId, int part) => Dec(weaponId) + "1" + Dec(part);
+
+    /// <summary>Whether the weapon was ever obtained, from the weapon catalogue's "obtainState" key (1101 is owned from the start).</summary>
+    public bool IsWeaponObtained(int weaponId) =>
+        SaveStore.GetInt("obtainState" + Dec(weaponId), weaponId == 1101 ? 2 : 0) != 0;
+}
