@@ -10,6 +10,7 @@ namespace Bulwark.Engine.Raylib;
 internal sealed class EffectBatch
 {
     Vector3 eye, cameraRight, cameraUp;
+    uint texture;
 
     /// <summary>The view the next quads face.</summary>
     public void SetView(Vector3 eyePosition, Quaternion cameraRotation)
@@ -19,17 +20,21 @@ internal sealed class EffectBatch
         cameraUp = Vector3.Transform(Vector3.UnitY, cameraRotation);
     }
 
-    /// <summary>Switches texture and blending; both flush the batch only when they change.</summary>
-    public static void Use(uint texture, bool additive)
+    /// <summary>
+    /// Switches blending and texture for the next quads. A blend change flushes rlgl's batch, which also
+    /// forgets the texture, so the texture is bound again inside each quad.
+    /// </summary>
+    public void Use(uint textureId, bool additive)
     {
-        Rlgl.SetTexture(texture);
         Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        texture = textureId;
     }
 
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         Vertex(a, ca, 0f, 0f);
         Vertex(b, cb, 0f, 1f);
         Vertex(c, cc, 1f, 1f);

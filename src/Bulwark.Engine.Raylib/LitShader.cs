@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Bulwark.Engine.Raylib;
 
 /// <summary>
-/// The mesh shader: hemisphere ambient (sky above, ground below), Lambert sun, up to four point lights, a
+/// The mesh shader: hemisphere ambient (the sky colour at about half strength above, the ambient colour below), Lambert sun, up to four point lights, a
 /// faint rim so silhouettes read against the background, emission and linear distance fog. Uniform
 /// locations are looked up once.
 /// </summary>
@@ -58,7 +58,7 @@ internal sealed class LitShader : IDisposable
             if (unlit < 0.5)
             {
                 vec3 toEye = normalize(viewPos - fragPosition);
-                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                vec3 light = mix(ambientGround, ambientSky * 0.55, n.y * 0.5 + 0.5);
                 light += sunColor * max(dot(n, -sunDir), 0.0);
                 for (int i = 0; i < 4; i++)
                 {

@@ -128,7 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A soft dark ellipse on the ground under each shadow caster, fainter the higher the caster floats.</summary>
     void DrawBlobShadows(RenderList<MeshRenderer> renderers, Camera cam)
     {
-        EffectBatch.Use(softDisc.Id, additive: false);
+        effects.Use(softDisc.Id, additive: false);
         float ground = RenderSettings.ShadowGroundHeight + 0.02f;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -161,7 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var pool = world.FindSystem<DecalPool>();
         if (pool == null || pool.Count == 0) return;
-        EffectBatch.Use(softDisc.Id, additive: false);
+        effects.Use(softDisc.Id, additive: false);
         foreach (ref readonly var d in pool.Decals)
         {
             var n = d.Normal;
@@ -185,7 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var line = lines[i];
             int n = line.PositionCount;
             if (n < 2 || !cam.Draws(line.GameObject.Layer)) continue;
-            EffectBatch.Use(Rlgl.GetTextureIdDefault(), line.Additive);
+            effects.Use(Rlgl.GetTextureIdDefault(), line.Additive);
             int segments = line.Loop ? n : n - 1;
             for (int s = 0; s < segments; s++)
             {
@@ -204,7 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var trail = trails[i];
             int n = trail.PointCount;
             if (n < 1 || !cam.Draws(trail.GameObject.Layer)) continue;
-            EffectBatch.Use(Rlgl.GetTextureIdDefault(), trail.Additive);
+            effects.Use(Rlgl.GetTextureIdDefault(), trail.Additive);
             var head = trail.Transform.Position;
             for (int p = 0; p < n; p++)
             {
@@ -224,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var ps = systems[i];
             if (ps.Additive != additive || ps.ParticleCount == 0 || !cam.Draws(ps.GameObject.Layer)) continue;
-            EffectBatch.Use(softDisc.Id, additive);
+            effects.Use(softDisc.Id, additive);
             foreach (ref readonly var p in ps.Particles)
                 effects.Sprite(ps.ToWorld(p.Position), ps.SizeOf(p), ps.ColorOf(p));
         }
