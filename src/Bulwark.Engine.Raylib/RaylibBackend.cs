@@ -37,10 +37,10 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         backend = null;
         if (windowOpen) { error = "a window is already open"; return false; }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
         {
-            error = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless, or run under a display server)";
+            error = problem;
             return false;
         }
         try

@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     readonly Texture2D softDisc;
     RlMaterial material;
+    Material? boundMaterial;
 
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -63,6 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Convert.ToRaylib(cam.ViewMatrix));
         var eye = cam.Transform.Position;
         shader.SetView(eye, registry.Lights);
+        boundMaterial = null;
         effects.SetView(eye, cam.Transform.Rotation);
 
         transparent.Clear();
@@ -117,8 +119,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = r.Material!;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (m.Transparent) Rlgl.DisableDepthMask();
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
-        shader.SetMaterial(m);
+        if (!ReferenceEquals(m, boundMaterial))
+        {
+            // Uniform changes cost a driver round trip per draw, so consecutive draws of one material share them.
+            boundMaterial = m;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
+            shader.SetMaterial(m);
+        }
         RL.DrawMesh(meshes.Get(r.Mesh!), material, Convert.ToRaylib(r.Transform.LocalToWorld));
         DrawnMeshes++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
