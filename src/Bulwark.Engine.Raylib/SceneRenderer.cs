@@ -83,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (RenderSettings.ShadowMode == ShadowMode.Blob) DrawBlobShadows(renderers, cam);
+        if (RenderSettings.ShadowMode == ShadowMode.Blob) DrawBlobShadows(renderers, registry.Lights, cam);
         DrawDecals(world);
         Rlgl.DrawRenderBatchActive();
 
@@ -132,11 +132,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.Transparent) Rlgl.EnableDepthMask();
     }
 
-    /// <summary>A soft dark ellipse on the ground under each shadow caster, fainter the higher the caster floats.</summary>
-    void DrawBlobShadows(RenderList<MeshRenderer> renderers, Camera cam)
+    /// <summary>
+    /// A soft dark ellipse on the ground under each shadow caster, fainter the higher the caster floats.
+    /// With a shadowing directional light the blob slides away from the light a little, as a real shadow would.
+    /// </summary>
+    void DrawBlobShadows(RenderList<MeshRenderer> renderers, RenderList<Light> lights, Camera cam)
     {
         effects.Use(softDisc.Id, additive: false);
         float ground = RenderSettings.ShadowGroundHeight + 0.02f;
+        var lean = Vector2.Zero;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Directional || !l.Shadows) continue;
+            var d = l.Transform.Forward;
+            if (d.Y < -0.2f) lean = new Vector2(d.X, d.Z) / -d.Y * 0.5f;
+            break;
+        }
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -153,7 +165,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (strength <= 0.01f) continue;
             var right = Flatten(t.Right) * (MathF.Abs(scale.X) * 1.35f + 0.05f);
             var forward = Flatten(t.Forward) * (MathF.Abs(scale.Z) * 1.35f + 0.05f);
-            effects.Flat(new Vector3(centre.X, ground, centre.Z), right, forward, new Color(0f, 0f, 0f, strength));
+            float lift = MathF.Max(0f, centre.Y - RenderSettings.ShadowGroundHeight);
+            var at = new Vector3(centre.X + lean.X * lift, ground, centre.Z + lean.Y * lift);
+            effects.Flat(at, right, forward, new Color(0f, 0f, 0f, strength));
         }
     }
 

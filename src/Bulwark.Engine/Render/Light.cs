@@ -9,7 +9,7 @@ public sealed class Light : Component, IRenderSlot
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
-    /// <summary>Objects lit by it leave shadows (blob shadows follow the first directional light).</summary>
+    /// <summary>Objects lit by it leave shadows: blob shadows lean away from the first directional light that has this set.</summary>
     public bool Shadows { get; set; }
 
     int IRenderSlot.RenderSlot { get; set; } = -1;

@@ -53,6 +53,10 @@ public static class DemoScene
         Prop(props, "Drum_Band", Mesh.Cylinder, steel, new Vector3(0.9f, 0.7f, 9f), new Vector3(0.72f, 0.06f, 0.72f), 0f);
         Prop(props, "Ball", Mesh.Sphere, steel, new Vector3(-1f, 0.4f, 10f), new Vector3(0.8f, 0.8f, 0.8f), 0f);
 
+        var marks = World.Current.GetSystem<DecalPool>();
+        foreach (var (x, y) in new[] { (-2.9f, 0.8f), (-2.5f, 0.55f), (-1.6f, 0.9f) })
+            marks.Place(new Vector3(x, y, 3.69f), -Vector3.UnitZ, 0.16f, Color.FromHex("#2A2622").WithAlpha(0.85f), 600f);
+
         var soldier = BuildSoldier(olive, skin, dark);
         soldier.Transform.Position = new Vector3(0.2f, 0f, 1.8f);
         soldier.Transform.EulerAngles = new Vector3(0f, 8f, 0f);
