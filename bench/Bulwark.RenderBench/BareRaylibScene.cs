@@ -15,6 +15,8 @@ public static unsafe class BareRaylibScene
 {
     public static FrameFigures Run()
     {
+        using var probe = DisplayProbe.Connect(out var problem);
+        if (problem != null) throw new InvalidOperationException(problem);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(1280, 720, "bare raylib");

@@ -13,14 +13,28 @@ public static class Program
     public const int Boxes = 300;
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 600;
+    public const int Rounds = 3;
 
     public static int Main()
     {
         var start = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        var ours = BackendScene.Run(start, ShadowMode.Blob);
-        var oursNoShadows = BackendScene.Run(start, ShadowMode.None);
-        if (ours == null || oursNoShadows == null) return 2;
-        var bare = BareRaylibScene.Run();
+        // The software renderer shares the CPU with whatever else runs, so the loops alternate over a few
+        // rounds and each figure is the median round.
+        var oursRounds = new List<FrameFigures>();
+        var plainRounds = new List<FrameFigures>();
+        var bareRounds = new List<FrameFigures>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            var withShadows = BackendScene.Run(start, ShadowMode.Blob);
+            var withoutShadows = BackendScene.Run(start, ShadowMode.None);
+            if (withShadows == null || withoutShadows == null) return 2;
+            oursRounds.Add(withShadows);
+            plainRounds.Add(withoutShadows);
+            bareRounds.Add(BareRaylibScene.Run());
+        }
+        var ours = Median(oursRounds) with { FirstFrameMs = oursRounds[0].FirstFrameMs };
+        var oursNoShadows = Median(plainRounds);
+        var bare = Median(bareRounds);
         bool rightIsPositiveX = HandednessCheck.Run();
 
         int failures = 0;
@@ -41,6 +55,12 @@ public static class Program
         Line("ours: backend bytes allocated per frame (steady)", ours.AllocatedPerFrame, "B", "0", ours.AllocatedPerFrame == 0);
         Line("+X drawn to the right of a camera looking along +Z", rightIsPositiveX ? 1 : 0, "", "1", rightIsPositiveX);
         return failures == 0 ? 0 : 1;
+    }
+
+    static FrameFigures Median(List<FrameFigures> rounds)
+    {
+        double Mid(Func<FrameFigures, double> pick) => rounds.Select(pick).Order().ElementAt(rounds.Count / 2);
+        return new FrameFigures(Mid(r => r.P50), Mid(r => r.P95), Mid(r => r.FirstFrameMs), rounds.Max(r => r.AllocatedPerFrame));
     }
 
     public static (double P50, double P95) Percentiles(double[] samples)

@@ -37,7 +37,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         backend = null;
         if (windowOpen) { error = "a window is already open"; return false; }
-        var problem = DisplayProbe.Problem();
+        using var probe = DisplayProbe.Connect(out var problem);
         if (problem != null)
         {
             error = problem;
