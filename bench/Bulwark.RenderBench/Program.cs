@@ -26,8 +26,9 @@ public static class Program
         for (int round = 0; round < Rounds; round++)
         {
             var withShadows = BackendScene.Run(start, ShadowMode.Blob);
+            if (withShadows == null) return 2;
             var withoutShadows = BackendScene.Run(start, ShadowMode.None);
-            if (withShadows == null || withoutShadows == null) return 2;
+            if (withoutShadows == null) return 2;
             oursRounds.Add(withShadows);
             plainRounds.Add(withoutShadows);
             bareRounds.Add(BareRaylibScene.Run());

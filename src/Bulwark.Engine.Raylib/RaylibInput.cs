@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlMouse = Raylib_cs.MouseButton;

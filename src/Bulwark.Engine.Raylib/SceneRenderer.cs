@@ -59,6 +59,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam.ClearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(Convert.ToRaylib(cam.ClearColor.WithAlpha(1f)));
         else ClearDepthOnly();
 
+        // BeginMode3D brings the matrix stack push, depth test and EndMode3D's restore; its camera is replaced
+        // at once by this camera's own left-handed matrices.
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Convert.ToRaylib(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Convert.ToRaylib(cam.ViewMatrix));
