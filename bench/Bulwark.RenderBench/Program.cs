@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Bulwark.Engine;
+
+namespace Bulwark.RenderBench;
+
+/// <summary>
+/// Window backend figures, run under a display (Xvfb works): time to the first drawn frame, frame times
+/// of 300 lit boxes through our backend and through a bare raylib loop, and a pixel check that +X shows
+/// to the right. Run in Release: dotnet run -c Release --project bench/Bulwark.RenderBench
+/// </summary>
+public static class Program
+{
+    public const int Boxes = 300;
+    public const int WarmupFrames = 60;
+    public const int MeasuredFrames = 600;
+    public const int Rounds = 3;
+
+    public static int Main()
+    {
+        var start = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        // The software renderer shares the CPU with whatever else runs, so the loops alternate over a few
+        // rounds and each figure is the median round.
+        var oursRounds = new List<FrameFigures>();
+        var plainRounds = new List<FrameFigures>();
+        var bareRounds = new List<FrameFigures>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            var withShadows = BackendScene.Run(start, ShadowMode.Blob);
+            if (withShadows == null) return 2;
+            var withoutShadows = BackendScene.Run(start, ShadowMode.None);
+            if (withoutShadows == null) return 2;
+            oursRounds.Add(withShadows);
+            plainRounds.Add(withoutShadows);
+            bareRounds.Add(BareRaylibScene.Run());
+        }
+        var ours = Median(oursRounds) with { FirstFrameMs = oursRounds[0].FirstFrameMs };
+        var oursNoShadows = Median(plainRounds);
+        var bare = Median(bareRounds);
+        bool rightIsPositiveX = HandednessCheck.Run();
+
+        int failures = 0;
+        void Line(string figure, double value, string unit, string target, bool ok)
+        {
+            if (!ok) failures++;
+            Console.WriteLine($"{figure,-52} {value,10:0.00} {unit,-3} target {target} {(ok ? "ok" : "OVER TARGET")}");
+        }
+        Line("process start to first drawn frame", ours.FirstFrameMs, "ms", "< 1500", ours.FirstFrameMs < 1500);
+        Line($"ours: {Boxes} lit boxes, frame p50", ours.P50, "ms", "-", true);
+        Line($"ours: {Boxes} lit boxes, frame p95", ours.P95, "ms", "< 16.7", ours.P95 < 16.7);
+        Line($"ours, no blob shadows: frame p50", oursNoShadows.P50, "ms", "-", true);
+        Line($"ours, no blob shadows: frame p95", oursNoShadows.P95, "ms", "-", true);
+        Line($"bare raylib: {Boxes} lit boxes, frame p50", bare.P50, "ms", "-", true);
+        Line($"bare raylib: {Boxes} lit boxes, frame p95", bare.P95, "ms", "-", true);
+        Line("ours / bare at p50", ours.P50 / bare.P50, "x", "<= 1.25", ours.P50 / bare.P50 <= 1.25);
+        Line("ours without shadows / bare at p50", oursNoShadows.P50 / bare.P50, "x", "<= 1.25", oursNoShadows.P50 / bare.P50 <= 1.25);
+        Line("ours: backend bytes allocated per frame (steady)", ours.AllocatedPerFrame, "B", "0", ours.AllocatedPerFrame == 0);
+        Line("+X drawn to the right of a camera looking along +Z", rightIsPositiveX ? 1 : 0, "", "1", rightIsPositiveX);
+        return failures == 0 ? 0 : 1;
+    }
+
+    static FrameFigures Median(List<FrameFigures> rounds)
+    {
+        double Mid(Func<FrameFigures, double> pick) => rounds.Select(pick).Order().ElementAt(rounds.Count / 2);
+        return new FrameFigures(Mid(r => r.P50), Mid(r => r.P95), Mid(r => r.FirstFrameMs), rounds.Max(r => r.AllocatedPerFrame));
+    }
+
+    public static (double P50, double P95) Percentiles(double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        return (sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)]);
+    }
+}
+
+public sealed record FrameFigures(double P50, double P95, double FirstFrameMs, double AllocatedPerFrame);

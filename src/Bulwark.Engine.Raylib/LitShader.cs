@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// The mesh shader: hemisphere ambient (the sky colour at about half strength above, the ambient colour below), Lambert sun, up to four point lights, a
+/// faint rim so silhouettes read against the background, emission and linear distance fog. Uniform
+/// locations are looked up once.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int MaxPointLights = 4;
+
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientGround;
+        uniform vec3 ambientSky;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform int pointCount;
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 base = colDiffuse.rgb;
+            vec3 color = base;
+            if (unlit < 0.5)
+            {
+                vec3 toEye = normalize(viewPos - fragPosition);
+                vec3 light = mix(ambientGround, ambientSky * 0.55, n.y * 0.5 + 0.5);
+                light += sunColor * max(dot(n, -sunDir), 0.0);
+                for (int i = 0; i < 4; i++)
+                {
+                    if (i >= pointCount) break;
+                    vec3 d = pointPos[i] - fragPosition;
+                    float dist = length(d);
+                    float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                    light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
+                }
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+                color = base * light + ambientSky * rim * 0.12;
+            }
+            color += emission;
+            if (fogParams.z > 0.5)
+            {
+                float f = clamp((length(viewPos - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, f);
+            }
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    readonly int emission, unlit, viewPos, sunDir, sunColor, ambientGround, ambientSky, fogColor, fogParams;
+    readonly int pointCount, pointPos, pointColor, pointRange;
+    readonly Vector3[] pointPositions = new Vector3[MaxPointLights];
+    readonly Vector3[] pointColors = new Vector3[MaxPointLights];
+    readonly float[] pointRanges = new float[MaxPointLights];
+
+    public LitShader()
+    {
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        emission = Location("emission");
+        unlit = Location("unlit");
+        viewPos = Location("viewPos");
+        sunDir = Location("sunDir");
+        sunColor = Location("sunColor");
+        ambientGround = Location("ambientGround");
+        ambientSky = Location("ambientSky");
+        fogColor = Location("fogColor");
+        fogParams = Location("fogParams");
+        pointCount = Location("pointCount");
+        pointPos = Location("pointPos");
+        pointColor = Location("pointColor");
+        pointRange = Location("pointRange");
+    }
+
+    public Shader Shader { get; }
+    public bool IsValid => RL.IsShaderValid(Shader);
+
+    int Location(string name) => RL.GetShaderLocation(Shader, name);
+
+    /// <summary>Sets what stays the same for a whole camera view: eye, lights, ambient and fog.</summary>
+    public void SetView(Vector3 eye, RenderList<Light> lights)
+    {
+        var sun = new Vector3(-0.35f, -0.85f, 0.4f);
+        var sunRgb = new Vector3(0.9f, 0.85f, 0.78f);
+        int points = 0;
+        bool sunFound = false;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            var rgb = Convert.Rgb(l.Color) * l.Intensity;
+            if (l.Type == LightType.Directional)
+            {
+                if (sunFound) continue;
+                sunFound = true;
+                sun = l.Transform.Forward;
+                sunRgb = rgb;
+            }
+            else if (points < MaxPointLights)
+            {
+                pointPositions[points] = l.Transform.Position;
+                pointColors[points] = rgb;
+                pointRanges[points] = MathF.Max(0.01f, l.Range);
+                points++;
+            }
+        }
+        Set(viewPos, eye);
+        Set(sunDir, Vector3.Normalize(sun));
+        Set(sunColor, sunRgb);
+        Set(ambientGround, Convert.Rgb(RenderSettings.AmbientColor));
+        Set(ambientSky, Convert.Rgb(RenderSettings.SkyColor));
+        Set(fogColor, Convert.Rgb(RenderSettings.FogColor));
+        Set(fogParams, new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f));
+        RL.SetShaderValue(Shader, pointCount, points, ShaderUniformDataType.Int);
+        if (points > 0)
+        {
+            RL.SetShaderValueV(Shader, pointPos, pointPositions, ShaderUniformDataType.Vec3, points);
+            RL.SetShaderValueV(Shader, pointColor, pointColors, ShaderUniformDataType.Vec3, points);
+            RL.SetShaderValueV(Shader, pointRange, pointRanges, ShaderUniformDataType.Float, points);
+        }
+    }
+
+    /// <summary>Sets the per-material values that the mesh draw itself does not carry.</summary>
+    public void SetMaterial(Material material)
+    {
+        Set(emission, Convert.Rgb(material.Emission));
+        RL.SetShaderValue(Shader, unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => RL.UnloadShader(Shader);
+}

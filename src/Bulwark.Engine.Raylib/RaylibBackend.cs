@@ -1,0 +1,158 @@
+using System.Globalization;
+using Bulwark.Engine.Hosting;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, keeps <see cref="Screen"/> current, captures the cursor while
+/// <see cref="Screen.CursorLocked"/>, toggles borderless full screen on F11 or Alt+Enter, saves a
+/// screenshot on F12, and draws each frame: every camera's view, then <see cref="Overlays"/>.
+/// </summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    static bool windowOpen;
+
+    readonly RaylibInput input = new();
+    readonly SceneRenderer renderer;
+    readonly string screenshotFolder;
+    readonly List<string> pendingScreenshots = new();
+    bool cursorCaptured;
+    int appliedFrameRate = int.MinValue;
+
+    RaylibBackend(BackendOptions options)
+    {
+        screenshotFolder = Path.Combine(options.SaveDirectory, "screenshots");
+        renderer = new SceneRenderer();
+        if (options.FullScreen) Screen.FullScreen = true;
+        SyncScreen();
+    }
+
+    /// <summary>
+    /// Opens the window. Without a display (or when the graphics driver refuses) it returns false with a
+    /// one-line reason and leaves nothing open.
+    /// </summary>
+    public static bool TryOpen(BackendOptions options, out RaylibBackend? backend, out string error)
+    {
+        backend = null;
+        if (windowOpen) { error = "a window is already open"; return false; }
+        using var probe = DisplayProbe.Connect(out var problem);
+        if (problem != null)
+        {
+            error = problem;
+            return false;
+        }
+        try
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.VSync) flags |= ConfigFlags.VSyncHint;
+            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+            if (!RL.IsWindowReady())
+            {
+                error = "could not open a window: the display or its OpenGL 3.3 driver is not available";
+                return false;
+            }
+        }
+        catch (DllNotFoundException e)
+        {
+            error = $"could not load the native raylib library: {e.Message}";
+            return false;
+        }
+        windowOpen = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 240);
+        backend = new RaylibBackend(options);
+        error = "";
+        return true;
+    }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+    public IInputSource Input => input;
+    /// <summary>Painters called after the 3D views each frame, in order (the UI).</summary>
+    public List<Action<World>> Overlays { get; } = new();
+    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
+    public int DrawnMeshes => renderer.DrawnMeshes;
+    public string? LastScreenshotPath { get; private set; }
+
+    public void BeginFrame()
+    {
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) Screen.FullScreen = !Screen.FullScreen;
+        if (RL.IsKeyPressed(KeyboardKey.F12)) TakeScreenshot(Path.Combine(screenshotFolder,
+            "bulwark-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
+        SyncScreen();
+    }
+
+    /// <summary>Applies what the game asked of the window (full screen, cursor, frame rate) and reads back its size.</summary>
+    void SyncScreen()
+    {
+        if (Screen.FullScreen != RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
+        if (Screen.CursorLocked != cursorCaptured)
+        {
+            cursorCaptured = Screen.CursorLocked;
+            if (cursorCaptured) RL.DisableCursor(); else RL.EnableCursor();
+        }
+        if (Time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Time.TargetFrameRate;
+            RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+        Screen.Width = RL.GetScreenWidth();
+        Screen.Height = RL.GetScreenHeight();
+    }
+
+    public void Draw(World world)
+    {
+        RL.BeginDrawing();
+        renderer.Draw(world);
+        for (int i = 0; i < Overlays.Count; i++)
+        {
+            var paint = Overlays[i];
+            try { paint(world); }
+            catch (Exception e) { Log.Exception(e, "overlay " + (paint.Method.DeclaringType?.Name ?? "?")); }
+        }
+        if (pendingScreenshots.Count > 0) SaveScreenshots();
+        RL.EndDrawing();
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/> (folders are created).</summary>
+    public void TakeScreenshot(string path) => pendingScreenshots.Add(path);
+
+    void SaveScreenshots()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        foreach (var path in pendingScreenshots)
+        {
+            try
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                if (RL.ExportImage(image, path))
+                {
+                    LastScreenshotPath = path;
+                    Log.Info($"Screenshot saved to {path}");
+                }
+                else Log.Error($"Screenshot could not be written to {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            }
+        }
+        RL.UnloadImage(image);
+        pendingScreenshots.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!windowOpen) return;
+        renderer.Dispose();
+        RL.CloseWindow();
+        windowOpen = false;
+    }
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMouse = Raylib_cs.MouseButton;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// Keyboard and mouse from the window, in the engine's terms. Positions are window pixels from the top
+/// left; while the cursor is captured the position stays put and the delta carries the raw movement.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+
+    public void Poll(InputState state)
+    {
+        for (int i = 1; i < KeyMap.Length; i++)
+            state.Keys[i] = KeyMap[i] != KeyboardKey.Null && RL.IsKeyDown(KeyMap[i]);
+        state.MouseButtons[(int)MouseButton.Left] = RL.IsMouseButtonDown(RlMouse.Left);
+        state.MouseButtons[(int)MouseButton.Right] = RL.IsMouseButtonDown(RlMouse.Right);
+        state.MouseButtons[(int)MouseButton.Middle] = RL.IsMouseButtonDown(RlMouse.Middle);
+        state.MouseDelta = RL.GetMouseDelta();
+        if (!Screen.CursorLocked) state.MousePosition = RL.GetMousePosition();
+        state.Wheel = RL.GetMouseWheelMove();
+    }
+
+    /// <summary>The raylib key for each engine <see cref="Key"/>, indexed by the key's value.</summary>
+    static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[Enum.GetValues<Key>().Length];
+        for (int i = 0; i < 26; i++) map[(int)Key.A + i] = KeyboardKey.A + i;
+        for (int i = 0; i < 10; i++) map[(int)Key.Alpha0 + i] = KeyboardKey.Zero + i;
+        for (int i = 0; i < 12; i++) map[(int)Key.F1 + i] = KeyboardKey.F1 + i;
+        map[(int)Key.Space] = KeyboardKey.Space;
+        map[(int)Key.Enter] = KeyboardKey.Enter;
+        map[(int)Key.Escape] = KeyboardKey.Escape;
+        map[(int)Key.Tab] = KeyboardKey.Tab;
+        map[(int)Key.Backspace] = KeyboardKey.Backspace;
+        map[(int)Key.Delete] = KeyboardKey.Delete;
+        map[(int)Key.Left] = KeyboardKey.Left;
+        map[(int)Key.Right] = KeyboardKey.Right;
+        map[(int)Key.Up] = KeyboardKey.Up;
+        map[(int)Key.Down] = KeyboardKey.Down;
+        map[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)Key.RightShift] = KeyboardKey.RightShift;
+        map[(int)Key.LeftControl] = KeyboardKey.LeftControl;
+        map[(int)Key.RightControl] = KeyboardKey.RightControl;
+        map[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        map[(int)Key.RightAlt] = KeyboardKey.RightAlt;
+        return map;
+    }
+}

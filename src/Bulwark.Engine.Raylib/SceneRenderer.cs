@@ -1,0 +1,262 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// Draws the world through each enabled camera, in ascending depth: clear, opaque meshes, blob shadows,
+/// decals, transparent meshes far to near, then lines, trails and particles. Lists are reused between
+/// frames, so a steady scene allocates nothing here.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly GpuMeshCache meshes = new();
+    readonly LitShader shader = new();
+    readonly EffectBatch effects = new();
+    readonly List<Camera> cameras = new();
+    readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    readonly Texture2D softDisc;
+    RlMaterial material;
+    Material? boundMaterial;
+
+    static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    public SceneRenderer()
+    {
+        if (!shader.IsValid) Log.Error("Lit shader failed to compile; meshes use raylib's default shader");
+        material = RL.LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        var image = RL.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        softDisc = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(softDisc, TextureFilter.Bilinear);
+    }
+
+    public int DrawnMeshes { get; private set; }
+
+    public void Draw(World world)
+    {
+        DrawnMeshes = 0;
+        var registry = world.GetSystem<RenderRegistry>();
+        cameras.Clear();
+        for (int i = 0; i < registry.Cameras.Count; i++) cameras.Add(registry.Cameras[i]);
+        cameras.Sort(ByDepth);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(world, registry, cameras[i]);
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    void DrawCamera(World world, RenderRegistry registry, Camera cam)
+    {
+        var rect = cam.PixelRect;
+        int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Width, h = (int)rect.Height;
+        int screenH = RL.GetScreenHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, screenH - (y + h), w, h);
+        RL.BeginScissorMode(x, y, w, h);
+        if (cam.ClearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(Convert.ToRaylib(cam.ClearColor.WithAlpha(1f)));
+        else ClearDepthOnly();
+
+        // BeginMode3D brings the matrix stack push, depth test and EndMode3D's restore; its camera is replaced
+        // at once by this camera's own left-handed matrices.
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Convert.ToRaylib(cam.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Convert.ToRaylib(cam.ViewMatrix));
+        var eye = cam.Transform.Position;
+        shader.SetView(eye, registry.Lights);
+        boundMaterial = null;
+        effects.SetView(eye, cam.Transform.Rotation);
+
+        transparent.Clear();
+        var renderers = registry.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!Drawable(r, cam)) continue;
+            if (r.Material!.Transparent)
+            {
+                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
+                continue;
+            }
+            DrawMesh(r);
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        if (RenderSettings.ShadowMode == ShadowMode.Blob) DrawBlobShadows(renderers, registry.Lights, cam);
+        DrawDecals(world);
+        Rlgl.DrawRenderBatchActive();
+
+        transparent.Sort(FarToNear);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < transparent.Count; i++) DrawMesh(transparent[i].Renderer);
+
+        DrawLines(registry.Lines, cam);
+        DrawTrails(registry.Trails, cam);
+        DrawParticles(registry.ParticleSystems, cam, additive: false);
+        DrawParticles(registry.ParticleSystems, cam, additive: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndMode3D();
+        RL.EndScissorMode();
+    }
+
+    /// <summary>rlgl clears colour and depth together, so colour writes are masked off for the clear.</summary>
+    static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    static bool Drawable(MeshRenderer r, Camera cam) =>
+        r.Visible && r.Mesh != null && r.Material != null && cam.Draws(r.GameObject.Layer);
+
+    void DrawMesh(MeshRenderer r)
+    {
+        var m = r.Material!;
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (m.Transparent) Rlgl.DisableDepthMask();
+        if (!ReferenceEquals(m, boundMaterial))
+        {
+            // Uniform changes cost a driver round trip per draw, so consecutive draws of one material share them.
+            boundMaterial = m;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
+            shader.SetMaterial(m);
+        }
+        RL.DrawMesh(meshes.Get(r.Mesh!), material, Convert.ToRaylib(r.Transform.LocalToWorld));
+        DrawnMeshes++;
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        if (m.Transparent) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// A soft dark ellipse on the ground under each shadow caster, fainter the higher the caster floats.
+    /// With a shadowing directional light the blob slides away from the light a little, as a real shadow would.
+    /// </summary>
+    void DrawBlobShadows(RenderList<MeshRenderer> renderers, RenderList<Light> lights, Camera cam)
+    {
+        effects.Use(softDisc.Id, additive: false);
+        float ground = RenderSettings.ShadowGroundHeight + 0.02f;
+        var lean = Vector2.Zero;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Directional || !l.Shadows) continue;
+            var d = l.Transform.Forward;
+            if (d.Y < -0.2f) lean = new Vector2(d.X, d.Z) / -d.Y * 0.5f;
+            break;
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastShadow || !Drawable(r, cam) || r.Material!.Transparent) continue;
+            var mesh = r.Mesh!;
+            if (mesh.BoundsExtents.Y < 1e-3f) continue;
+            var t = r.Transform;
+            var centre = t.TransformPoint(mesh.BoundsCenter);
+            var scale = t.LossyScale * mesh.BoundsExtents;
+            float bottom = centre.Y - MathF.Abs(scale.Y);
+            float height = bottom - RenderSettings.ShadowGroundHeight;
+            if (height < -0.05f) continue;
+            float strength = 0.45f * Mathx.Clamp01(1f - height / 4f);
+            if (strength <= 0.01f) continue;
+            var right = Flatten(t.Right) * (MathF.Abs(scale.X) * 1.35f + 0.05f);
+            var forward = Flatten(t.Forward) * (MathF.Abs(scale.Z) * 1.35f + 0.05f);
+            float lift = MathF.Max(0f, centre.Y - RenderSettings.ShadowGroundHeight);
+            var at = new Vector3(centre.X + lean.X * lift, ground, centre.Z + lean.Y * lift);
+            effects.Flat(at, right, forward, new Color(0f, 0f, 0f, strength));
+        }
+    }
+
+    static Vector3 Flatten(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        float len = flat.Length();
+        return len < 1e-4f ? Vector3.UnitX : flat / len;
+    }
+
+    void DrawDecals(World world)
+    {
+        var pool = world.FindSystem<DecalPool>();
+        if (pool == null || pool.Count == 0) return;
+        effects.Use(softDisc.Id, additive: false);
+        foreach (ref readonly var d in pool.Decals)
+        {
+            var n = d.Normal;
+            var a = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+            var b = Vector3.Cross(n, a);
+            if (d.Rotation != 0f)
+            {
+                var q = Quaternion.CreateFromAxisAngle(n, d.Rotation * Mathx.Deg2Rad);
+                a = Vector3.Transform(a, q);
+                b = Vector3.Transform(b, q);
+            }
+            float half = d.Size * 0.5f;
+            effects.Flat(d.Position + n * 0.01f, a * half, b * half, d.Color.WithAlpha(d.Alpha));
+        }
+    }
+
+    void DrawLines(RenderList<LineRenderer> lines, Camera cam)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            int n = line.PositionCount;
+            if (n < 2 || !cam.Draws(line.GameObject.Layer)) continue;
+            effects.Use(Rlgl.GetTextureIdDefault(), line.Additive);
+            int segments = line.Loop ? n : n - 1;
+            for (int s = 0; s < segments; s++)
+            {
+                float t0 = (float)s / segments, t1 = (float)(s + 1) / segments;
+                effects.Segment(line.GetWorldPosition(s), line.GetWorldPosition((s + 1) % n),
+                    Mathx.Lerp(line.StartWidth, line.EndWidth, t0), Mathx.Lerp(line.StartWidth, line.EndWidth, t1),
+                    Color.Lerp(line.StartColor, line.EndColor, t0), Color.Lerp(line.StartColor, line.EndColor, t1));
+            }
+        }
+    }
+
+    void DrawTrails(RenderList<TrailRenderer> trails, Camera cam)
+    {
+        for (int i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            int n = trail.PointCount;
+            if (n < 1 || !cam.Draws(trail.GameObject.Layer)) continue;
+            effects.Use(Rlgl.GetTextureIdDefault(), trail.Additive);
+            var head = trail.Transform.Position;
+            for (int p = 0; p < n; p++)
+            {
+                var from = trail.GetPoint(p);
+                var to = p + 1 < n ? trail.GetPoint(p + 1) : head;
+                float a0 = trail.GetPointAge(p), a1 = p + 1 < n ? trail.GetPointAge(p + 1) : 0f;
+                effects.Segment(from, to,
+                    Mathx.Lerp(trail.StartWidth, trail.EndWidth, a0), Mathx.Lerp(trail.StartWidth, trail.EndWidth, a1),
+                    Color.Lerp(trail.StartColor, trail.EndColor, a0), Color.Lerp(trail.StartColor, trail.EndColor, a1));
+            }
+        }
+    }
+
+    void DrawParticles(RenderList<ParticleSystem> systems, Camera cam, bool additive)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.Additive != additive || ps.ParticleCount == 0 || !cam.Draws(ps.GameObject.Layer)) continue;
+            effects.Use(softDisc.Id, additive);
+            foreach (ref readonly var p in ps.Particles)
+                effects.Sprite(ps.ToWorld(p.Position), ps.SizeOf(p), ps.ColorOf(p));
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+        RL.UnloadTexture(softDisc);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Engine.Tests.Render;
+
+public class CameraTests
+{
+    public CameraTests()
+    {
+        World.Create();
+        Screen.Width = 1280;
+        Screen.Height = 720;
+    }
+
+    static Camera MakeCamera(string name = "cam", string tag = "Untagged")
+    {
+        var go = new GameObject(name) { Tag = tag };
+        return go.AddComponent<Camera>();
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 60f)]
+    [InlineData(800, 600, 45f)]
+    [InlineData(1920, 1080, 15f)]
+    [InlineData(300, 900, 90f)]
+    public void ScreenPointRayPassesBackThroughTheSamePixel(int width, int height, float fov)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var cam = MakeCamera();
+        cam.FieldOfView = fov;
+        cam.Transform.Position = new Vector3(3, 2, -5);
+        cam.Transform.EulerAngles = new Vector3(15, 30, 0);
+
+        foreach (var pixel in new[] { new Vector2(0, 0), new Vector2(width / 2f, height / 2f), new Vector2(width * 0.9f, height * 0.2f) })
+        {
+            var ray = cam.ScreenPointToRay(pixel);
+            var point = ray.GetPoint(12f);
+            var back = cam.WorldToScreenPoint(point);
+            Assert.InRange(back.X, pixel.X - 0.05f, pixel.X + 0.05f);
+            Assert.InRange(back.Y, pixel.Y - 0.05f, pixel.Y + 0.05f);
+            Assert.True(back.Z > 0f);
+        }
+    }
+
+    [Fact]
+    public void ScreenAxesFollowTheLeftHandedWorldAndDepthIsSigned()
+    {
+        var cam = MakeCamera();
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 0, 10));
+        Assert.Equal(640f, centre.X, 3);
+        Assert.Equal(360f, centre.Y, 3);
+        Assert.Equal(10f, centre.Z, 3);
+
+        Assert.True(cam.WorldToScreenPoint(new Vector3(1, 0, 10)).X > 640f, "+X is to the right of a camera looking along +Z");
+        Assert.True(cam.WorldToScreenPoint(new Vector3(0, 1, 10)).Y < 360f, "+Y is up, so nearer the top edge");
+        Assert.True(cam.WorldToScreenPoint(new Vector3(0, 0, -4)).Z < 0f, "a point behind has negative depth");
+
+        var edge = cam.WorldToViewportPoint(new Vector3(0, MathF.Tan(30f * Mathx.Deg2Rad) * 10f, 10));
+        Assert.Equal(0f, edge.Y, 3);
+    }
+
+    [Fact]
+    public void ProjectionMatrixAgreesWithWorldToViewportAndMapsNearFarToClipDepth()
+    {
+        var cam = MakeCamera();
+        cam.Transform.Position = new Vector3(1, 2, 3);
+        cam.Transform.EulerAngles = new Vector3(10, 200, 0);
+        var world = new Vector3(4, -1, -8);
+        var clip = Vector4.Transform(new Vector4(world, 1f), cam.ViewMatrix * cam.ProjectionMatrix);
+        var vp = cam.WorldToViewportPoint(world);
+        Assert.Equal(vp.X * 2f - 1f, clip.X / clip.W, 3);
+        Assert.Equal(1f - vp.Y * 2f, clip.Y / clip.W, 3);
+
+        var nearClip = Vector4.Transform(new Vector4(0, 0, cam.Near, 1), cam.ProjectionMatrix);
+        var farClip = Vector4.Transform(new Vector4(0, 0, cam.Far, 1), cam.ProjectionMatrix);
+        Assert.Equal(-1f, nearClip.Z / nearClip.W, 3);
+        Assert.Equal(1f, farClip.Z / farClip.W, 3);
+    }
+
+    [Fact]
+    public void ViewportRectOffsetsScreenPoints()
+    {
+        var cam = MakeCamera();
+        cam.Viewport = new ViewportRect(0.5f, 0f, 0.5f, 0.5f);
+        var p = cam.WorldToScreenPoint(new Vector3(0, 0, 5));
+        Assert.Equal(960f, p.X, 3);
+        Assert.Equal(180f, p.Y, 3);
+        var ray = cam.ScreenPointToRay(new Vector2(960, 180));
+        Assert.True(Vector3.Distance(Vector3.UnitZ, ray.Direction) < 1e-4f);
+    }
+
+    [Fact]
+    public void MainIsTheFirstEnabledTaggedCameraElseTheFirstCamera()
+    {
+        Assert.Null(Camera.Main);
+        var first = MakeCamera("first");
+        var tagged = MakeCamera("tagged", Camera.MainCameraTag);
+        var taggedLater = MakeCamera("tagged2", Camera.MainCameraTag);
+        Assert.Same(tagged, Camera.Main);
+
+        tagged.GameObject.SetActive(false);
+        Assert.Same(taggedLater, Camera.Main);
+        taggedLater.Enabled = false;
+        Assert.Same(first, Camera.Main);
+
+        GameObject.Destroy(first.GameObject);
+        World.Current.Step(0.016f);
+        Assert.Null(Camera.Main);
+        tagged.GameObject.SetActive(true);
+        Assert.Same(tagged, Camera.Main);
+    }
+
+    [Fact]
+    public void FieldOfViewStaysWithinUsableBounds()
+    {
+        var cam = MakeCamera();
+        cam.FieldOfView = 0f;
+        Assert.Equal(1f, cam.FieldOfView);
+        cam.FieldOfView = float.NaN;
+        Assert.Equal(60f, cam.FieldOfView);
+        cam.FieldOfView = 400f;
+        Assert.Equal(179f, cam.FieldOfView);
+    }
+}
