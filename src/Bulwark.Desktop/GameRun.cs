@@ -75,9 +75,10 @@ public sealed class GameRun
     int RunToEnd(GameHost host, GameWindow? window)
     {
         int? screenshotFrame = options.ScreenshotPath != null ? options.ScreenshotFrame ?? RunOptions.DefaultScreenshotFrame : null;
+        // The screenshot is the last frame of the run, so the run itself stops one frame short of it.
         var outcome = host.Run(new RunLimits
         {
-            MaxFrames = screenshotFrame ?? options.Frames,
+            MaxFrames = screenshotFrame is { } shot ? Math.Max(0, shot - 1) : options.Frames,
             TimeoutSeconds = options.TimeoutSeconds,
         });
         if (outcome == RunOutcome.TimedOut || options.ScreenshotPath == null || window == null) return outcome.ExitCode();
@@ -88,7 +89,7 @@ public sealed class GameRun
         }
         string path = Path.GetFullPath(options.ScreenshotPath);
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        return window.TakeScreenshot(path) ? 0 : 1;
+        return window.TakeScreenshot(host, path) ? 0 : 1;
     }
 
     bool WriteReport(RunReport report, string path)

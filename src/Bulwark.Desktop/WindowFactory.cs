@@ -1,17 +1,24 @@
 using Bulwark.Engine;
 using Bulwark.Engine.Hosting;
+using Bulwark.Engine.Raylib;
 
 namespace Bulwark.Desktop;
 
 /// <summary>What the command line asks of the window.</summary>
 public sealed record WindowRequest(int Width, int Height, bool FullScreen, string? SaveDir);
 
-/// <summary>An open game window: the backend the host draws through, and its screenshot call.</summary>
-public sealed class GameWindow(IPlatformBackend backend, Func<string, bool> takeScreenshot)
+/// <summary>An open game window: the backend the host draws through, and its screenshots.</summary>
+public sealed class GameWindow(RaylibBackend backend)
 {
-    public IPlatformBackend Backend { get; } = backend;
-    /// <summary>Saves the last presented frame as a PNG; false (logged) when it could not.</summary>
-    public bool TakeScreenshot(string path) => takeScreenshot(path);
+    public IPlatformBackend Backend => backend;
+
+    /// <summary>Draws one more frame of <paramref name="host"/> and saves it as a PNG; false (logged) when it could not.</summary>
+    public bool TakeScreenshot(GameHost host, string path)
+    {
+        backend.TakeScreenshot(path);
+        host.StepFrame();
+        return backend.LastScreenshotPath == path;
+    }
 }
 
 /// <summary>Opens the game window through the desktop backend.</summary>
@@ -20,7 +27,15 @@ public static class WindowFactory
     /// <summary>The open window, or null (logged) when no window can be opened.</summary>
     public static GameWindow? Open(WindowRequest request)
     {
-        Log.Error($"Cannot open a {request.Width}x{request.Height} window: the window backend is not part of this build yet; run with --headless");
+        var options = new BackendOptions
+        {
+            Width = request.Width,
+            Height = request.Height,
+            FullScreen = request.FullScreen,
+            SaveDirectory = request.SaveDir ?? Path.GetTempPath(),
+        };
+        if (RaylibBackend.TryOpen(options, out var backend, out var error)) return new GameWindow(backend!);
+        Log.Error($"Cannot open the game window: {error}; run with --headless to play without one");
         return null;
     }
 }

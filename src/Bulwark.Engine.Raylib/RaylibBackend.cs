@@ -8,7 +8,8 @@ namespace Bulwark.Engine.Raylib;
 /// <summary>
 /// The desktop window: opens it, keeps <see cref="Screen"/> current, captures the cursor while
 /// <see cref="Screen.CursorLocked"/>, toggles borderless full screen on F11 or Alt+Enter, saves a
-/// screenshot on F12, and draws each frame: every camera's view, then <see cref="Overlays"/>.
+/// screenshot on F12, and draws each frame: every camera's view, then <see cref="Overlays"/> (the UI first).
+/// It also owns the sound device the host hands to each world's audio system.
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
@@ -16,6 +17,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     readonly RaylibInput input = new();
     readonly SceneRenderer renderer;
+    readonly RaylibAudioDevice audio;
     readonly string screenshotFolder;
     readonly List<string> pendingScreenshots = new();
     bool cursorCaptured;
@@ -25,6 +27,8 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         screenshotFolder = Path.Combine(options.SaveDirectory, "screenshots");
         renderer = new SceneRenderer();
+        audio = new RaylibAudioDevice();
+        Overlays.Add(UiPainter.Draw);
         if (options.FullScreen) Screen.FullScreen = true;
         SyncScreen();
     }
@@ -72,6 +76,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public bool CloseRequested => RL.WindowShouldClose();
     public IInputSource Input => input;
+    public IAudioDevice Audio => audio;
     /// <summary>Painters called after the 3D views each frame, in order (the UI).</summary>
     public List<Action<World>> Overlays { get; } = new();
     /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
@@ -151,6 +156,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Dispose()
     {
         if (!windowOpen) return;
+        audio.Dispose();
+        UiPainter.Unload();
         renderer.Dispose();
         RL.CloseWindow();
         windowOpen = false;

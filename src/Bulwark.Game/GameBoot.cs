@@ -10,8 +10,7 @@ public static class GameBoot
     /// <summary>Registers the game's scenes and loads the first one (it becomes active at the end of the first frame).</summary>
     public static void Boot(World world, GameOptions options)
     {
-        // An empty stand-in until the demo scene lands; the first real scene replaces it.
-        world.Scenes.Register(FirstScene, _ => { });
+        Demo.DemoScene.Register(world);
         world.Scenes.LoadScene(FirstScene);
     }
 }

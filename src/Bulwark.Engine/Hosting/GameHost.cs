@@ -33,7 +33,11 @@ public sealed class GameHost : IDisposable
             ScriptedInput = new ScriptedInput();
             Input.Source = ScriptedInput;
         }
-        else Input.Source = backend.Input;
+        else
+        {
+            Input.Source = backend.Input;
+            World.GetSystem<AudioSystem>().Device = backend.Audio;
+        }
     }
 
     /// <summary>Starts a run without window or sound; <paramref name="boot"/> registers and loads the first scene.</summary>

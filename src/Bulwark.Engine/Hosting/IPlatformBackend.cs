@@ -1,7 +1,7 @@
 namespace Bulwark.Engine.Hosting;
 
 /// <summary>
-/// What a host needs from a platform: a surface to draw the world on, the devices' input, and a way to
+/// What a host needs from a platform: a surface to draw the world on, the devices' input, a sound device, and a way to
 /// learn that the player closed the window. The window backend implements it; headless runs need none.
 /// </summary>
 public interface IPlatformBackend : IDisposable
@@ -10,6 +10,8 @@ public interface IPlatformBackend : IDisposable
     bool CloseRequested { get; }
     /// <summary>Keyboard and mouse as the engine reads them.</summary>
     IInputSource Input { get; }
+    /// <summary>The sound device every world of the run plays through.</summary>
+    IAudioDevice Audio { get; }
     /// <summary>Handles window events and keeps <see cref="Screen"/> current; called before each frame's update.</summary>
     void BeginFrame();
     /// <summary>Draws every camera's view of the world and the UI on top, then presents the frame.</summary>

@@ -3,7 +3,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game.Demo;
 
-/// <summary>A small arena that exercises the renderer: covers, a soldier, props, light, fog, smoke and a laser.</summary>
+/// <summary>A small arena that exercises the renderer and the UI: covers, a soldier, props, light, fog, smoke, a laser and a panel.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
@@ -85,6 +85,7 @@ public static class DemoScene
         ps.SizeOverLifetime = (0.6f, 2.4f);
         ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
         ps.SimulationSpace = ParticleSimulationSpace.World;
+        DemoPanel.Build(ps);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(1.3f, 2.1f, -1.6f);

@@ -11,6 +11,7 @@ public class GameHostTests
         public bool Disposed;
         public bool CloseRequested => Draws >= CloseAfterDraws;
         public IInputSource Input => Keys;
+        public IAudioDevice Audio { get; } = new NullAudioDevice();
         public void BeginFrame() => Begins++;
         public void Draw(World world) { Draws++; Thread.Sleep(2); }
         public void Dispose() => Disposed = true;
