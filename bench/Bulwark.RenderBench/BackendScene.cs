@@ -5,7 +5,7 @@ using Bulwark.Engine.Raylib;
 
 namespace Bulwark.RenderBench;
 
-/// <summary>300 lit boxes on a grid, one sun, one camera, drawn by <see cref="RaylibBackend"/> through the engine's frame.</summary>
+/// <summary>300 lit boxes on a grid, one sun, one camera and 50 UI elements, drawn by <see cref="RaylibBackend"/> through the engine's frame.</summary>
 public static class BackendScene
 {
     public static FrameFigures? Run(DateTime processStart, ShadowMode shadows)
@@ -67,6 +67,7 @@ public static class BackendScene
         cam.Transform.Position = BoxGrid.Eye;
         cam.Transform.LookAt(BoxGrid.Target);
         cam.AddComponent<Camera>().FieldOfView = 60f;
+        HudGrid.BuildUi();
     }
 }
 

@@ -8,8 +8,9 @@ using RL = Raylib_cs.Raylib;
 namespace Bulwark.RenderBench;
 
 /// <summary>
-/// The same 300 boxes as a plain raylib program would draw them: one cube mesh, precomputed transforms,
-/// the same lit shader, one DrawMesh each. The floor our backend has to beat.
+/// The same 300 boxes and 50 UI elements as a plain raylib program would draw them: one cube mesh,
+/// precomputed transforms, the same lit shader, one DrawMesh each, then rounded rectangles and text in the
+/// same font. The floor our backend has to beat.
 /// </summary>
 public static unsafe class BareRaylibScene
 {
@@ -35,6 +36,9 @@ public static unsafe class BareRaylibScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
         var lightList = World.Current.GetSystem<RenderRegistry>().Lights;
         var plain = new Bulwark.Engine.Material("bare", Bulwark.Engine.Color.White);
+        var font = FontCache.RegularFile is { } file ? RL.LoadFontEx(file, (int)HudGrid.FontSize, null, 0) : RL.GetFontDefault();
+        var hud = HudGrid.Layout().ToArray();
+        var buttonColour = new Raylib_cs.Color(51, 115, 217, 230);
 
         void Frame()
         {
@@ -45,6 +49,13 @@ public static unsafe class BareRaylibScene
             shader.SetMaterial(plain);
             for (int i = 0; i < transforms.Length; i++) RL.DrawMesh(cube, material, transforms[i]);
             RL.EndMode3D();
+            foreach (var (topLeft, label) in hud)
+            {
+                RL.DrawRectangleRounded(new Rectangle(topLeft.X, topLeft.Y, HudGrid.Width, HudGrid.Height), 0.45f, 6, buttonColour);
+                var size = RL.MeasureTextEx(font, label, HudGrid.FontSize, 0f);
+                RL.DrawTextEx(font, label, new Vector2(topLeft.X + (HudGrid.Width - size.X) / 2f, topLeft.Y + (HudGrid.Height - size.Y) / 2f),
+                    HudGrid.FontSize, 0f, Raylib_cs.Color.White);
+            }
             RL.EndDrawing();
         }
 
@@ -58,6 +69,7 @@ public static unsafe class BareRaylibScene
             samples[i] = sw.Elapsed.TotalMilliseconds;
         }
         shader.Dispose();
+        if (FontCache.RegularFile != null) RL.UnloadFont(font);
         RL.UnloadMesh(cube);
         RL.CloseWindow();
         var (p50, p95) = Program.Percentiles(samples);

@@ -45,12 +45,12 @@ public static class Program
             Console.WriteLine($"{figure,-52} {value,10:0.00} {unit,-3} target {target} {(ok ? "ok" : "OVER TARGET")}");
         }
         Line("process start to first drawn frame", ours.FirstFrameMs, "ms", "< 1500", ours.FirstFrameMs < 1500);
-        Line($"ours: {Boxes} lit boxes, frame p50", ours.P50, "ms", "-", true);
-        Line($"ours: {Boxes} lit boxes, frame p95", ours.P95, "ms", "< 16.7", ours.P95 < 16.7);
+        Line($"ours: {Boxes} lit boxes + 50 UI, frame p50", ours.P50, "ms", "-", true);
+        Line($"ours: {Boxes} lit boxes + 50 UI, frame p95", ours.P95, "ms", "< 16.7", ours.P95 < 16.7);
         Line($"ours, no blob shadows: frame p50", oursNoShadows.P50, "ms", "-", true);
         Line($"ours, no blob shadows: frame p95", oursNoShadows.P95, "ms", "-", true);
-        Line($"bare raylib: {Boxes} lit boxes, frame p50", bare.P50, "ms", "-", true);
-        Line($"bare raylib: {Boxes} lit boxes, frame p95", bare.P95, "ms", "-", true);
+        Line($"bare raylib: {Boxes} boxes + 50 UI, frame p50", bare.P50, "ms", "-", true);
+        Line($"bare raylib: {Boxes} boxes + 50 UI, frame p95", bare.P95, "ms", "-", true);
         Line("ours / bare at p50", ours.P50 / bare.P50, "x", "<= 1.25", ours.P50 / bare.P50 <= 1.25);
         Line("ours without shadows / bare at p50", oursNoShadows.P50 / bare.P50, "x", "<= 1.25", oursNoShadows.P50 / bare.P50 <= 1.25);
         Line("ours: backend bytes allocated per frame (steady)", ours.AllocatedPerFrame, "B", "0", ours.AllocatedPerFrame == 0);

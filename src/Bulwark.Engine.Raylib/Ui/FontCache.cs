@@ -61,6 +61,12 @@ internal static class FontCache
         return new FontFace(GetFontDefault(), size, owned: false);
     }
 
+    /// <summary>The regular TTF fontconfig found, or null when the built-in font is used.</summary>
+    public static string? RegularFile
+    {
+        get { Locate(); return regularFile; }
+    }
+
     static void Locate()
     {
         if (located) return;
