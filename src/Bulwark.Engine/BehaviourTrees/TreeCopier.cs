@@ -9,7 +9,6 @@ namespace Bulwark.Engine;
 /// </summary>
 internal static class TreeCopier
 {
-    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
     public static BehaviorTreeInstance CreateInstance(BehaviorTreeAsset asset, GameObject owner)
     {
@@ -71,19 +70,5 @@ internal static class TreeCopier
         return shared.Copy();
     }
 
-    static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (fieldCache)
-        {
-            if (fieldCache.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(BehaviorTask) && t != typeof(ParentTask) && t != typeof(Decorator); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-                        fields.Add(f);
-            cached = fields.ToArray();
-            fieldCache[type] = cached;
-            return cached;
-        }
-    }
+    static FieldInfo[] FieldsOf(Type type) => ReferenceFields.Of(type, typeof(BehaviorTask), typeof(ParentTask), typeof(Decorator));
 }

@@ -16,7 +16,6 @@ internal static class ObjectCloner
         typeof(Func<object, object>),
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
-    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
     public static GameObject Clone(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
@@ -111,19 +110,5 @@ internal static class ObjectCloner
         return copy;
     }
 
-    static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (fieldCache)
-        {
-            if (fieldCache.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-                        fields.Add(f);
-            cached = fields.ToArray();
-            fieldCache[type] = cached;
-            return cached;
-        }
-    }
+    static FieldInfo[] FieldsOf(Type type) => ReferenceFields.Of(type, typeof(Component));
 }
