@@ -9,9 +9,9 @@ public sealed class AudioSource : Component
 {
     enum State { Stopped, Delayed, Playing }
 
-    readonly AudioVoice main = new();
-    internal readonly List<AudioVoice> oneShots = new();
-    readonly Stack<AudioVoice> spareVoices = new();
+    AudioVoice main = new();
+    internal List<AudioVoice> oneShots = new();
+    Stack<AudioVoice> spareVoices = new();
     AudioClip? clip;
     AudioSystem? system;
     State state;
@@ -105,6 +105,19 @@ public sealed class AudioSource : Component
     {
         Stop();
         system?.Remove(this);
+    }
+
+    /// <summary>A copy starts silent with voices of its own; only the settings and the clip carry over.</summary>
+    protected internal override void OnCloned()
+    {
+        main = new AudioVoice();
+        oneShots = new List<AudioVoice>();
+        spareVoices = new Stack<AudioVoice>();
+        system = null;
+        systemIndex = -1;
+        state = State.Stopped;
+        IsPaused = false;
+        warnedNoClip = warnedInactive = false;
     }
 
     // ---- advanced by the audio system ----

@@ -38,7 +38,8 @@ public sealed class AudioSystem : WorldSystem
 
     internal void Add(AudioSource source)
     {
-        if (source.systemIndex >= 0) return;
+        int at = source.systemIndex;
+        if (at >= 0 && at < sources.Count && ReferenceEquals(sources[at], source)) return;
         source.systemIndex = sources.Count;
         sources.Add(source);
     }
@@ -46,7 +47,7 @@ public sealed class AudioSystem : WorldSystem
     internal void Remove(AudioSource source)
     {
         int at = source.systemIndex;
-        if (at < 0) return;
+        if (at < 0 || at >= sources.Count || !ReferenceEquals(sources[at], source)) return;
         int last = sources.Count - 1;
         sources[at] = sources[last];
         sources[at].systemIndex = at;
