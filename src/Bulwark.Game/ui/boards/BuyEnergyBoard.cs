@@ -68,8 +68,8 @@ public sealed class BuyEnergyBoard : Component
         var gem = UiFactory.CreateImage("diamondIcon", row.Transform, BoardStyle.Diamond, 30f, 30f);
         gem.CornerRadius = 15f;
         gem.RaycastTarget = false;
-        gem.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(-40f, 0f);
-        BoardStyle.Label(row.Transform, "diamondText", "", 30f, 0f, 120f, 50f, 38f, BoardStyle.Diamond, TextAnchor.MiddleLeft, bold: true);
+        gem.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(-50f, 0f);
+        BoardStyle.Label(row.Transform, "diamondText", "", 35f, 0f, 120f, 50f, 38f, BoardStyle.Diamond, TextAnchor.MiddleLeft, bold: true);
 
         BoardStyle.Label(panel, "countText", "", 0f, -38f, width - 80f, 30f, 19f, BoardStyle.MutedText);
         BoardStyle.Label(panel, "tipText", "", 0f, -70f, width - 80f, 30f, 18f, BoardStyle.MutedText);
