@@ -22,8 +22,8 @@ public sealed class PlayerDataManager
     public static event Action<int>? DiamondsSpent;
 
     public P_RoleData P_playerData = new();
-    /// <summary>The hero's level and experience; built by <see cref="Init"/>.</summary>
-    public HeroLevelTrack? m_playerData;
+    /// <summary>The live hero record; built by <see cref="Init"/>.</summary>
+    public HeroData? m_playerData;
     public P_WeaponData[] P_weaponData = NewSlots<P_WeaponData>(P_WeaponData.Slots);
     public P_ItemData[] P_itemData = NewSlots<P_ItemData>(P_ItemData.Slots);
     public int m_GoldMoney;
@@ -161,7 +161,7 @@ public sealed class PlayerDataManager
         bool fresh = P_playerData.m_roleID == 0;
         int heroId = fresh ? FirstRowWhole(hero.Instance(), "hero_ID", 0) : P_playerData.m_roleID;
         int level = fresh ? 1 : P_playerData.m_level;
-        m_playerData = new HeroLevelTrack(heroId, level) { hero_cur_EXP = P_playerData.m_curExp };
+        m_playerData = new HeroData(heroId, level, GetFirstWeaponIDs(), P_playerData.m_equipID) { hero_cur_EXP = P_playerData.m_curExp };
         m_isAssistAnim = SaveManager.Instance.GetAssistAim();
     }
 
@@ -227,6 +227,10 @@ public sealed class PlayerDataManager
     }
 
     public float GetPlayerLevel() => m_playerData?.hero_cur_level ?? P_playerData.m_level;
+
+    /// <summary>A scratch record of the hero at another level, with the same weapon and equipment (the level-up board's "before" and "after").</summary>
+    public HeroData GetHeroDataByLevel(int level) =>
+        new(m_playerData?.hero_ID ?? P_playerData.m_roleID, level, GetFirstWeaponIDs(), P_playerData.m_equipID);
 
     // ---- weapons ----
 

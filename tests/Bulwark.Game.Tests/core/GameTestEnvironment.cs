@@ -32,6 +32,7 @@ public sealed class GameTestEnvironment : IDisposable
         EventDispatcher.Clear();
         TimerUtil.ResetForNewWorld();
         PlayerDataManager.ResetForNewRun();
+        EconomyReset.ForNewRun();
         Logs = new MemoryLogSink();
     }
 

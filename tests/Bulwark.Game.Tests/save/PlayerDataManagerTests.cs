@@ -186,8 +186,11 @@ public class PlayerDataManagerTests
         using var env = new GameTestEnvironment(new Dictionary<string, string>
         {
             ["initial_info"] = GameTestEnvironment.Table("ID,gold_nub"),
-            ["hero"] = GameTestEnvironment.Table("hero_ID", "1"),
-            ["hero_up"] = GameTestEnvironment.Table("ID,hero_ID,hero_LV,hero_MaxEXP", "1001,1,1,100"),
+            ["hero"] = GameTestEnvironment.Table("hero_ID,hero_name,hero_model,hero_def,hero_crit,hero_speed,hero_wpn", "1,Vale,1,10,0.05,1,1"),
+            ["hero_up"] = GameTestEnvironment.Table(
+                "ID,hero_ID,hero_LV,hero_MaxEXP,hero_TotalEXP,hero_HP_add,hero_def_add,hero_crit_add,hero_speed_add,hero_wpn_add,hero_renew_max",
+                "1001,1,1,100,0,0,0,0,0,0,0"),
+            ["defense"] = GameTestEnvironment.Table("ID,def_head,def_body,def_limbs", "1,1.5,1,0.8"),
         });
 
         var profile = StartProfile();

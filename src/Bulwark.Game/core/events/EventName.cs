@@ -124,6 +124,8 @@ public static class EventName
     public const string ENERGYNETTIME = "ENERGYNETTIME";
     public const string RETURNENERGYTIME = "RETURNENERGYTIME";
     public const string CAN_GET_ENERGY = "CAN_GET_ENERGY";
+    public const string ENERGYRECOVERTIME = "ENERGYRECOVERTIME";
+    public const string LEVELUPMESSAGE = "LEVELUPMESSAGE";
     public const string GETPLAYERDATA = "GetPlayerData";
     public const string GETCAMARE = "GetCamera";
     public const string GETSIGHTPOINT = "GetSightPoint";

@@ -129,6 +129,8 @@ public static class EventSignatures
         Global(EventName.ENERGYNETTIME, typeof(Action<bool>));
         Global(EventName.RETURNENERGYTIME, typeof(Action<bool>));
         Global(EventName.CAN_GET_ENERGY, typeof(Action<bool, DateTime, object>));
+        Global(EventName.ENERGYRECOVERTIME, typeof(Action));
+        Global(EventName.LEVELUPMESSAGE, typeof(Action));
         Global("GUIDE_START", typeof(Action<int>));
         Global("GUIDE_FINISH", typeof(Action<int>));
         Return(EventName.GETSIGHTPOINT, typeof(Func<Vector3>));

@@ -1,0 +1,102 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// Opens pop-up boards from their templates, optionally pausing the game through the counted pause, and
+/// removes them again. Removing a board always takes one step off the pause count, whether or not that board
+/// paused; boards that pause on opening therefore balance their own pause.
+/// </summary>
+public sealed class PopUiManager
+{
+    public const string LevelUpPath = "common/PlayerLvUpUi";
+    public const string SuccessBuyPath = "common/SuccessBuyBoard";
+    public const string FailBuyPath = "common/FailBuyBoard";
+    public const string BulletClipBuyPath = "common/BulletclipBuyBoard";
+    public const string AvatarBombBuyPath = "common/AvatarBombBuyBoard";
+    public const string NetErrorPath = "common/NetErrorBoard";
+    public const string PresentPath = "common/PresentModel";
+
+    static PopUiManager? instance;
+
+    /// <summary>Whether the board being opened pauses the game; true only during one <see cref="ShowPopUI"/> call.</summary>
+    public bool m_isPause;
+    /// <summary>The player level the level-up board last showed (its "before" level next time).</summary>
+    public int m_exeLv;
+
+    PopUiManager()
+    {
+        PopupTemplates.Register();
+        m_exeLv = (int)PlayerDataManager.GetInstance().GetPlayerLevel();
+    }
+
+    public static PopUiManager GetInstance() => instance ??= new PopUiManager();
+
+    /// <summary>Forgets the manager, as at the start of a new run.</summary>
+    internal static void ResetForNewRun() => instance = null;
+
+    /// <summary>Opens the board of <paramref name="type"/>, pausing the game when <paramref name="isPause"/>; null when it has no template.</summary>
+    public GameObject? ShowPopUI(EN_PopType type, bool isPause)
+    {
+        m_isPause = isPause;
+        try
+        {
+            switch (type)
+            {
+                case EN_PopType.e_LevelUp: return ShowPlayerLevelUp();
+                case EN_PopType.e_SuccessBuyBoard: return ShowSuccessBuyBoard();
+                case EN_PopType.e_FailBuyBoard: return ShowFailBuyBoard();
+                case EN_PopType.e_BuybulletBoard: return ShowBulletClipBuyBoard();
+                case EN_PopType.e_BuyAvatarBombBoard:
+                case EN_PopType.e_AvatarBombOffer: return ShowAvatarBombBuyBoard();
+                case EN_PopType.e_NetError: return ShowNetErrorBoard();
+                default:
+                    var present = Open(PresentPath);
+                    present?.SendMessage("SetPopType", (int)type);
+                    return present;
+            }
+        }
+        finally { m_isPause = false; }
+    }
+
+    public GameObject? ShowPlayerLevelUp()
+    {
+        EventDispatcher.Send(EventName.LEVELUPMESSAGE);
+        return Open(LevelUpPath);
+    }
+
+    public GameObject? ShowBulletClipBuyBoard() => Open(BulletClipBuyPath);
+
+    public GameObject? ShowAvatarBombBuyBoard() => Open(AvatarBombBuyPath);
+
+    public GameObject? ShowSuccessBuyBoard() => Open(SuccessBuyPath);
+
+    public GameObject? ShowFailBuyBoard() => Open(FailBuyPath);
+
+    public GameObject? ShowNetErrorBoard() => Open(NetErrorPath);
+
+    /// <summary>Opens any board template by path with the given pause; the energy purchase board opens this way.</summary>
+    public GameObject? ShowBoard(string path, bool isPause)
+    {
+        m_isPause = isPause;
+        try { return Open(path); }
+        finally { m_isPause = false; }
+    }
+
+    /// <summary>Takes one step off the pause count and removes the board at once (it is hidden now and destroyed at the end of the frame).</summary>
+    public void RemovePopUI(GameObject? board)
+    {
+        PauseGameManager.Instance().ResumeGame();
+        if (board == null || board.IsDestroyed) return;
+        board.SetActive(false);
+        GameObject.Destroy(board);
+    }
+
+    /// <summary>Creates the board; the pause is taken only once the board exists, so a missing template never leaves the game paused.</summary>
+    GameObject? Open(string path)
+    {
+        var board = Resources.Instantiate(path);
+        if (board != null && m_isPause) PauseGameManager.Instance().PauseGame();
+        return board;
+    }
+}

@@ -1,0 +1,17 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>Registers the templates of the boards built in code, once per run.</summary>
+public static class PopupTemplates
+{
+    static bool registered;
+
+    public static void Register()
+    {
+        if (registered) return;
+        registered = true;
+        Resources.RegisterTemplate(EnergyMgr.BoardPath, BuyEnergyBoard.BuildTemplate);
+        Resources.RegisterTemplate(PopUiManager.LevelUpPath, PlayLvUp.BuildTemplate);
+    }
+}
