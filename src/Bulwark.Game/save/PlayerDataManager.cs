@@ -136,6 +136,7 @@ public sealed class PlayerDataManager
     void GrantStartingPartLevels(CSVReader info)
     {
         var weapons = WeaponDataManager.instance;
+        if (weapons.m_parts.Length == 0) weapons.weaponDataInitLocal();
         for (int k = 0; k < P_WeaponData.Slots; k++)
         {
             int allId = P_weaponData[k].m_weaponID;

@@ -32,6 +32,8 @@ public sealed class GameTestEnvironment : IDisposable
         EventDispatcher.Clear();
         TimerUtil.ResetForNewWorld();
         PlayerDataManager.ResetForNewRun();
+        WeaponDataManager.ResetForNewRun();
+        ItemManager.ResetForNewRun();
         Logs = new MemoryLogSink();
     }
 
