@@ -25,6 +25,8 @@ public sealed class PlayerDataManager
     /// <summary>The live hero record; built by <see cref="Init"/>.</summary>
     public HeroData? m_playerData;
     public P_WeaponData[] P_weaponData = NewSlots<P_WeaponData>(P_WeaponData.Slots);
+    /// <summary>The carried weapons with their part bonuses and the hero's additions; rebuilt when a slot changes.</summary>
+    public HeroWeaponData[] m_weaponData = NewSlots<HeroWeaponData>(P_WeaponData.Slots);
     public P_ItemData[] P_itemData = NewSlots<P_ItemData>(P_ItemData.Slots);
     public int m_GoldMoney;
     public int m_Diamonds;
@@ -119,11 +121,29 @@ public sealed class PlayerDataManager
                 P_itemData[k].m_itemNum = info.getInt(0, "item_nub" + Dec(k + 1));
             }
             P_gameData.m_level_no_s = info.getInt(0, "level_no");
+            GrantStartingPartLevels(info);
             SetIsAssistAim(info.getInt(0, "aim_assist") == 1);
         }
         catch (TableDataException e)
         {
             Log.Error($"PlayerDataManager: the new profile could not be read completely from initial_info: {e.Message}");
+        }
+        SaveManager.Instance.saveWeaponLevel();
+        SaveManager.Instance.saveWeaponLock();
+    }
+
+    /// <summary>The starting weapons of slots 1..3 (up to the first empty one) get every part at level "wpn_lv" + slot.</summary>
+    void GrantStartingPartLevels(CSVReader info)
+    {
+        var weapons = WeaponDataManager.instance;
+        if (weapons.m_parts.Length == 0) weapons.weaponDataInitLocal();
+        for (int k = 0; k < P_WeaponData.Slots; k++)
+        {
+            int allId = P_weaponData[k].m_weaponID;
+            if (allId == -1) break;
+            int levels = info.getInt(0, "wpn_lv" + Dec(k + 1)) - 1;
+            if (levels <= 0) continue;
+            for (int j = 0; j < WeaponDataManager.WEAPONPARTALLNUM; j++) weapons.AddPartLevel(allId / 1000, j, levels);
         }
     }
 
@@ -146,6 +166,7 @@ public sealed class PlayerDataManager
     public void Init()
     {
         initPlayerData();
+        initWeapenData(P_weaponData);
         for (int i = 0; i < P_ItemData.Slots; i++)
         {
             P_itemData[i].m_itemID = GameDefine.IntGRENADE_ID + i;
@@ -163,6 +184,23 @@ public sealed class PlayerDataManager
         int level = fresh ? 1 : P_playerData.m_level;
         m_playerData = new HeroData(heroId, level, GetFirstWeaponIDs(), P_playerData.m_equipID) { hero_cur_EXP = P_playerData.m_curExp };
         m_isAssistAnim = SaveManager.Instance.GetAssistAim();
+    }
+
+    /// <summary>Loads each slot's weapon record from its <c>wpnConfig</c> id and adds the hero's bonuses.</summary>
+    public void initWeapenData(P_WeaponData[] weapons)
+    {
+        if (m_playerData == null)
+        {
+            Log.Error("playerData is null !!!");
+            return;
+        }
+        HeroData? hero = null;
+        for (int i = 0; i < m_weaponData.Length && i < weapons.Length; i++)
+        {
+            int id = weapons[i].m_weaponID;
+            if (id <= 0) m_weaponData[i] = new HeroWeaponData();
+            else LoadSlotWeapon(i, id, hero ??= WeaponHero());
+        }
     }
 
     public void SavePlayerData()
@@ -255,8 +293,21 @@ public sealed class PlayerDataManager
             return;
         }
         P_weaponData[slot].m_weaponID = weaponId;
+        if (m_playerData != null) LoadSlotWeapon(slot, weaponId, WeaponHero());
+        else Log.Error("playerData is null !!!");
         SavePlayerData();
     }
+
+    void LoadSlotWeapon(int slot, int weaponId, HeroData hero)
+    {
+        var record = new HeroWeaponData();
+        record.LoadDataById(Dec(weaponId));
+        record.PlayerAdd(hero);
+        m_weaponData[slot] = record;
+    }
+
+    /// <summary>The hero whose critical chance and reload time the carried weapons add.</summary>
+    HeroData WeaponHero() => m_playerData!;
 
     int WeaponInSlot(int slot) => slot < P_weaponData.Length ? P_weaponData[slot].m_weaponID : 0;
 

@@ -33,6 +33,7 @@ public sealed class GameTestEnvironment : IDisposable
         TimerUtil.ResetForNewWorld();
         PlayerDataManager.ResetForNewRun();
         EconomyReset.ForNewRun();
+        WeaponDataManager.ResetForNewRun();
         Logs = new MemoryLogSink();
     }
 

@@ -146,6 +146,7 @@ public static class EventSignatures
         Return(EventName.SCANENEMYTYPE, typeof(Func<Transform>));
         Return("GetUIPlayer", typeof(Func<GameObject>));
         Return("GetUIWeapon", typeof(Func<GameObject>));
+        Return(EventName.GETPLAYERDATA, typeof(Func<PlayerData>));
         Target(EventName.CREATE_BULLET, typeof(Action<object, int>));
         Target(EventName.RPG_FIRE, typeof(Action<Vector3>));
         Target(EventName.PROJECTEND, typeof(Action<Vector3>));

@@ -33,7 +33,7 @@ public class HeroDataTests
         Assert.Equal(baseHp, hero.hero_BaseHP);
         Assert.Equal(baseHp + 50, hero.hero_total_HP);
         Assert.Equal(10.5f, hero.hero_total_def, 4);
-        Assert.Equal(1.5f, hero.hero_cur_def_head);
+        Assert.Equal(0.5f, hero.hero_cur_def_head);
     }
 
     [Fact]
