@@ -5,12 +5,33 @@ namespace Bulwark.Game;
 /// <summary>The game's entry point: every host calls it once on a fresh world.</summary>
 public static class GameBoot
 {
-    public const string FirstScene = "Demo";
+    public const string FirstScene = FlowScenes.TitleScene;
 
-    /// <summary>Registers the game's scenes and loads the first one (it becomes active at the end of the first frame).</summary>
+    /// <summary>
+    /// Starts a run: hands the host's store to the save facade, forgets what an earlier run in this process
+    /// left in memory, creates the timer host, registers the scenes and loads the title (it becomes active at
+    /// the end of the first frame).
+    /// </summary>
     public static void Boot(World world, GameOptions options)
     {
+        SaveManager.UseStore(Settings.Store);
+        StartFreshRun();
+        TimerUtil.EnsureHost();
+        FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
         world.Scenes.LoadScene(FirstScene);
+    }
+
+    /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>
+    static void StartFreshRun()
+    {
+        EventDispatcher.Clear();
+        GlobalData.Reset();
+        SaveManager.Instance.ResetMemory();
+        PlayerDataManager.ResetForNewRun();
+        TitleMain.m_isInit = true;
+        RsetScene.isPass = false;
+        PrefabCache.Instance.Clear();
+        AnimatorCommon.Instance.Clear();
     }
 }

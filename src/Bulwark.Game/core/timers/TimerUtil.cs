@@ -193,7 +193,7 @@ public static class TimerUtil
     }
 
     /// <summary>Creates the host on first scheduling; a new world (or a destroyed host) starts with no events.</summary>
-    static void EnsureHost()
+    internal static void EnsureHost()
     {
         var world = World.Current;
         if (m_MainObject != null && !m_MainObject.IsDestroyed && m_MainObject.World == world) return;

@@ -1,0 +1,75 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The animation controller of every enemy kind, read from content/animators/&lt;name&gt;.json by the
+/// animation runtime. A controller that is missing or broken is logged once and the kind has none.
+/// Controllers are shared assets: each animator keeps its own playback state.
+/// </summary>
+public sealed class AnimatorCommon
+{
+    public const string ResourceFolder = "animators/";
+
+    public static AnimatorCommon Instance { get; } = new();
+
+    /// <summary>Enemy kind (its <c>enemy_type</c> value) → controller, or nothing when it could not be loaded.</summary>
+    public readonly Dictionary<int, AnimatorController?> m_dicController = new();
+    readonly Dictionary<string, AnimatorController?> byResource = new(StringComparer.Ordinal);
+
+    AnimatorCommon() { }
+
+    /// <summary>The controller resource of an enemy kind.</summary>
+    public static string ResourceName(int enemyType) => enemyType switch
+    {
+        7 => "enemy_bust",
+        8 or 10 or 11 => "enemy_people1",
+        9 or 91 => "enemy_escape",
+        12 => "enemy_kidnap",
+        13 => "enemy_dunwang",
+        14 => "enemy_niuzai",
+        15 => "Boss_Shooter",
+        16 => "enemy_uav",
+        18 => "enemy_zombie_nm1",
+        19 or 23 => "enemy_zombie_nf1",
+        20 => "enemy_zombie_bomb",
+        21 => "enemy_zombie_sheild",
+        22 => "enemy_zombie_boss1",
+        _ => "enemy_normal",
+    };
+
+    /// <summary>Empties the map and loads the controller of every enemy kind.</summary>
+    public void LoadAll()
+    {
+        m_dicController.Clear();
+        foreach (var type in Enum.GetValues<EnemyModel.E_ENEMY_TYPE>())
+            m_dicController[(int)type] = Load(ResourceName((int)type));
+    }
+
+    /// <summary>The controller of a kind; a kind not in the map yet is loaded and added.</summary>
+    public AnimatorController? Get(int enemyType)
+    {
+        if (m_dicController.TryGetValue(enemyType, out var controller)) return controller;
+        controller = Load(ResourceName(enemyType));
+        m_dicController[enemyType] = controller;
+        return controller;
+    }
+
+    /// <summary>Forgets every controller (a new run reads them again).</summary>
+    public void Clear()
+    {
+        m_dicController.Clear();
+        byResource.Clear();
+    }
+
+    AnimatorController? Load(string name)
+    {
+        if (byResource.TryGetValue(name, out var known)) return known;
+        AnimatorController? controller = null;
+        var json = Resources.LoadText(ResourceFolder + name);
+        if (json != null) controller = AnimatorController.Parse(name, json);
+        if (json != null && controller == null) Log.Error($"AnimatorCommon: controller '{name}' could not be read; enemies of its kinds have none");
+        byResource[name] = controller;
+        return controller;
+    }
+}
