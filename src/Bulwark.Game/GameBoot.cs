@@ -10,6 +10,7 @@ public static class GameBoot
     /// <summary>Registers the game's scenes and loads the first one (it becomes active at the end of the first frame).</summary>
     public static void Boot(World world, GameOptions options)
     {
+        AudioMusicManager.RegisterTemplates();
         Demo.DemoScene.Register(world);
         world.Scenes.LoadScene(FirstScene);
     }

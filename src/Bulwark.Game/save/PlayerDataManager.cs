@@ -286,6 +286,7 @@ public sealed class PlayerDataManager
     {
         P_playerinfo.m_IsMusicClose = closed;
         GlobalData.isCloseMusic = closed;
+        AudioMusicManager.IsMusicClose = closed;
         SaveManager.Instance.SavePlayerInfo(P_playerinfo);
         EventDispatcher.Send(EventName.MUSICSTOP, closed);
     }
@@ -294,6 +295,9 @@ public sealed class PlayerDataManager
     {
         P_playerinfo.m_IsEffectclose = closed;
         GlobalData.isCloseEffect = closed;
+        AudioMusicManager.IsEffectClose = closed;
+        if (closed) AudioMusicManager.PauseAllEffect();
+        else AudioMusicManager.RecoverAllEffect();
         SaveManager.Instance.SavePlayerInfo(P_playerinfo);
     }
 
