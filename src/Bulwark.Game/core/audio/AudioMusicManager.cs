@@ -72,6 +72,7 @@ public sealed class AudioMusicManager : Component
     public static void LoadTable()
     {
         if (audioList.Count > 0) return;
+        SoundLibrary.PrepareAll();
         var table = allAudio.Instance();
         for (int i = 0; i < table.num(); i++)
         {

@@ -15,17 +15,38 @@ public static class SoundLibrary
     }
 
     static readonly Recipe[] recipes = BuildRecipes();
+    static AudioClip[]? prepared;
 
     public static IReadOnlyList<Recipe> All => recipes;
 
     /// <summary>Registers the clip builder of every sound (registrations survive new worlds; calling again is harmless).</summary>
     public static void RegisterClips()
     {
-        foreach (var recipe in recipes)
+        for (int i = 0; i < recipes.Length; i++)
         {
-            var r = recipe;
-            Resources.RegisterClip(r.Path, () => r.Make(r.Id));
+            var r = recipes[i];
+            int index = i;
+            Resources.RegisterClip(r.Path, () => Volatile.Read(ref prepared)?[index] ?? r.Make(r.Id));
         }
+    }
+
+    /// <summary>Makes the whole set once, spread over the processor's cores, so loading the table afterwards only hands the clips out.</summary>
+    public static void PrepareAll()
+    {
+        if (Volatile.Read(ref prepared) == null) Volatile.Write(ref prepared, MakeAll());
+    }
+
+    /// <summary>
+    /// Every clip of the set, made in parallel (each recipe has its own buffer and noise, so the result is
+    /// the same). The music loops take longest, so they start first and every recipe is its own work item.
+    /// </summary>
+    public static AudioClip[] MakeAll()
+    {
+        var clips = new AudioClip[recipes.Length];
+        var order = Enumerable.Range(0, recipes.Length).OrderBy(i => recipes[i].Group == "music" ? 0 : 1).ToArray();
+        var items = System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        System.Threading.Tasks.Parallel.ForEach(items, i => clips[i] = recipes[i].Make(recipes[i].Id));
+        return clips;
     }
 
     static Recipe[] BuildRecipes()

@@ -37,18 +37,18 @@ public sealed class SynthBuffer
         double attack = 0.005, double decay = 5, double vibratoHz = 0, double vibratoDepth = 0)
     {
         int start = ToIndex(at), count = ToCount(length);
-        double phase = 0;
+        var env = new Envelope(count, SampleRate, attack, decay, EdgeFade);
+        double phase = 0, glide = f0, ratio = Math.Pow(f1 / f0, 1.0 / count);
         for (int i = 0; i < count; i++)
         {
-            double u = (double)i / count;
-            double t = (double)i / SampleRate;
-            double f = f0 * Math.Pow(f1 / f0, u);
-            if (vibratoDepth > 0) f *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t);
+            double f = glide;
+            glide *= ratio;
+            if (vibratoDepth > 0) f *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * i / SampleRate);
             double dt = f / SampleRate;
             float v = Oscillate(wave, phase, dt);
             phase += dt;
             if (phase >= 1) phase -= 1;
-            Mix(start + i, v * (float)(amp * Envelope(i, count, attack, decay)));
+            Mix(start + i, v * (float)(amp * env.Next()));
         }
         return this;
     }
@@ -58,15 +58,17 @@ public sealed class SynthBuffer
         double resonance = 0.7, double attack = 0.002, double decay = 5, double tremoloHz = 0, double tremoloDepth = 0)
     {
         int start = ToIndex(at), count = ToCount(length);
+        var env = new Envelope(count, SampleRate, attack, decay, EdgeFade);
         var filter = new StateVariableFilter(SampleRate, (float)resonance);
+        double cutoff = cutoff0, ratio = Math.Pow(cutoff1 / cutoff0, 1.0 / count);
         for (int i = 0; i < count; i++)
         {
-            double u = (double)i / count;
-            float cutoff = (float)(cutoff0 * Math.Pow(cutoff1 / cutoff0, u));
-            float v = filter.Process(noise.Next(), cutoff, mode);
-            double env = amp * Envelope(i, count, attack, decay);
-            if (tremoloDepth > 0) env *= 1 - tremoloDepth * 0.5 * (1 - Math.Cos(2 * Math.PI * tremoloHz * i / SampleRate));
-            Mix(start + i, v * (float)env);
+            if ((i & 7) == 0) filter.Tune((float)cutoff);
+            cutoff *= ratio;
+            float v = filter.Process(noise.Next(), mode);
+            double gain = amp * env.Next();
+            if (tremoloDepth > 0) gain *= 1 - tremoloDepth * 0.5 * (1 - Math.Cos(2 * Math.PI * tremoloHz * i / SampleRate));
+            Mix(start + i, v * (float)gain);
         }
         return this;
     }
@@ -80,25 +82,29 @@ public sealed class SynthBuffer
         double formantScale = 1, double breath = 0.15, double roughness = 0, double attack = 0.03, double decay = 2)
     {
         int start = ToIndex(at), count = ToCount(length);
+        var env = new Envelope(count, SampleRate, attack, decay, EdgeFade);
         var (fa, fb, fc) = Formants(vowel);
         var f1Filter = new StateVariableFilter(SampleRate, 6f);
         var f2Filter = new StateVariableFilter(SampleRate, 8f);
         var f3Filter = new StateVariableFilter(SampleRate, 10f);
-        double phase = 0;
+        f1Filter.Tune((float)(fa * formantScale));
+        f2Filter.Tune((float)(fb * formantScale));
+        f3Filter.Tune((float)(fc * formantScale));
+        double phase = 0, glide = f0, ratio = Math.Pow(f1 / f0, 1.0 / count);
         for (int i = 0; i < count; i++)
         {
-            double u = (double)i / count;
             double t = (double)i / SampleRate;
-            double f = f0 * Math.Pow(f1 / f0, u) * (1 + 0.012 * Math.Sin(2 * Math.PI * 5.5 * t));
+            double f = glide * (1 + 0.012 * Math.Sin(2 * Math.PI * 5.5 * t));
+            glide *= ratio;
             double dt = f / SampleRate;
             float source = Oscillate(Wave.Saw, phase, dt) + (float)breath * noise.Next();
             if (roughness > 0) source *= (float)(1 - roughness * 0.5 * (1 + Math.Sin(2 * Math.PI * 31 * t + 3 * Math.Sin(2 * Math.PI * 7 * t))));
             phase += dt;
             if (phase >= 1) phase -= 1;
-            float v = f1Filter.Process(source, (float)(fa * formantScale), FilterMode.BandPass)
-                    + 0.6f * f2Filter.Process(source, (float)(fb * formantScale), FilterMode.BandPass)
-                    + 0.25f * f3Filter.Process(source, (float)(fc * formantScale), FilterMode.BandPass);
-            Mix(start + i, v * (float)(amp * Envelope(i, count, attack, decay)));
+            float v = f1Filter.Process(source, FilterMode.BandPass)
+                    + 0.6f * f2Filter.Process(source, FilterMode.BandPass)
+                    + 0.25f * f3Filter.Process(source, FilterMode.BandPass);
+            Mix(start + i, v * (float)(amp * env.Next()));
         }
         return this;
     }
@@ -118,18 +124,6 @@ public sealed class SynthBuffer
             samples[i] *= gain * edge;
         }
         return AudioClip.Create(name, samples, SampleRate);
-    }
-
-    /// <summary>Rises linearly over the attack, then falls exponentially; the last few milliseconds fade to zero.</summary>
-    static double Envelope(int i, int count, double attack, double decay)
-    {
-        double t = (double)i / SampleRate;
-        double length = (double)count / SampleRate;
-        double a = Math.Min(attack, length * 0.5);
-        double env = t < a ? t / a : Math.Exp(-decay * (t - a) / Math.Max(1e-6, length - a));
-        double tail = length - t;
-        if (tail < EdgeFade) env *= tail / EdgeFade;
-        return env;
     }
 
     /// <summary>Band-limited shapes (poly-BLEP edges), so bright waves do not alias into harshness.</summary>
