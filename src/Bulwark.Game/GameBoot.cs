@@ -17,6 +17,7 @@ public static class GameBoot
         SaveManager.UseStore(Settings.Store);
         StartFreshRun();
         TimerUtil.EnsureHost();
+        AudioMusicManager.RegisterTemplates();
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
         world.Scenes.LoadScene(FirstScene);

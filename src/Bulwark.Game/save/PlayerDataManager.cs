@@ -341,6 +341,7 @@ public sealed class PlayerDataManager
     {
         P_playerinfo.m_IsMusicClose = closed;
         GlobalData.isCloseMusic = closed;
+        AudioMusicManager.IsMusicClose = closed;
         SaveManager.Instance.SavePlayerInfo(P_playerinfo);
         EventDispatcher.Send(EventName.MUSICSTOP, closed);
     }
@@ -349,6 +350,9 @@ public sealed class PlayerDataManager
     {
         P_playerinfo.m_IsEffectclose = closed;
         GlobalData.isCloseEffect = closed;
+        AudioMusicManager.IsEffectClose = closed;
+        if (closed) AudioMusicManager.PauseAllEffect();
+        else AudioMusicManager.RecoverAllEffect();
         SaveManager.Instance.SavePlayerInfo(P_playerinfo);
     }
 

@@ -95,6 +95,8 @@ public class SceneExitTests
         var (game, exits, _) = InBattle(3);
         using var __ = game;
         var source = new GameObject("Heartbeat").AddComponent<AudioSource>();
+        // Kept across scenes like the audio manager's emitters, so only ClearPool can empty the pool.
+        GameObject.DontDestroyOnLoad(source.GameObject);
         AudioMusicManager.playingEffectPool.Add(source);
         AudioMusicManager.isPause = true;
         PlayerDataManager.GetInstance().GameBegin();
