@@ -28,8 +28,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(GameBoot.FirstScene, root.GetProperty("scene").GetString());
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
         Assert.Equal(2.0, root.GetProperty("simSeconds").GetDouble(), 3);
-        int loggedErrors = stderr.ToString().Split('\n').Count(l => l.StartsWith("[error]", StringComparison.Ordinal));
-        Assert.Equal(loggedErrors, root.GetProperty("errors").GetInt32());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        Assert.DoesNotContain("[error]", stderr.ToString());
         Assert.True(root.GetProperty("wallSeconds").GetDouble() > 0);
         Assert.True(File.Exists(Path.Combine(saves, LogOutput.FileName)), "the log file lives in the save folder");
     }
