@@ -11,6 +11,7 @@ public static class GameBoot
     public static void Boot(World world, GameOptions options)
     {
         Demo.DemoScene.Register(world);
+        BattleScenes.Register(world);
         world.Scenes.LoadScene(FirstScene);
     }
 }

@@ -19,17 +19,10 @@ public abstract class DirectionButtonPress : Component
 
     Button? button;
     Image? image;
-    readonly Action<int> runSide;
-    readonly Action uiMove, press;
-    readonly Callback delayStart;
-
-    protected DirectionButtonPress()
-    {
-        runSide = RunSide;
-        uiMove = UiMove;
-        press = Press;
-        delayStart = DelayStart;
-    }
+    // Made in Awake, not in the constructor: an instantiated copy must not call back into its template.
+    Action<int>? runSide;
+    Action? uiMove, press;
+    Callback? delayStart;
 
     /// <summary>The RUNSIDE value at which this button hides (1 leftmost cover, 2 rightmost).</summary>
     protected abstract int HiddenSide { get; }
@@ -46,6 +39,10 @@ public abstract class DirectionButtonPress : Component
 
     protected override void Awake()
     {
+        runSide = RunSide;
+        uiMove = UiMove;
+        press = Press;
+        delayStart = DelayStart;
         button = GetComponent<Button>();
         image = GetComponent<Image>();
         button?.OnClick.AddListener(press);
@@ -55,6 +52,7 @@ public abstract class DirectionButtonPress : Component
 
     protected override void OnDestroy()
     {
+        if (runSide == null || uiMove == null || press == null) return;
         button?.OnClick.RemoveListener(press);
         EventDispatcher.RemoveListener(EventName.RUNSIDE, runSide);
         EventDispatcher.RemoveListener(UiMoveEvent, uiMove);
@@ -65,7 +63,7 @@ public abstract class DirectionButtonPress : Component
         m_otherButton = Transform.Parent?.Find(OtherButtonName)?.GameObject.GetComponent<DirectionButtonPress>();
         setButtonStatus(m_isShow);
         SetButtonStatus(true);
-        TimerUtil.In(DelayStartSeconds, delayStart);
+        TimerUtil.In(DelayStartSeconds, delayStart!);
     }
 
     /// <summary>A row of at most one cover leaves nothing to move to: the button goes off for good.</summary>

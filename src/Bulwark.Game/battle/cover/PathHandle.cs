@@ -25,17 +25,20 @@ public sealed class PathHandle : Component
     public Callback? m_CallBack;
     public ArgCallback? m_ArgCallBack;
 
-    readonly Action<PathHandleinfo, ArgCallback, object?> doParabolicMove;
-
-    public PathHandle() => doParabolicMove = DoParabolicMove;
+    // Made in Awake, not in the constructor: an instantiated copy must not call back into its template.
+    Action<PathHandleinfo, ArgCallback, object?>? doParabolicMove;
 
     protected override void Awake()
     {
+        doParabolicMove = DoParabolicMove;
         m_transform = Transform;
         EventDispatcher.AddTargetListener(this, EventName.DOPATHHANDLE, doParabolicMove);
     }
 
-    protected override void OnDestroy() => EventDispatcher.RemoveTargetListener(this, EventName.DOPATHHANDLE, doParabolicMove);
+    protected override void OnDestroy()
+    {
+        if (doParabolicMove != null) EventDispatcher.RemoveTargetListener(this, EventName.DOPATHHANDLE, doParabolicMove);
+    }
 
     public void DoParabolicMove(PathHandleinfo info, ArgCallback? call, object? args)
     {

@@ -17,6 +17,7 @@ public sealed class EnemyBornManager : Component
 
     public GameObject? m_sceneUI;
     public GameObject? m_luckUi;
+    public CSVReader? m_levelData;
     public readonly Dictionary<string, EnemyModel> m_allenemys = new(StringComparer.Ordinal);
 
     public static EnemyBornManager? Instance => Alive(instance) ? instance : null;
@@ -28,6 +29,17 @@ public sealed class EnemyBornManager : Component
         if (m_sceneUI != null) m_sceneUI.Name = "sceneUI";
         GameModeManager.Instance.Init();
         instance = this;
+    }
+
+    /// <summary>The battle starts on the first frame: the level's rows are named and NEWLEVEL sends the soldier to his first cover.</summary>
+    protected override void Start() => Init();
+
+    /// <summary>Loads the level's enemy table and announces the level.</summary>
+    public void Init()
+    {
+        if (GlobalData.CurModeType != EN_MODETYPE.E_Infinite)
+            m_levelData = ConfigManager.GetCsvData(ConfigManager.LevelSpawnPrefix + GetLevelId());
+        EventDispatcher.Send(EventName.NEWLEVEL);
     }
 
     protected override void OnDestroy()

@@ -18,16 +18,22 @@ public sealed class PlayTimeCount : Component
     public float m_time;
 
     bool running;
-    readonly Action onGameEnd;
-
-    public PlayTimeCount() => onGameEnd = GameEnd;
+    // Made in Awake, not in the constructor: an instantiated copy must not call back into its template.
+    Action? onGameEnd;
 
     /// <summary>True while the clock counts down.</summary>
     public bool IsRunning => running;
 
-    protected override void Awake() => EventDispatcher.AddListener(EventName.GAME_END, onGameEnd);
+    protected override void Awake()
+    {
+        onGameEnd = GameEnd;
+        EventDispatcher.AddListener(EventName.GAME_END, onGameEnd);
+    }
 
-    protected override void OnDestroy() => EventDispatcher.RemoveListener(EventName.GAME_END, onGameEnd);
+    protected override void OnDestroy()
+    {
+        if (onGameEnd != null) EventDispatcher.RemoveListener(EventName.GAME_END, onGameEnd);
+    }
 
     protected override void Start()
     {
