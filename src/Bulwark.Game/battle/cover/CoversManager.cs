@@ -14,7 +14,9 @@ public sealed partial class CoversManager : Component
     /// <summary>The stand point lies this fraction of the cover's depth in front of it.</summary>
     public const float FrontOffset = 0.75f;
 
-    public static CoversManager? Instance { get; private set; }
+    static CoversManager? instance;
+
+    public static CoversManager? Instance => SceneSingleton.IsLive(instance) ? instance : null;
 
     public const int PlayerRoleId = 11;
 
@@ -39,13 +41,13 @@ public sealed partial class CoversManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         m_animator ??= GetComponent<Animator>();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
     /// <summary>Builds the row for the current level and shows only the covers it names.</summary>

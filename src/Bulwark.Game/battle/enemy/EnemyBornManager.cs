@@ -20,7 +20,7 @@ public sealed class EnemyBornManager : Component
     public CSVReader? m_levelData;
     public readonly Dictionary<string, EnemyModel> m_allenemys = new(StringComparer.Ordinal);
 
-    public static EnemyBornManager? Instance => Alive(instance) ? instance : null;
+    public static EnemyBornManager? Instance => SceneSingleton.IsLive(instance) ? instance : null;
 
     protected override void Awake()
     {

@@ -29,7 +29,7 @@ public sealed class EndModeF1 : Component
     public void SetModel(EnemyModel enemy, string text)
     {
         m_enemyModel = enemy;
-        var feature = Alive(m_feature) ? m_feature! : FeatureUI.Create();
+        var feature = SceneSingleton.IsLive(m_feature) ? m_feature! : FeatureUI.Create();
         m_feature = feature;
         feature.SetTarget(enemy.Transform, LookTime, text);
         feature.m_actionMiddle += killPeople;

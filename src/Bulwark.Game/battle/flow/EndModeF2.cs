@@ -26,7 +26,7 @@ public sealed class EndModeF2 : Component
     public bool SetModel(EnemyModel enemy, string text)
     {
         m_enemyModel = enemy;
-        var feature = Alive(m_feature) ? m_feature! : FeatureUI.Create();
+        var feature = SceneSingleton.IsLive(m_feature) ? m_feature! : FeatureUI.Create();
         m_feature = feature;
         m_count++;
         if (m_count != m_totalCount) return false;

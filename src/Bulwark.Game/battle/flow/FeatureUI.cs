@@ -35,7 +35,7 @@ public sealed class FeatureUI : Component
     /// <summary>The battle's one feature shot, made from its template on first use.</summary>
     public static FeatureUI Create()
     {
-        if (Alive(shared)) return shared!;
+        if (SceneSingleton.IsLive(shared)) return shared!;
         var go = Resources.Instantiate(TemplatePath) ?? BuildFallback();
         shared = go.GetComponent<FeatureUI>() ?? go.AddComponent<FeatureUI>();
         return shared;

@@ -10,7 +10,11 @@ public static class SceneSingleton
 {
     public static T Get<T>(ref T? instance) where T : Component, new()
     {
-        if (instance == null || instance.IsDestroyed) instance = new GameObject(typeof(T).Name).AddComponent<T>();
-        return instance;
+        if (!IsLive(instance)) instance = new GameObject(typeof(T).Name).AddComponent<T>();
+        return instance!;
     }
+
+    /// <summary>True for a component that is alive in the current world (a finished world's singletons are stale).</summary>
+    public static bool IsLive(Component? c) =>
+        c != null && !c.IsDestroyed && !c.GameObject.IsDestroyed && World.HasCurrent && c.GameObject.World == World.Current;
 }
