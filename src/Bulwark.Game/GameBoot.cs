@@ -20,6 +20,7 @@ public static class GameBoot
         AudioMusicManager.RegisterTemplates();
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
+        BattleScenes.Register(world);
         world.Scenes.LoadScene(FirstScene);
     }
 

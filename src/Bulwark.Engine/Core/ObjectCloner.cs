@@ -8,13 +8,12 @@ namespace Bulwark.Engine;
 /// Copies an object tree for <see cref="GameObject.Instantiate(GameObject, Transform?)"/>. Component fields are
 /// copied; fields that point at objects or components inside the copied tree are pointed at their copies,
 /// lists and arrays are copied (with the same remapping), and everything else (meshes, materials, clips,
-/// tables) stays shared. The copy is activated only once complete, so Awake sees the whole tree.
+/// tables) stays shared. Each copy is made by its own constructor first, so handlers a constructor creates
+/// belong to the copy, not to the original. The copy is activated only once complete, so Awake sees the whole tree.
 /// </summary>
 internal static class ObjectCloner
 {
-    static readonly Func<object, object> memberwiseClone = (Func<object, object>)Delegate.CreateDelegate(
-        typeof(Func<object, object>),
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+    static readonly Dictionary<Type, FieldInfo[]> allFields = new();
 
 
     public static GameObject Clone(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
@@ -52,7 +51,7 @@ internal static class ObjectCloner
         foreach (var c in source.components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var clone = (Component)memberwiseClone(c);
+            var clone = CopyFields(c);
             ResetEngineState(clone);
             clone.Attach(go);
             go.components.Add(clone);
@@ -66,6 +65,35 @@ internal static class ObjectCloner
             childCopy.SetActiveSelfRaw(child.GameObject.ActiveSelf);
         }
         return go;
+    }
+
+    /// <summary>
+    /// A new instance with the source's field values, except delegates the new instance's constructor already
+    /// made: those call back into the new instance and must stay.
+    /// </summary>
+    static Component CopyFields(Component source)
+    {
+        var copy = (Component)Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+        foreach (var field in AllFieldsOf(source.GetType()))
+        {
+            if (typeof(Delegate).IsAssignableFrom(field.FieldType) && field.GetValue(copy) != null) continue;
+            field.SetValue(copy, field.GetValue(source));
+        }
+        return copy;
+    }
+
+    static FieldInfo[] AllFieldsOf(Type type)
+    {
+        lock (allFields)
+        {
+            if (allFields.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            cached = fields.ToArray();
+            allFields[type] = cached;
+            return cached;
+        }
     }
 
     static void ResetEngineState(Component c)

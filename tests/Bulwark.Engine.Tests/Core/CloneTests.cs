@@ -39,4 +39,21 @@ public class CloneTests
         Assert.Same(copyGun.Muzzle, copyGun.Points[0]);
         Assert.Null(GameObject.Find("rifle/muzzle") is { } f && f.Transform.IsChildOf(template.Transform) ? f : null);
     }
+
+    sealed class Listener : Component
+    {
+        public readonly Action OnPing;
+        public int Pings;
+        public Listener() => OnPing = () => Pings++;
+    }
+
+    [Fact]
+    public void HandlersMadeByTheConstructorCallTheCopyNotTheOriginal()
+    {
+        var template = World.Current.CreateTemplate("radio");
+        var original = template.AddComponent<Listener>();
+        var copy = GameObject.Instantiate(template).GetComponent<Listener>()!;
+        copy.OnPing();
+        Assert.Equal((0, 1), (original.Pings, copy.Pings));
+    }
 }

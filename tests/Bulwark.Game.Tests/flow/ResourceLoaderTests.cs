@@ -17,7 +17,7 @@ public class ResourceLoaderTests
         Resources.RegisterTemplate("test/enemyRifle", () =>
         {
             var t = World.Current.CreateTemplate("enemyRifle");
-            t.AddComponent<EnemyModel>().enemy_type = EnemyModel.E_ENEMY_TYPE.SNIPE;
+            t.AddComponent<EnemyModel>().enemy_type = (int)EnemyModel.E_ENEMY_TYPE.SNIPE;
             return t;
         });
         return env;

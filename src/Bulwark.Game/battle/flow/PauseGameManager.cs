@@ -3,8 +3,8 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The counted pause: every pause adds one and freezes game time; every resume takes one off, and game time
-/// runs again once nothing holds a pause. A resume too many never leaves the count below zero.
+/// Counted pause over the time scale: every pause request needs its own resume, so two pauses and one
+/// resume stay paused. Resuming more often than pausing leaves the count at 0 and the time running.
 /// </summary>
 public sealed class PauseGameManager
 {
@@ -28,6 +28,6 @@ public sealed class PauseGameManager
         if (m_PauseCount < 0) m_PauseCount = 0;
     }
 
-    /// <summary>Forgets the count, as at the start of a new run.</summary>
+    /// <summary>A new run (or test) starts unpaused.</summary>
     internal static void ResetForNewRun() => instance = null;
 }

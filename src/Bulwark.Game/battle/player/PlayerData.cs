@@ -30,6 +30,7 @@ public sealed class PlayerData : Component
     public bool m_IsFirst;
     public Vector3 m_TargetPos, m_TarAngle;
     public bool m_ShouldStop;
+    public PlayerRootController? m_rootCtl;
 
     readonly Action<Vector3> onCurAngle;
     readonly Action<bool> onIsFirst;
@@ -42,6 +43,7 @@ public sealed class PlayerData : Component
         answerPlayerData = () => this;
     }
 
+    public PlayerRootController? PlayerRoot => m_rootCtl;
     public HeroData? HeroData1 => m_heroData;
     public HeroWeaponData? WeaponData => m_weaponData;
     public ItemUseData? ItemData1 => m_itemData1;
@@ -75,6 +77,10 @@ public sealed class PlayerData : Component
         EventDispatcher.AddListener("IsFirst", onIsFirst);
         EventDispatcher.AddReturnListener(EventName.GETPLAYERDATA, answerPlayerData);
         m_PlayerRoleID = 0;
+        // Until the first cover is chosen the soldier's target is where he stands.
+        m_TargetPos = Transform.Position;
+        m_TarAngle = Transform.EulerAngles;
+        m_rootCtl = GetComponentInParent<PlayerRootController>();
     }
 
     protected override void OnDestroy()

@@ -131,6 +131,8 @@ public static class EventSignatures
         Global(EventName.CAN_GET_ENERGY, typeof(Action<bool, DateTime, object>));
         Global(EventName.ENERGYRECOVERTIME, typeof(Action));
         Global(EventName.LEVELUPMESSAGE, typeof(Action));
+        Global(EventName.GAMESUCESS_MODE, typeof(Action<EnemyModel>));
+        Global(EventName.GAMEFAIL_MODE, typeof(Action<EnemyModel>));
         Global("GUIDE_START", typeof(Action<int>));
         Global("GUIDE_FINISH", typeof(Action<int>));
         Return(EventName.GETSIGHTPOINT, typeof(Func<Vector3>));
@@ -141,6 +143,7 @@ public static class EventSignatures
         Return(EventName.RUNSTATE, typeof(Func<bool>));
         Return(EventName.RIGHTHAND, typeof(Func<GameObject>));
         Return(EventName.BATTLEGROUNDCENTER, typeof(Func<Transform>));
+        Return(EventName.GETPLAYERDATA, typeof(Func<PlayerData>));
         Return(EventName.ISLASTENMEY, typeof(Func<bool>));
         Return(EventName.ENEMY_TYPE_COUNT, typeof(Func<int, int>));
         Return(EventName.SCANENEMYTYPE, typeof(Func<Transform>));
@@ -162,6 +165,7 @@ public static class EventSignatures
         Target(EventName.CURRENTSHOPCONTENT, typeof(Action<EN_GoodType>));
         // The laser sight listens on its own object for its laser number; the weapons send exactly that.
         Target(EventName.BULLET_LINE, typeof(Action<int>));
+        Target(EventName.DOPATHHANDLE, typeof(Action<PathHandle.PathHandleinfo, ArgCallback, object>));
     }
 
     /// <summary>The declared handler type of a key, or null when the key is not declared for that kind.</summary>

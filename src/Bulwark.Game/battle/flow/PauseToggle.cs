@@ -1,0 +1,28 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>Esc pauses and resumes the battle through the counted pause, showing the pause panel meanwhile.</summary>
+public sealed class PauseToggle : Component
+{
+    public GameObject? m_pausePanel;
+    bool paused;
+
+    /// <summary>True while this toggle holds a pause.</summary>
+    public bool IsPaused => paused;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (paused) PauseGameManager.Instance().ResumeGame();
+        else PauseGameManager.Instance().PauseGame();
+        paused = !paused;
+        m_pausePanel?.SetActive(paused);
+    }
+
+    /// <summary>A toggle that leaves the scene paused gives its pause back.</summary>
+    protected override void OnDestroy()
+    {
+        if (paused) PauseGameManager.Instance().ResumeGame();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The battle HUD the spawner brings in ("battleui/sceneUI"): the level clock at the top, the two direction
+/// buttons at the lower corners inside the joystick area (hidden with the controls when the fight ends), and
+/// the pause panel that Esc shows.
+/// </summary>
+public static class BattleHudTemplate
+{
+    static readonly Color ButtonColor = Color.FromHex("#F4EEDC");
+    static readonly Color Panel = Color.FromHex("#1C2126").WithAlpha(0.72f);
+
+    public static void Register() => Resources.RegisterTemplate(EnemyBornManager.SceneUiTemplate, Build);
+
+    static GameObject Build()
+    {
+        var root = World.Current.CreateTemplate("sceneUI");
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.Transform.SetParent(root.Transform, false);
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>().SortOrder = 10;
+        var canvas = canvasObject.Transform;
+
+        var joystick = UiFactory.CreateRect("joyStickControl", canvas);
+        joystick.Stretch();
+        var fps = UiFactory.CreateText("FpsText", joystick.Transform, "", 16f);
+        fps.GameObject.SetActive(false);
+        DirectionButton<LeftDirectionButtonPress>(joystick.Transform, LeftDirectionButtonPress.ObjectName, "<", AnchorPreset.BottomLeft, new Vector2(90f, 110f));
+        DirectionButton<RightDirectionButtonPress>(joystick.Transform, RightDirectionButtonPress.ObjectName, ">", AnchorPreset.BottomRight, new Vector2(-90f, 110f));
+
+        var clock = UiFactory.CreateImage("timeCount", canvas, Panel, 150f, 46f);
+        clock.CornerRadius = 10f;
+        var clockRect = clock.GetComponent<RectTransform>()!;
+        clockRect.SetAnchors(AnchorPreset.TopCenter);
+        clockRect.AnchoredPosition = new Vector2(0f, -36f);
+        var time = UiFactory.CreateText("timeText", clock.Transform, "", 28f);
+        time.Alignment = TextAnchor.MiddleCenter;
+        time.Color = ButtonColor;
+        time.Bold = true;
+        time.GetComponent<RectTransform>()!.Stretch();
+        time.AddComponent<PlayTimeCount>();
+
+        var pause = UiFactory.CreateImage("pausePanel", canvas, Panel, 360f, 120f);
+        pause.CornerRadius = 14f;
+        var label = UiFactory.CreateText("Label", pause.Transform, "PAUSED", 44f);
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = ButtonColor;
+        label.Bold = true;
+        label.GetComponent<RectTransform>()!.Stretch();
+        pause.GameObject.SetActive(false);
+        canvasObject.AddComponent<PauseToggle>().m_pausePanel = pause.GameObject;
+        return root;
+    }
+
+    static void DirectionButton<T>(Transform parent, string name, string arrow, AnchorPreset corner, Vector2 position) where T : DirectionButtonPress, new()
+    {
+        var button = UiFactory.CreateButton(name, parent, arrow, 96f, 96f);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = 48f;
+        image.Color = ButtonColor;
+        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        label.FontSize = 48f;
+        label.Color = Color.FromHex("#2A3138");
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.SetAnchors(corner);
+        rect.AnchoredPosition = position;
+        button.AddComponent<T>().m_isShow = false;
+    }
+}

@@ -1,0 +1,184 @@
+using Bulwark.Engine;
+using Bulwark.Game.Tests.Battle;
+
+namespace Bulwark.Game.Tests.Battle.Flow;
+
+public sealed class BattleEndTests
+{
+    const int NormalLevel = 1;      // Street, 120 s, NORMAL
+    const int HostageLevel = 3;     // Roof, SAVE_PEOPLE
+    const int BossLevel = 5;        // Yard, BOSS
+    const int BombLevel = 8;        // Yard, BUST
+    const int AssassinationLevel = 12;
+
+    static GameModeManager Manager => GameModeManager.Instance;
+
+    [Fact]
+    public void TheClockRunningOutFailsTheBattleOnceAndTheFailBoardPausesIt()
+    {
+        using var battle = new BattleFixture(NormalLevel);
+        var failBoards = battle.Count(EventName.POPFAILBOARD);
+        var clock = battle.Get<PlayTimeCount>("sceneUI/Canvas/timeCount/timeText");
+        battle.Host.StepFrames(2);
+        Assert.Equal("2 : 00", battle.Get<Text>("sceneUI/Canvas/timeCount/timeText").Content);
+
+        battle.Host.RunSeconds(121);
+        battle.Host.RunSeconds(5);
+
+        Assert.Equal(1, failBoards());
+        Assert.Equal(1, SaveManager.Instance.loadFailNum());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(1, PauseGameManager.Instance().m_PauseCount);
+        Assert.False(clock.IsRunning);
+        Assert.Equal(BattleOutcome.Lost, Manager.Outcome);
+    }
+
+    [Fact]
+    public void AWinStopsTheClockAndNoFailureCanFollow()
+    {
+        using var battle = new BattleFixture(NormalLevel);
+        var wins = battle.Count(EventName.GAMESUCESS);
+        var failBoards = battle.Count(EventName.POPFAILBOARD);
+        battle.Host.RunSeconds(40.05);
+
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("last", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        Assert.Equal(40, GameStatistics.GetCostTime());
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("again", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
+        EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("hostage", EnemyModel.E_ENEMY_TYPE.PEOPLE));
+        EventDispatcher.Send(EventName.GAMEFAIL_ROLEDEAD);
+        EventDispatcher.Send(EventName.POPFAILBOARD);
+        battle.Host.RunSeconds(90);
+        EventDispatcher.Send(EventName.POPSUCESSBOARD);
+        EventDispatcher.Send(EventName.POPSUCESSBOARD);
+
+        Assert.Equal(1, wins());
+        Assert.Equal(1, failBoards());
+        Assert.Equal(0, SaveManager.Instance.loadFailNum());
+        Assert.Equal(1, SaveManager.Instance.loadSuccessNum());
+        Assert.Equal(0, PauseGameManager.Instance().m_PauseCount);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(GameStatistics.GetKillAllEnemy());
+        Assert.Equal(BattleOutcome.Won, Manager.Outcome);
+    }
+
+    [Fact]
+    public void ALossAllowsNoWinAndASecondFailBoardNeitherPausesNorCountsAgain()
+    {
+        using var battle = new BattleFixture(NormalLevel);
+        var wins = battle.Count(EventName.GAMESUCESS);
+        var failBoards = battle.Count(EventName.POPFAILBOARD);
+
+        EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
+        EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
+        EventDispatcher.Send(EventName.POPFAILBOARD);
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("last", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        EventDispatcher.Send(EventName.POPSUCESSBOARD);
+
+        Assert.Equal(0, wins());
+        Assert.Equal(2, failBoards());
+        Assert.Equal(1, SaveManager.Instance.loadFailNum());
+        Assert.Equal(1, SaveStore.GetInt(GameModeManager.TodayFailKey));
+        Assert.Equal(1, PauseGameManager.Instance().m_PauseCount);
+        Assert.Equal(0, SaveManager.Instance.loadSuccessNum());
+        Assert.True(PlayerDataManager.GetInstance().m_IsGameOver);
+    }
+
+    [Fact]
+    public void AFallenSoldierBlocksAWinUntilARevive()
+    {
+        using var battle = new BattleFixture(NormalLevel);
+        var wins = battle.Count(EventName.GAMESUCESS);
+        EventDispatcher.Send(EventName.GAMEFAIL_ROLEDEAD);
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("a", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        Assert.Equal(0, wins());
+
+        EventDispatcher.Send(EventName.RESURGENCE);
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("b", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        Assert.Equal(1, wins());
+    }
+
+    [Fact]
+    public void ABossDeathWinsABossLevelAtOnce()
+    {
+        using var battle = new BattleFixture(BossLevel);
+        Assert.Equal((int)GameModeManager.E_MODE.BOSS, Manager.GameMode);
+        var wins = battle.Count(EventName.GAMESUCESS);
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("boss", EnemyModel.E_ENEMY_TYPE.COWBOY));
+        Assert.Equal(1, wins());
+        Assert.Equal(BattleOutcome.Won, Manager.Outcome);
+    }
+
+    [Fact]
+    public void AnExplodedBombFailsABustLevelAtOnceWithoutAFeatureShot()
+    {
+        using var battle = new BattleFixture(BombLevel);
+        Assert.Equal((int)GameModeManager.E_MODE.BUST, Manager.GameMode);
+        var failBoards = battle.Count(EventName.POPFAILBOARD);
+        EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("bomber", EnemyModel.E_ENEMY_TYPE.BUST));
+        Assert.Equal(1, failBoards());
+        Assert.Null(battle.Host.Find("Feature"));
+        Assert.True(PlayerDataManager.GetInstance().m_IsGameOver);
+    }
+
+    [Fact]
+    public void AHostageDeathFailsOnlyWhenItsFeatureShotHasZoomedOut()
+    {
+        using var battle = new BattleFixture(HostageLevel);
+        Assert.Equal((int)GameModeManager.E_MODE.SAVE_PEOPLE, Manager.GameMode);
+        var failBoards = battle.Count(EventName.POPFAILBOARD);
+        var wins = battle.Count(EventName.GAMESUCESS);
+        var hostage = battle.Enemy("hostage", EnemyModel.E_ENEMY_TYPE.PEOPLE);
+
+        EventDispatcher.Send(EventName.GAMEFAIL_MODE, hostage);
+        var feature = battle.Get<FeatureUI>("Feature");
+        Assert.Equal(EndModeF1.FailText, feature.m_descri);
+        battle.Host.RunSeconds(1.0);
+        Assert.False(hostage.m_loaded);
+        EventDispatcher.Send(EventName.GAMEFAIL_MODE, hostage);
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("last", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        Assert.Equal(0, failBoards());
+
+        battle.Host.RunSeconds(3.0);
+        Assert.Equal(1, failBoards());
+        Assert.Equal(0, wins());
+        Assert.Null(battle.Host.Find("Feature"));
+        Assert.Equal(1, SaveManager.Instance.loadFailNum());
+    }
+
+    static Dictionary<string, string> AssassinationTables() => new()
+    {
+        ["enemy"] = "enemies\nID,enemy_type,enemy_model\n101,1,soldier\n109,9,target\n",
+        ["level_" + AssassinationLevel] = "rows\nID,enemy_ID,wave,enemy_number,kidnap_ID\n1,101,1,0,-1\n2,109,1,0,-1\n3,109,1,0,-1\n",
+    };
+
+    [Fact]
+    public void AnAssassinationLevelIsWonWhenEveryTargetIsKilled()
+    {
+        using var battle = new BattleFixture(AssassinationLevel, AssassinationTables());
+        Assert.Equal((int)GameModeManager.E_MODE.DARK_KILL, Manager.GameMode);
+        Assert.Equal(2, Manager.GetLevelTarget(EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY));
+        var wins = battle.Count(EventName.GAMESUCESS);
+
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("target1", EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY));
+        Assert.Equal(0, wins());
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("target2", EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY));
+        Assert.Equal(1, wins());
+    }
+
+    [Fact]
+    public void AnEscapedTargetFailsAnAssassinationLevelAfterItsFeatureShot()
+    {
+        using var battle = new BattleFixture(AssassinationLevel, AssassinationTables());
+        var failBoards = battle.Count(EventName.POPFAILBOARD);
+        var wins = battle.Count(EventName.GAMESUCESS);
+
+        EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("target1", EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY));
+        Assert.Equal(EndModeF2.FailText, battle.Get<FeatureUI>("Feature").m_descri);
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("target2", EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY));
+        battle.Host.RunSeconds(4.0);
+
+        Assert.Equal(1, failBoards());
+        Assert.Equal(0, wins());
+    }
+}
