@@ -11,6 +11,7 @@ public static class GameBoot
     public static void Boot(World world, GameOptions options)
     {
         Demo.DemoScene.Register(world);
+        EnemyFigures.Register();
         world.Scenes.LoadScene(FirstScene);
     }
 }

@@ -4,7 +4,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The animator controller of each enemy kind, loaded once from content/animators and shared by every
-/// enemy of that kind. Controllers name their clips; a clip not written inline is read from
+/// enemy of that kind (kinds naming the same controller share one copy). Controllers name their clips; a clip not written inline is read from
 /// animators/clips, once per run.
 /// </summary>
 public sealed class AnimatorCommon
@@ -15,6 +15,7 @@ public sealed class AnimatorCommon
     public static AnimatorCommon Instance { get; } = new();
 
     readonly Dictionary<int, AnimatorController?> controllers = new();
+    readonly Dictionary<string, AnimatorController?> byName = new(StringComparer.Ordinal);
     readonly Dictionary<string, AnimationClip?> clips = new(StringComparer.Ordinal);
     readonly Func<string, AnimationClip?> clipLookup;
 
@@ -49,6 +50,7 @@ public sealed class AnimatorCommon
     public void Clear()
     {
         controllers.Clear();
+        byName.Clear();
         clips.Clear();
     }
 
@@ -58,9 +60,12 @@ public sealed class AnimatorCommon
     AnimatorController? Create(int type)
     {
         string name = ControllerName(type);
-        AnimatorController? controller = null;
-        var json = Resources.LoadText(ControllerFolder + name);
-        if (json != null) controller = AnimatorController.Parse(name, json, clipLookup);
+        if (!byName.TryGetValue(name, out var controller))
+        {
+            var json = Resources.LoadText(ControllerFolder + name);
+            controller = json == null ? null : AnimatorController.Parse(name, json, clipLookup);
+            byName[name] = controller;
+        }
         controllers[type] = controller;
         return controller;
     }
