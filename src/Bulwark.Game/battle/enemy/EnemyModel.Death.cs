@@ -140,7 +140,7 @@ public sealed partial class EnemyModel
                 (float side, float up) = hitKind switch { 2 => (8f, 4f), 1 => (6f, 3f), _ => (5f, 2f) };
                 rb.AddForce(new Vector3(away.X * side, up, away.Z * side), ForceMode.Impulse);
             }
-            rb.AddTorque(Vector3.Cross(Vector3.UnitY, flat) * 5f, ForceMode.VelocityChange);
+            rb.AddTorque(Vector3.Cross(Vector3.UnitY, flat) * 3f, ForceMode.VelocityChange);
         }
     }
 
