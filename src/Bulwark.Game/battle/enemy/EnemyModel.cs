@@ -209,11 +209,10 @@ public sealed partial class EnemyModel : Component
         EventDispatcher.SendTo(GameObject, EventName.RESURGENCE);
     }
 
-    /// <summary>Reads the enemy row, its AI row and the defence multipliers.</summary>
+    /// <summary>Reads the enemy row, its AI row and the defence multipliers; a missing or broken cell reads as its default.</summary>
     public void InitEnemyData()
     {
-        var table = enemy.Instance();
-        var row = table.RowById(enemy_ID);
+        var row = enemy.Instance().RowById(enemy_ID);
         if (row == null)
         {
             Log.Error("can not find enemy enmey_ID=" + enemy_ID);
@@ -222,28 +221,37 @@ public sealed partial class EnemyModel : Component
             enemy_HP = enemy_CurrentHp = 100f;
             return;
         }
-        enemy_model = table.getById(enemy_ID, "enemy_model") ?? "-1";
-        enemy_type = table.getIntById(enemy_ID, "enemy_type");
-        enemy_name = table.getById(enemy_ID, "enemy_name") ?? "";
-        enemy_LV = table.getIntById(enemy_ID, "enemy_LV");
-        enemy_HP = PositiveOr(table.getFloatById(enemy_ID, "enemy_HP"), 100f);
+        enemy_model = Text(row, "enemy_model", "-1");
+        enemy_type = (int)Number(row, "enemy_type", -1f);
+        enemy_name = Text(row, "enemy_name", "");
+        enemy_LV = (int)Number(row, "enemy_LV", 1f);
+        enemy_HP = PositiveOr(Number(row, "enemy_HP", 100f), 100f);
         enemy_CurrentHp = enemy_HP;
-        enemy_atk = Math.Max(0f, table.getFloatById(enemy_ID, "enemy_atk"));
-        enemy_def = Math.Max(0f, table.getFloatById(enemy_ID, "enemy_def"));
-        enemy_speed = Math.Max(0f, table.getFloatById(enemy_ID, "enemy_speed"));
-        enemyAI_ID = table.getById(enemy_ID, "enemyAI_ID") ?? "-1";
-        wpn_all_ID = table.getById(enemy_ID, "wpn_all_ID") ?? "-1";
-        item_ID = table.getById(enemy_ID, "item_ID") ?? "-1";
-        item_power = table.getFloatById(enemy_ID, "item_power");
+        enemy_atk = Math.Max(0f, Number(row, "enemy_atk", 0f));
+        enemy_def = Math.Max(0f, Number(row, "enemy_def", 0f));
+        enemy_speed = Math.Max(0f, Number(row, "enemy_speed", 0f));
+        enemyAI_ID = Text(row, "enemyAI_ID", "-1");
+        wpn_all_ID = Text(row, "wpn_all_ID", "-1");
+        item_ID = Text(row, "item_ID", "-1");
+        item_power = Number(row, "item_power", 1f);
         if (item_power < 0f) item_power = 1f;
-        drop_ID = table.getById(enemy_ID, "drop_ID") ?? "-1";
+        drop_ID = Text(row, "drop_ID", "-1");
         m_aiRow = enemyAI_ID == "-1" ? null : enemyAI.Instance().RowById(enemyAI_ID);
-        var defence = defense.Instance();
-        def_head = PositiveOr(defence.getFloatById(DefenseRow, "def_head"), 1f);
-        def_body = PositiveOr(defence.getFloatById(DefenseRow, "def_body"), 1f);
-        def_limbs = PositiveOr(defence.getFloatById(DefenseRow, "def_limbs"), 1f);
+        var defence = defense.Instance().RowById(DefenseRow);
+        def_head = defence == null ? 1f : PositiveOr(Number(defence, "def_head", 1f), 1f);
+        def_body = defence == null ? 1f : PositiveOr(Number(defence, "def_body", 1f), 1f);
+        def_limbs = defence == null ? 1f : PositiveOr(Number(defence, "def_limbs", 1f), 1f);
         enemy_def_head = enemy_def_body = enemy_def_limbs = 0f;
     }
+
+    static string Text(CsvRow row, string column, string fallback)
+    {
+        var cell = row[column];
+        return string.IsNullOrEmpty(cell) ? fallback : cell;
+    }
+
+    static float Number(CsvRow row, string column, float fallback) =>
+        float.TryParse(row[column], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) ? v : fallback;
 
     static float PositiveOr(float value, float fallback) => value > 0f ? value : fallback;
 
