@@ -148,4 +148,24 @@ public sealed class EnemyWaveTests
         arena.Settle(0.5f);
         Assert.Single(arena.Released());
     }
+
+    [Fact]
+    public void GuardEnemiesWaitForTheGuardedPersonThenLaterWavesSwitchOnByThemselves()
+    {
+        var tables = Tables(Row(1, 1, 0), Row(2, 2, 0));
+        tables["level"] = GameTestEnvironment.Table("ID,playscene,level_mode,time", "1,Street,5,120");
+        using var env = new GameTestEnvironment(tables);
+        var arena = new EnemyArena(env);
+        EventDispatcher.Send(EventName.PLAYER_FIRST_ARRIVED);
+        arena.Settle(1f);
+        Assert.Equal(["1"], arena.Released());
+        Assert.False(arena.Enemy("1").m_loaded);
+
+        EventDispatcher.Send(EventName.PEOPLE_ARRIVED);
+        arena.Settle();
+        Assert.True(arena.Enemy("1").m_loaded);
+        arena.Kill(arena.Enemy("1"));
+        arena.Settle();
+        Assert.True(arena.Enemy("2").m_loaded);
+    }
 }
