@@ -135,6 +135,11 @@ public static class EventSignatures
         Global(EventName.GAMEFAIL_MODE, typeof(Action<EnemyModel>));
         Global("GUIDE_START", typeof(Action<int>));
         Global("GUIDE_FINISH", typeof(Action<int>));
+        Global(EventName.ENEMYDEAD, typeof(Action<EnemyModel>));
+        Global(EventName.ENEMYDEAD_SHOW, typeof(Action<EnemyModel, int>));
+        Global(EventName.DROPITEM, typeof(Action<DropItem>));
+        Global(EventName.GAMESUCESS_MODE, typeof(Action<EnemyModel>));
+        Global(EventName.GAMEFAIL_MODE, typeof(Action<EnemyModel>));
         Return(EventName.GETSIGHTPOINT, typeof(Func<Vector3>));
         Return(EventName.GETCROSSHAIRDISTANCE, typeof(Func<float>));
         Return(EventName.GETCURRENTBULLET, typeof(Func<int>));
@@ -160,6 +165,10 @@ public static class EventSignatures
         Target(EventName.ADDENEMYHP, typeof(Action<float>));
         Target(EventName.SIGHTENEMY, typeof(Action<int>));
         Target(EventName.LASTBULLETEND, typeof(Action<object>));
+        Target(EventName.ENEMYDEAD, typeof(Action<EnemyModel>));
+        Target(EventName.DROPITEM, typeof(Action<DropItem>));
+        Target(EventName.ENEMY_NAME_CREATE, typeof(Action<EnemyModel>));
+        Target(EventName.ENEMY_EFFECT_INVICCIBLE, typeof(Action<EnemyModel, int>));
         Target(EventName.RESURGENCE, typeof(Action));
         Target(EventName.MAINMENUBACK, typeof(Action));
         Target(EventName.CURRENTSHOPCONTENT, typeof(Action<EN_GoodType>));
