@@ -66,7 +66,7 @@ public sealed class BattleFixture : IDisposable
 
     public T Get<T>(string path) where T : class => Find(path).GetComponent<T>() ?? throw new InvalidOperationException(path + " has no " + typeof(T).Name);
 
-    public CoverRunner Runner => Get<CoverRunner>("Player/Soldier");
+    public RoleController Runner => Get<RoleController>("Player/Soldier");
 
     /// <summary>Counts how often a global event is sent from now on.</summary>
     public Func<int> Count(string key)

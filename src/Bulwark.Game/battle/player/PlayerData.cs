@@ -30,6 +30,8 @@ public sealed class PlayerData : Component
     public bool m_IsFirst;
     public Vector3 m_TargetPos, m_TarAngle;
     public bool m_ShouldStop;
+    /// <summary>What ROLESTATE last answered: crouched or nothing in particular.</summary>
+    public RoleActionType m_actionState = RoleActionType.E_Empty;
     public PlayerRootController? m_rootCtl;
 
     readonly Action<Vector3> onCurAngle;

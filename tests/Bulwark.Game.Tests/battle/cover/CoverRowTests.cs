@@ -25,7 +25,7 @@ public sealed class CoverRowTests
         Assert.Equal(3, covers.GetPosListCount());
         Assert.Equal(0, battle.Runner.curIndex);
         Assert.Same(battle.Find("barrier/cover_1").Transform, covers.getItemByIndex(0)!.targetTransform);
-        Assert.True(Flat(battle.Find("Player/Soldier").Transform.Position, covers.getItemByIndex(0)!.targetPosition) < CoverRunner.SlideDistance);
+        Assert.True(Flat(battle.Find("Player/Soldier").Transform.Position, covers.getItemByIndex(0)!.targetPosition) < RoleController.SlideDistance);
         Assert.Equal(1, firstArrivals());
         Assert.Equal([1], sides);
         Assert.False(battle.Find("barrier/cover_4").ActiveSelf);
