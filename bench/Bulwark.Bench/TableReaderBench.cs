@@ -32,6 +32,10 @@ public sealed class TableReaderBench : IBenchmark
         yield return new BenchResult("regex reader, 5000-row table", regexUs / 1000, "ms", "-", true);
         double speedup = regexUs / oursUs;
         yield return new BenchResult("speed-up over the regex reader", speedup, "x", ">= 10", speedup >= 10);
+        // Cells are cut from the text when first read; reading all of them once shows the whole cost.
+        double everyCellUs = Measure.MicrosecondsPerCall(() => ReadEveryCell(ReadOurs(text)), 1, rounds: 9);
+        yield return new BenchResult("our reader, then every cell read once", everyCellUs / 1000, "ms", "-", true);
+        yield return new BenchResult("speed-up with every cell read", regexUs / everyCellUs, "x", ">= 10", regexUs / everyCellUs >= 10);
 
         double allMs = LoadAllShippedTables(out int tables);
         yield return new BenchResult($"all {tables} shipped tables, first load", allMs, "ms", "< 50", allMs < 50);
@@ -43,6 +47,14 @@ public sealed class TableReaderBench : IBenchmark
         table.ReadText("bench", text);
         table.RefreshDataDic();
         return table;
+    }
+
+    static int ReadEveryCell(CSVReader table)
+    {
+        int length = 0;
+        foreach (var row in table.DataList)
+            for (int c = 0; c < row.CellCount; c++) length += row.Cell(c)!.Length;
+        return length;
     }
 
     /// <summary>Loads every table file of the content folder from disk, as the game's first uses do.</summary>

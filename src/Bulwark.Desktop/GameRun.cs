@@ -57,7 +57,7 @@ public sealed class GameRun
         {
             host?.Dispose();
         }
-        if (host != null && options.ReportPath != null && !WriteReport(host.BuildReport(), options.ReportPath)) exitCode = 1;
+        if (host != null && options.ReportPath != null && !WriteReport(GameReport.Complete(host.BuildReport()), options.ReportPath)) exitCode = 1;
         return exitCode;
     }
 

@@ -17,11 +17,18 @@ public static class GameBoot
         SaveManager.UseStore(Settings.Store);
         StartFreshRun();
         TimerUtil.EnsureHost();
-        AudioMusicManager.RegisterTemplates();
+        RegisterTemplates();
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
         BattleScenes.Register(world);
         world.Scenes.LoadScene(FirstScene);
+    }
+
+    /// <summary>The object templates built in code, by resource path (registrations outlive worlds).</summary>
+    internal static void RegisterTemplates()
+    {
+        AudioMusicManager.RegisterTemplates();
+        EnemyFigures.Register();
     }
 
     /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>

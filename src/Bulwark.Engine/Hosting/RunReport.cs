@@ -20,8 +20,12 @@ public sealed record RunReport
     public long AllocBytesP95 { get; init; }
     public int Errors { get; init; }
     public int Warnings { get; init; }
+    /// <summary>What the game reports of the last battle (field name to a number or a text), or null when none ran.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>>? Battle { get; init; }
+    /// <summary>What the game reports of the player's profile, or null when there is none.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>>? Profile { get; init; }
 
-    /// <summary>Writes the report as one JSON object; battle and profile stay null until a battle or profile exists.</summary>
+    /// <summary>Writes the report as one JSON object; battle and profile are null until the game fills them.</summary>
     public void WriteJson(Stream output)
     {
         using var json = new Utf8JsonWriter(output);
@@ -42,8 +46,31 @@ public sealed record RunReport
         json.WriteEndObject();
         json.WriteNumber("errors", Errors);
         json.WriteNumber("warnings", Warnings);
-        json.WriteNull("battle");
-        json.WriteNull("profile");
+        WriteSection(json, "battle", Battle);
+        WriteSection(json, "profile", Profile);
+        json.WriteEndObject();
+    }
+
+    static void WriteSection(Utf8JsonWriter json, string name, IReadOnlyList<KeyValuePair<string, object>>? fields)
+    {
+        if (fields == null)
+        {
+            json.WriteNull(name);
+            return;
+        }
+        json.WriteStartObject(name);
+        foreach (var (key, value) in fields)
+        {
+            switch (value)
+            {
+                case int i: json.WriteNumber(key, i); break;
+                case long l: json.WriteNumber(key, l); break;
+                case float f: json.WriteNumber(key, Math.Round(f, 3)); break;
+                case double d: json.WriteNumber(key, Math.Round(d, 3)); break;
+                case bool b: json.WriteBoolean(key, b); break;
+                default: json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+        }
         json.WriteEndObject();
     }
 

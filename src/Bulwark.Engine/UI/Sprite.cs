@@ -34,6 +34,10 @@ public sealed class Sprite
     public static Sprite FromShape(string name, SpriteShape shape) =>
         new(name, shape == SpriteShape.Texture ? SpriteShape.Rect : shape, null);
 
+    /// <summary>A shape turned clockwise by <paramref name="rotation"/> degrees (an arrow pointing left or right).</summary>
+    public static Sprite FromShape(string name, SpriteShape shape, float rotation) =>
+        new(name, shape == SpriteShape.Texture ? SpriteShape.Rect : shape, null) { Rotation = rotation };
+
     public static Sprite FromTexture(string name, string resourcePath) => new(name, SpriteShape.Texture, resourcePath);
 
     public override string ToString() => Name;

@@ -29,6 +29,10 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
         Assert.Equal(2.0, root.GetProperty("simSeconds").GetDouble(), 3);
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        var profile = root.GetProperty("profile");
+        Assert.Equal(1200, profile.GetProperty("coins").GetInt32());
+        Assert.Equal(1, profile.GetProperty("heroLevel").GetInt32());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("battle").ValueKind);
         Assert.DoesNotContain("[error]", stderr.ToString());
         Assert.True(root.GetProperty("wallSeconds").GetDouble() > 0);
         Assert.True(File.Exists(Path.Combine(saves, LogOutput.FileName)), "the log file lives in the save folder");

@@ -1,3 +1,4 @@
+using Bulwark.Engine;
 using Bulwark.Game;
 
 namespace Bulwark.Game.Tests;
@@ -15,7 +16,8 @@ public class ContentTests
         {
             var name = Path.GetFileNameWithoutExtension(file);
             var table = ConfigManager.IsTableName(name) ? ConfigManager.GetCsvData(name)! : new CSVReader(name);
-            Assert.True(table.num() > 0, name + " has no rows");
+            // The pooled templates arrive with the features that fire and throw them.
+            if (name != "PREFEB_CONFIG") Assert.True(table.num() > 0, name + " has no rows");
         }
         Assert.Empty(env.Logs.Errors);
     }
@@ -88,16 +90,17 @@ public class ContentTests
     }
 
     [Fact]
-    public void The_hero_levels_end_with_a_top_level_and_the_templates_live_in_prefabs()
+    public void The_hero_levels_end_with_a_top_level_and_every_pooled_template_exists()
     {
         using var env = new GameTestEnvironment();
+        GameBoot.RegisterTemplates();
         var levels = hero_up.Instance();
         var templates = new CSVReader("PREFEB_CONFIG");
 
         Assert.True(levels.getFloat(levels.num() - 1, "hero_MaxEXP") < 0);
         Assert.All(Enumerable.Range(0, levels.num() - 1), i => Assert.True(levels.getFloat(i, "hero_MaxEXP") > 0));
-        Assert.Equal(31, templates.num());
-        Assert.All(Enumerable.Range(0, templates.num()), i => Assert.Equal("prefabs/", templates.get(i, "path")));
+        Assert.All(Enumerable.Range(0, templates.num()),
+            i => Assert.True(Resources.HasTemplate(templates.get(i, "path") + templates.get(i, "name")), templates.get(i, "name")));
         Assert.True(tips.Instance().num() >= 2);
     }
 }

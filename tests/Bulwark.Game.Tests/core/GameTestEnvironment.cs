@@ -34,6 +34,7 @@ public sealed class GameTestEnvironment : IDisposable
         PlayerDataManager.ResetForNewRun();
         EconomyReset.ForNewRun();
         WeaponDataManager.ResetForNewRun();
+        AnimatorCommon.Instance.Clear();
         Logs = new MemoryLogSink();
     }
 

@@ -31,8 +31,7 @@ public class StartUpTests
         Assert.Equal(1200, store.GetInt("PlayerInfo_m_GoldMoney"));
         Assert.Equal(10, store.GetInt("PlayerInfo_m_Diamonds"));
         Assert.Equal(60, Time.TargetFrameRate);
-        // The only complaints of this branch: the audio manager's template and its emitter are not there yet.
-        Assert.All(game.Logs.Errors, e => Assert.Contains("actor/common/AudioMgr", e));
+        Assert.Empty(game.Logs.Errors);
     }
 
     [Fact]

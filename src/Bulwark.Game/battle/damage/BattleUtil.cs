@@ -28,7 +28,7 @@ public sealed partial class BattleUtil
         if (item == null) return null;
         if (!Physics.Raycast(item.Position, item.Forward, out var ray, range, mask)) return null;
         struck = true;
-        damage.Hit = new Hit(ray.Collider, ray.Point, ray.Normal);
+        damage.SetHit(ray.Collider, ray.Point, ray.Normal);
         var root = ColliderCache.GetRootDamages(ray.Collider);
         if (root != null) EventDispatcher.SendTo(root, EventName.DAMAGE, damage);
         return root;
@@ -54,7 +54,7 @@ public sealed partial class BattleUtil
             if (root == null || roots.Contains(root)) continue;
             roots.Add(root);
             var own = damage.Clone();
-            own.Hit = new Hit(collider, collider.Transform.Position, collider.Transform.Position);
+            own.SetHit(collider, collider.Transform.Position, collider.Transform.Position);
             EventDispatcher.SendTo(root, EventName.DAMAGE, own);
             if (item != null) EventDispatcher.SendTo(root, EventName.DEBUFF_CREATE, own, item);
         }
@@ -71,7 +71,7 @@ public sealed partial class BattleUtil
         {
             var root = ColliderCache.GetRootDamages(overlap[i]);
             if (root == null) continue;
-            damage.Hit = new Hit(overlap[i], overlap[i].Transform.Position, -item.Forward);
+            damage.SetHit(overlap[i], overlap[i].Transform.Position, -item.Forward);
             EventDispatcher.SendTo(root, EventName.DAMAGE, damage);
             return root;
         }
@@ -112,11 +112,11 @@ public sealed partial class BattleUtil
         }
     }
 
-    /// <summary>Cannons and allies: as an enemy bullet, with the shooter's own gun record.</summary>
+    /// <summary>Cannons and allies: as an enemy bullet, with the gun record the shooter fires with (its attack source).</summary>
     public void PartnerAttack(DamageInfo damage, ref AttackStu stu)
     {
         ShowBulletEffect(damage);
-        GunAttack(damage.AttackSource is Shooter shooter ? shooter.m_weaponData : null, damage, ref stu);
+        GunAttack(damage.AttackSource as WeaponConfigRecord, damage, ref stu);
     }
 
     /// <summary>Everything else (explosions, fire, storms): the amount as created, no multipliers.</summary>
@@ -158,6 +158,35 @@ public sealed partial class BattleUtil
             stu.critDamage = 1f;
             stu.Iscrit = AttackStu.Normal;
         }
+    }
+
+    /// <summary>Enemy bullets use the enemy's gun record (by its <c>wpn_all_ID</c>); hand blows its own attack.</summary>
+    public void EnemyAttack(DamageInfo damage, ref AttackStu stu)
+    {
+        var enemy = damage.AttackSource as EnemyModel;
+        if (damage.Type == DamageType.EnemyHand)
+        {
+            stu.attack = enemy?.enemy_atk ?? 0f;
+            stu.attackWeight = 1f;
+            stu.critDamage = 1f;
+            stu.Iscrit = AttackStu.Normal;
+            return;
+        }
+        ShowBulletEffect(damage);
+        GunAttack(enemy != null ? EnemyGun(enemy.wpn_all_ID) : null, damage, ref stu);
+    }
+
+    readonly Dictionary<string, WeaponData?> enemyGuns = new(StringComparer.Ordinal);
+
+    /// <summary>The gun record of an enemy weapon id, read once per id; none for "-1".</summary>
+    public WeaponData? EnemyGun(string allId)
+    {
+        if (string.IsNullOrEmpty(allId) || allId == "-1") return null;
+        if (enemyGuns.TryGetValue(allId, out var gun)) return gun;
+        gun = new WeaponData();
+        gun.LoadDataById(allId);
+        enemyGuns[allId] = gun;
+        return gun;
     }
 
     public static bool IsHead(DamageInfo damage) => damage.Hit.hit != null && damage.Hit.hit.GameObject.GetComponent<HitPoint>() != null;

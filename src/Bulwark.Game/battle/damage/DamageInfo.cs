@@ -3,16 +3,14 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// One hit travelling from the attacker to the victim. The attacker fills the type, the source, what
-/// delivered it and (for area damage) a raw amount; the victim writes the final damage into <see cref="DamageF"/>.
-/// A bullet keeps one record and refills it for every shot, so firing allocates nothing.
+/// One hit travelling from attacker to victim: its kind, who attacked, where it landed, the amount and
+/// the object (bullet, grenade, projectile) that delivered it.
 /// </summary>
 public sealed class DamageInfo
 {
     public DamageType Type;
-    /// <summary>An <see cref="EnemyModel"/>, the player's <see cref="PlayerData"/>, a cannon, an <see cref="Explosion"/>, or nothing.</summary>
     public object? AttackSource;
-    public Hit Hit;
+    public Hit Hit = new();
     public float DamageF;
     public Transform? AttackItem;
 
@@ -21,16 +19,29 @@ public sealed class DamageInfo
     public DamageInfo(object? attackSource, DamageType type, Transform? attackItem, float damageF) =>
         Set(attackSource, type, attackItem, damageF);
 
-    /// <summary>Refills the record for a new hit.</summary>
+    /// <summary>Refills the record for a new hit (a bullet keeps one record for all its shots).</summary>
     public void Set(object? attackSource, DamageType type, Transform? attackItem, float damageF)
     {
         AttackSource = attackSource;
         Type = type;
         AttackItem = attackItem;
         DamageF = damageF;
-        Hit = default;
+        SetHit(null, default, default);
     }
 
-    /// <summary>A copy with its own identity, for victims that must not share one record.</summary>
-    public DamageInfo Clone() => new(AttackSource, Type, AttackItem, DamageF) { Hit = Hit };
+    /// <summary>Writes where the hit landed into the record's own <see cref="Hit"/>.</summary>
+    public void SetHit(Collider? collider, System.Numerics.Vector3 position, System.Numerics.Vector3 normal)
+    {
+        Hit.hit = collider;
+        Hit.hit_pos = position;
+        Hit.hit_normal = normal;
+    }
+
+    /// <summary>A copy with its own identity and its own hit, for victims that must not share one record.</summary>
+    public DamageInfo Clone()
+    {
+        var copy = new DamageInfo(AttackSource, Type, AttackItem, DamageF);
+        copy.SetHit(Hit.hit, Hit.hit_pos, Hit.hit_normal);
+        return copy;
+    }
 }

@@ -4,20 +4,24 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The animation controller of every enemy kind, read from content/animators/&lt;name&gt;.json by the
-/// animation runtime. A controller that is missing or broken is logged once and the kind has none.
-/// Controllers are shared assets: each animator keeps its own playback state.
+/// animation runtime. Controllers name their clips; a clip not written inline is read from
+/// content/animators/clips once per run. A controller that is missing or broken is logged once and the kind
+/// has none. Controllers are shared assets: each animator keeps its own playback state.
 /// </summary>
 public sealed class AnimatorCommon
 {
     public const string ResourceFolder = "animators/";
+    public const string ClipFolder = "animators/clips/";
 
     public static AnimatorCommon Instance { get; } = new();
 
     /// <summary>Enemy kind (its <c>enemy_type</c> value) → controller, or nothing when it could not be loaded.</summary>
     public readonly Dictionary<int, AnimatorController?> m_dicController = new();
     readonly Dictionary<string, AnimatorController?> byResource = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AnimationClip?> clips = new(StringComparer.Ordinal);
+    readonly Func<string, AnimationClip?> clipLookup;
 
-    AnimatorCommon() { }
+    AnimatorCommon() => clipLookup = LoadClip;
 
     /// <summary>The controller resource of an enemy kind.</summary>
     public static string ResourceName(int enemyType) => enemyType switch
@@ -60,6 +64,7 @@ public sealed class AnimatorCommon
     {
         m_dicController.Clear();
         byResource.Clear();
+        clips.Clear();
     }
 
     AnimatorController? Load(string name)
@@ -67,9 +72,18 @@ public sealed class AnimatorCommon
         if (byResource.TryGetValue(name, out var known)) return known;
         AnimatorController? controller = null;
         var json = Resources.LoadText(ResourceFolder + name);
-        if (json != null) controller = AnimatorController.Parse(name, json);
+        if (json != null) controller = AnimatorController.Parse(name, json, clipLookup);
         if (json != null && controller == null) Log.Error($"AnimatorCommon: controller '{name}' could not be read; enemies of its kinds have none");
         byResource[name] = controller;
         return controller;
+    }
+
+    AnimationClip? LoadClip(string name)
+    {
+        if (clips.TryGetValue(name, out var clip)) return clip;
+        var json = Resources.LoadText(ClipFolder + name);
+        clip = json == null ? null : AnimationClip.Parse(name, json);
+        clips[name] = clip;
+        return clip;
     }
 }

@@ -2,7 +2,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Builds the title scene: name, subtitle, the start-up status line and the progress bar, with <see cref="TitleMain"/> on the canvas.</summary>
+/// <summary>Builds the title scene: name, subtitle, the start-up status line, the progress bar and the settings screen, with <see cref="TitleMain"/> on the canvas.</summary>
 public static class TitleLayout
 {
     public const string StatusName = "TitleStatus";
@@ -18,5 +18,6 @@ public static class TitleLayout
         var title = canvas.AddComponent<TitleMain>();
         title.m_status = status;
         title.m_fill = fill;
+        TitleSettingsPanel.Build(canvas.Transform, title);
     }
 }

@@ -68,6 +68,8 @@ public sealed class TitleMain : Component
         }
         profile.Init();
         profile.SavePlayerData();
+        // The audio manager may have started before the profile was read: give it the saved switches.
+        AudioMusicManager.LocalSoundSet();
         save.LoadOnlineData();
         EnergyMgr.Instance.Init();
     }

@@ -48,18 +48,17 @@ public class CSVReader
         CsvSplitter.NextLine(text, 0, out int start);
         if (start > text.Length) return;
         int length = CsvSplitter.NextLine(text, start, out int next);
-        m_keys = new List<string>(CsvSplitter.SplitCells(text.AsSpan(start, length), null));
+        m_keys = new List<string>(CsvSplitter.SplitCells(text.AsSpan(start, length)));
         var columns = new CsvColumns(m_keys);
-        var pool = new CellPool();
         while (next <= text.Length)
         {
             start = next;
             length = CsvSplitter.NextLine(text, start, out next);
             var line = text.AsSpan(start, length);
             if (line.Length == 0 || line[0] == ',') continue;
-            var cells = CsvSplitter.SplitCells(line, pool);
-            if (cells.Length > columns.Count) Array.Resize(ref cells, columns.Count);
-            m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, cells));
+            var bounds = CsvSplitter.SplitBounds(line, start);
+            if (bounds.Length > 2 * columns.Count) Array.Resize(ref bounds, 2 * columns.Count);
+            m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, text, bounds));
         }
     }
 

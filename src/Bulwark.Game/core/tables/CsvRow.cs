@@ -3,15 +3,18 @@ using System.Globalization;
 namespace Bulwark.Game;
 
 /// <summary>
-/// One data row: its cells by column position, with the numbers parsed lazily once per cell so that
-/// repeated numeric reads cost a lookup, not a parse. Rows are read-only after loading and may be read
-/// from any thread (a cell's cache is published only after its value is written).
+/// One data row: its cells by column position. A cell's text is cut from the table text the first time it
+/// is read, and its number parsed once, so loading a table costs one pass and reads cost a lookup. Rows
+/// are read-only after loading and may be read from any thread (a cell's cache is published only after
+/// its value is written; two threads cutting the same cell at once make equal texts).
 /// </summary>
 public sealed class CsvRow
 {
     const byte IntReady = 1, FloatReady = 2, IntBad = 4, FloatBad = 8;
 
-    readonly string[] cells;
+    readonly string source;
+    readonly int[] bounds;
+    readonly string?[] cells;
     CellCache[]? cache;
 
     struct CellCache
@@ -21,12 +24,16 @@ public sealed class CsvRow
         public byte State;
     }
 
-    public CsvRow(string table, int index, CsvColumns columns, string[] cells)
+    /// <param name="source">The table text the row was read from.</param>
+    /// <param name="bounds">Start and length of each cell in <paramref name="source"/>, in pairs.</param>
+    public CsvRow(string table, int index, CsvColumns columns, string source, int[] bounds)
     {
         Table = table;
         Index = index;
         Columns = columns;
-        this.cells = cells;
+        this.source = source;
+        this.bounds = bounds;
+        cells = new string?[bounds.Length / 2];
     }
 
     /// <summary>The table the row came from and its position there, for error messages.</summary>
@@ -41,7 +48,17 @@ public sealed class CsvRow
     /// <summary>The position of a column in this row, for callers that read one column many times.</summary>
     public int ColumnIndex(string column) => Columns.IndexOf(column, cells.Length);
 
-    public string? Cell(int index) => (uint)index < (uint)cells.Length ? cells[index] : null;
+    public string? Cell(int index) => (uint)index < (uint)cells.Length ? Text(index) : null;
+
+    string Text(int index)
+    {
+        var text = Volatile.Read(ref cells[index]);
+        if (text != null) return text;
+        int length = bounds[2 * index + 1];
+        text = length == 0 ? "" : source.Substring(bounds[2 * index], length);
+        Volatile.Write(ref cells[index], text);
+        return text;
+    }
 
     public int GetInt(string column) => GetInt(ColumnIndex(column), column);
 
@@ -53,14 +70,14 @@ public sealed class CsvRow
         ref var slot = ref Slot(index);
         byte state = Volatile.Read(ref slot.State);
         if ((state & IntReady) != 0) return slot.Int;
-        if ((state & IntBad) == 0 && int.TryParse(cells[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        if ((state & IntBad) == 0 && int.TryParse(Text(index), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
         {
             slot.Int = value;
             Volatile.Write(ref slot.State, (byte)(state | IntReady));
             return value;
         }
         Volatile.Write(ref slot.State, (byte)(state | IntBad));
-        throw NotANumber(column, cells[index], "an integer");
+        throw NotANumber(column, Text(index), "an integer");
     }
 
     public float GetFloat(int index, string column)
@@ -69,14 +86,14 @@ public sealed class CsvRow
         ref var slot = ref Slot(index);
         byte state = Volatile.Read(ref slot.State);
         if ((state & FloatReady) != 0) return slot.Float;
-        if ((state & FloatBad) == 0 && float.TryParse(cells[index], NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+        if ((state & FloatBad) == 0 && float.TryParse(Text(index), NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
         {
             slot.Float = value;
             Volatile.Write(ref slot.State, (byte)(state | FloatReady));
             return value;
         }
         Volatile.Write(ref slot.State, (byte)(state | FloatBad));
-        throw NotANumber(column, cells[index], "a number");
+        throw NotANumber(column, Text(index), "a number");
     }
 
     ref CellCache Slot(int index)

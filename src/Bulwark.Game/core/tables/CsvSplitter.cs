@@ -40,14 +40,23 @@ public static class CsvSplitter
         return i;
     }
 
-    public static string[] SplitCells(string line) => SplitCells(line.AsSpan(), null);
+    public static string[] SplitCells(string line) => SplitCells(line.AsSpan());
+
+    /// <summary>The cells of one line as texts.</summary>
+    public static string[] SplitCells(ReadOnlySpan<char> line)
+    {
+        var bounds = SplitBounds(line, 0);
+        var cells = new string[bounds.Length / 2];
+        for (int k = 0; k < cells.Length; k++) cells[k] = line.Slice(bounds[2 * k], bounds[2 * k + 1]).ToString();
+        return cells;
+    }
 
     /// <summary>
-    /// The cells of one line, in one pass from its end: walking backwards we know how many quotes lie
+    /// Where the cells of one line lie: start and length of each cell, in pairs, the starts offset by
+    /// <paramref name="offset"/>. One pass from the line's end: walking backwards we know how many quotes lie
     /// after each comma, and a comma with an even count behind it is a separator.
     /// </summary>
-    /// <param name="pool">Optional texts already made for earlier cells: a repeated cell ("-1", "0") is shared, not copied again.</param>
-    public static string[] SplitCells(ReadOnlySpan<char> line, CellPool? pool)
+    public static int[] SplitBounds(ReadOnlySpan<char> line, int offset)
     {
         int separators = 0;
         int quotesAfter = 0;
@@ -58,37 +67,17 @@ public static class CsvSplitter
             if (c == '"') quotesAfter++;
             else if (c == ',' && (quotesAfter & 1) == 0) found[separators++] = i;
         }
-        var cells = new string[separators + 1];
+        var bounds = new int[2 * (separators + 1)];
         int begin = 0;
         for (int k = 0; k < separators; k++)
         {
             int comma = found[separators - 1 - k];
-            cells[k] = Text(line[begin..comma], pool);
+            bounds[2 * k] = offset + begin;
+            bounds[2 * k + 1] = comma - begin;
             begin = comma + 1;
         }
-        cells[separators] = Text(line[begin..], pool);
-        return cells;
-    }
-
-    static string Text(ReadOnlySpan<char> cell, CellPool? pool) =>
-        cell.Length == 0 ? "" : pool != null ? pool.Get(cell) : cell.ToString();
-}
-
-/// <summary>Shares the text of repeated short cells while one table text is read.</summary>
-public sealed class CellPool
-{
-    const int MaxPooledLength = 16;
-    readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup;
-
-    public CellPool() => lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
-
-    public string Get(ReadOnlySpan<char> cell)
-    {
-        if (cell.Length > MaxPooledLength) return cell.ToString();
-        if (lookup.TryGetValue(cell, out var known)) return known;
-        var text = cell.ToString();
-        texts[text] = text;
-        return text;
+        bounds[2 * separators] = offset + begin;
+        bounds[2 * separators + 1] = line.Length - begin;
+        return bounds;
     }
 }
