@@ -3,7 +3,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The soldier's buttons on the battle HUD: fire, reload (with the magazine count and the reload ring) and crouch, at the lower right.</summary>
+/// <summary>The soldier's buttons on the battle HUD: fire, reload (with the magazine count and the reload ring) and crouch, at the lower right, left of and above the right move button.</summary>
 public static class WeaponHud
 {
     static readonly Color Face = Color.FromHex("#F4EEDC");
@@ -14,8 +14,8 @@ public static class WeaponHud
     {
         var group = UiFactory.CreateRect("weaponControl", canvas);
         group.Stretch();
-        var fire = Round(group.Transform, FireButtonPress.ObjectName, "FIRE", 130f, new Vector2(-110f, 130f), FireColor).AddComponent<FireButtonPress>();
-        var reloadButton = Round(group.Transform, AddBulletButtonPress.ObjectName, "", 84f, new Vector2(-250f, 90f), Face);
+        var fire = Round(group.Transform, FireButtonPress.ObjectName, "FIRE", 130f, new Vector2(-250f, 140f), FireColor).AddComponent<FireButtonPress>();
+        var reloadButton = Round(group.Transform, AddBulletButtonPress.ObjectName, "", 84f, new Vector2(-390f, 90f), Face);
         var bullets = reloadButton.AddComponent<AddBulletButtonPress>();
         var ring = UiFactory.CreateImage("Ring", reloadButton.Transform, FireColor.WithAlpha(0.6f), 84f, 84f);
         ring.CornerRadius = 42f;
@@ -25,7 +25,7 @@ public static class WeaponHud
         bullets.m_ring = ring;
         bullets.m_label = reloadButton.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         bullets.m_label!.FontSize = 22f;
-        var crouch = Round(group.Transform, CrouchButtonPress.ObjectName, "DUCK", 84f, new Vector2(-110f, 290f), Face).AddComponent<CrouchButtonPress>();
+        var crouch = Round(group.Transform, CrouchButtonPress.ObjectName, "DUCK", 84f, new Vector2(-100f, 270f), Face).AddComponent<CrouchButtonPress>();
         fire.m_bullets = bullets;
         fire.m_crouch = crouch;
         bullets.m_crouch = crouch;

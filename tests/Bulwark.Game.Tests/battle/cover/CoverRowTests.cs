@@ -61,6 +61,7 @@ public sealed class CoverRowTests
         battle.Host.RunSeconds(0.2);
 
         EventDispatcher.Send(EventName.RIGHTMOVE);
+        battle.Host.StepFrames(2);
         Assert.False(battle.Runner.m_IsReachEnd);
         EventDispatcher.Send(EventName.RIGHTMOVE);
         battle.Host.StepFrames(10);
