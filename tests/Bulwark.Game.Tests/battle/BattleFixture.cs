@@ -13,7 +13,7 @@ public sealed class BattleFixture : IDisposable
     readonly string previousRoot = Resources.ContentRoot;
     readonly string? tempRoot;
 
-    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null)
+    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null, bool profile = false)
     {
         if (tables != null)
         {
@@ -38,6 +38,8 @@ public sealed class BattleFixture : IDisposable
         Scene = GlobalData.m_nextScene!;
         Host = HeadlessHost.Start(world =>
         {
+            // With a profile the soldier carries the starting weapons, as after the title's start-up.
+            if (profile) TitleMain.initGameData();
             BattleScenes.Register(world);
             world.Scenes.LoadScene(Scene);
         }, 1, Store);

@@ -199,6 +199,18 @@ public sealed class PlayerData : Component
         m_weaponData.PlayerAdd(m_heroData!);
     }
 
+    /// <summary>A fresh record of the weapon carried in <paramref name="slot"/> (the hero's bonuses added), or null for an empty slot.</summary>
+    public HeroWeaponData? SlotWeaponRecord(int slot)
+    {
+        int id = SlotWeapon(slot);
+        if (id <= 0 || m_heroData == null) return null;
+        var record = new HeroWeaponData();
+        var row = id % 1000 < 2 ? id / 1000 : id;
+        record.LoadDataById(row.ToString(CultureInfo.InvariantCulture));
+        record.PlayerAdd(m_heroData);
+        return record;
+    }
+
     int SlotWeapon(int slot) => slot < P_weapondata.Length ? P_weapondata[slot].m_weaponID : 0;
 
     static ItemUseData BattleItem(string id, HeroData hero)

@@ -56,13 +56,19 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     }
 
     /// <summary>The battle starts: every carried weapon's magazine full, the first weapon current.</summary>
-    protected override void Start()
+    protected override void Start() => EnsureMagazines();
+
+    /// <summary>Fills the magazines once the soldier's record exists (the HUD may start before him).</summary>
+    void EnsureMagazines()
     {
-        var profile = PlayerDataManager.GetInstance();
+        if (m_loaded) return;
+        var player = Player();
+        if (player?.WeaponData == null) return;
+        m_loaded = true;
         for (int i = 0; i < m_maxBulletArr.Length; i++)
         {
-            int size = i < profile.m_weaponData.Length ? (int)profile.m_weaponData[i].Weapon_magazine_size : 0;
-            if (i == 0 && size <= 0) size = (int)(Player()?.WeaponData?.Weapon_magazine_size ?? 0f);
+            var record = i == 0 ? player.WeaponData : player.SlotWeaponRecord(i);
+            int size = record != null ? (int)record.Weapon_magazine_size : 0;
             m_maxBulletArr[i] = m_curBulletArr[i] = Math.Max(size, 0);
         }
         m_curBulletType = 0;
@@ -71,7 +77,13 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         Refresh();
     }
 
-    public int getCurrentBullet() => m_currentBullet;
+    bool m_loaded;
+
+    public int getCurrentBullet()
+    {
+        EnsureMagazines();
+        return m_currentBullet;
+    }
 
     public void setCurrentBullet(int n)
     {
@@ -86,6 +98,7 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     /// <summary>Takes one bullet for a shot; false when the magazine is empty.</summary>
     public bool TakeBullet()
     {
+        EnsureMagazines();
         if (m_currentBullet <= 0) return false;
         m_currentBullet--;
         Refresh();
