@@ -38,9 +38,10 @@ public sealed class BattleFixture : IDisposable
         Scene = GlobalData.m_nextScene!;
         Host = HeadlessHost.Start(world =>
         {
+            GameBoot.RegisterTemplates();
+            BattleScenes.Register(world);
             // With a profile the soldier carries the starting weapons, as after the title's start-up.
             if (profile) TitleMain.initGameData();
-            BattleScenes.Register(world);
             world.Scenes.LoadScene(Scene);
         }, 1, Store);
         Host.StepFrames(1);

@@ -13,7 +13,6 @@ public static class BattleScenes
     {
         FeatureTemplate.Register();
         BattleHudTemplate.Register();
-        WeaponTemplates.Register();
         foreach (var arena in ArenaNames())
         {
             string name = arena;

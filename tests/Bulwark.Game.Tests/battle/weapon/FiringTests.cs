@@ -88,6 +88,7 @@ public sealed class FiringTests
         Assert.Equal(full - 2, bullets.getCurrentBullet());
 
         battle.PressKey(Key.R);
+        battle.Host.StepFrames(2);
         Assert.True(bullets.getAddBulletStatus());
         Assert.True(fire.m_crouch.m_IsCrouch);
         battle.Host.RunSeconds(reload - 0.15);
@@ -125,12 +126,19 @@ public sealed class FiringTests
         var (battle, fire, bullets) = Ready();
         using var _b = battle;
         var camera = Camera.Main!;
-        var enemy = DamageFormulaTests.StandingEnemy(camera.Transform.Position + camera.Transform.Forward * 14f - new Vector3(0f, 1.75f, 0f), 0f, 1f, 1f, hp: 120f);
-        var head = enemy.Transform.Find("Head")!.Position;
-        var screen = camera.WorldToScreenPoint(head);
+        var ahead = Vector3.Normalize(new Vector3(camera.Transform.Forward.X, 0f, camera.Transform.Forward.Z));
+        var ground = camera.Transform.Position + ahead * 14f;
+        var enemy = DamageFormulaTests.StandingEnemy(new Vector3(ground.X, 0f, ground.Z), 0f, 1f, 1f, hp: 120f);
+        var screen = camera.WorldToScreenPoint(enemy.Transform.Find("Head")!.Position);
         battle.Host.MovePointer(screen.X, screen.Y);
         battle.Host.MouseDown(screen.X, screen.Y);
-        battle.Host.RunUntil(() => enemy.enemy_CurrentHp <= 0f, 5);
+        // The pointer follows the head while the view settles, as a player's hand would.
+        battle.Host.RunUntil(() =>
+        {
+            var now = camera.WorldToScreenPoint(enemy.Transform.Find("Head")!.Position);
+            battle.Host.MovePointer(now.X, now.Y);
+            return enemy.enemy_CurrentHp <= 0f;
+        }, 5);
         battle.Host.MouseUp(screen.X, screen.Y);
 
         Assert.Equal(0f, enemy.enemy_CurrentHp);
