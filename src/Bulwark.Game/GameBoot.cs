@@ -29,6 +29,7 @@ public static class GameBoot
     {
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();
+        WeaponTemplates.Register();
     }
 
     /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>

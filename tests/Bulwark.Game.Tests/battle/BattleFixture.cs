@@ -13,7 +13,7 @@ public sealed class BattleFixture : IDisposable
     readonly string previousRoot = Resources.ContentRoot;
     readonly string? tempRoot;
 
-    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null)
+    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null, bool profile = false)
     {
         if (tables != null)
         {
@@ -38,7 +38,10 @@ public sealed class BattleFixture : IDisposable
         Scene = GlobalData.m_nextScene!;
         Host = HeadlessHost.Start(world =>
         {
+            GameBoot.RegisterTemplates();
             BattleScenes.Register(world);
+            // With a profile the soldier carries the starting weapons, as after the title's start-up.
+            if (profile) TitleMain.initGameData();
             world.Scenes.LoadScene(Scene);
         }, 1, Store);
         Host.StepFrames(1);
@@ -66,7 +69,7 @@ public sealed class BattleFixture : IDisposable
 
     public T Get<T>(string path) where T : class => Find(path).GetComponent<T>() ?? throw new InvalidOperationException(path + " has no " + typeof(T).Name);
 
-    public CoverRunner Runner => Get<CoverRunner>("Player/Soldier");
+    public RoleController Runner => Get<RoleController>("Player/Soldier");
 
     /// <summary>Counts how often a global event is sent from now on.</summary>
     public Func<int> Count(string key)

@@ -30,6 +30,8 @@ public sealed class PlayerData : Component
     public bool m_IsFirst;
     public Vector3 m_TargetPos, m_TarAngle;
     public bool m_ShouldStop;
+    /// <summary>What ROLESTATE last answered: crouched or nothing in particular.</summary>
+    public RoleActionType m_actionState = RoleActionType.E_Empty;
     public PlayerRootController? m_rootCtl;
 
     readonly Action<Vector3> onCurAngle;
@@ -195,6 +197,18 @@ public sealed class PlayerData : Component
         var row = id % 1000 < 2 ? id / 1000 : id;
         m_weaponData!.LoadDataById(row.ToString(CultureInfo.InvariantCulture));
         m_weaponData.PlayerAdd(m_heroData!);
+    }
+
+    /// <summary>A fresh record of the weapon carried in <paramref name="slot"/> (the hero's bonuses added), or null for an empty slot.</summary>
+    public HeroWeaponData? SlotWeaponRecord(int slot)
+    {
+        int id = SlotWeapon(slot);
+        if (id <= 0 || m_heroData == null) return null;
+        var record = new HeroWeaponData();
+        var row = id % 1000 < 2 ? id / 1000 : id;
+        record.LoadDataById(row.ToString(CultureInfo.InvariantCulture));
+        record.PlayerAdd(m_heroData);
+        return record;
     }
 
     int SlotWeapon(int slot) => slot < P_weapondata.Length ? P_weapondata[slot].m_weaponID : 0;

@@ -4,19 +4,20 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The player's soldier as a primitive figure: olive uniform, dark vest and rifle, tan face, with an animator
-/// whose "State" integer picks standing aim (0), running (1), crouching (3) or sliding into cover (9).
-/// Legs swing from the hips and the upper body lowers into a kneel, so runs and arrivals read at a glance.
+/// The player's soldier as a primitive figure: olive uniform, dark vest and rifle, tan face. Its animator
+/// follows the action machine: the base layer's integer "State" picks standing aim, fire, the runs, the
+/// slides, the crouches, death and victory; the upper-body layer's "UpState" plays reload and swap over them.
+/// The clips call the action machine's hooks by name (fire start, swap end, death end, victory end).
 /// </summary>
 public static class SoldierFigure
 {
-    public const string StateParameter = "State";
-    public const int StateIdle = 0;
-    public const int StateRun = 1;
-    public const int StateCrouch = 3;
-    public const int StateSlide = 9;
+    public const string StateParameter = BaseAction.State;
+    public const string UpStateParameter = BaseAction.UpState;
+    public const string GunPath = "Model/Upper/Rifle";
+    public const string MuzzleName = "Muzzle";
 
     const float HipHeight = 0.9f;
+    const float Kneel = 0.5f;
 
     static AnimatorController? controller;
 
@@ -24,6 +25,8 @@ public static class SoldierFigure
     static readonly Material vest = new("soldier_vest", Color.FromHex("#2B3024"));
     static readonly Material skin = new("soldier_skin", Color.FromHex("#D9A57C"));
     static readonly Material gear = new("soldier_gear", Color.FromHex("#1F2225"));
+    static readonly Material sniperGear = new("soldier_gear_sniper", Color.FromHex("#3A3F2E"));
+    static readonly Material heavyGear = new("soldier_gear_heavy", Color.FromHex("#34302C"));
 
     /// <summary>The shared controller of every soldier figure.</summary>
     public static AnimatorController Controller => controller ??= BuildController();
@@ -50,11 +53,28 @@ public static class SoldierFigure
         ModelBuilder.AddPart(u, "Helmet", Mesh.Sphere, uniform, new Vector3(0f, 0.91f, -0.01f), new Vector3(0.3f, 0.21f, 0.32f), false);
         ModelBuilder.AddPart(u, "ArmL", Mesh.Capsule, uniform, new Vector3(-0.2f, 0.42f, 0.26f), new Vector3(-70f, 25f, 0f), new Vector3(0.13f, 0.29f, 0.13f), false);
         ModelBuilder.AddPart(u, "ArmR", Mesh.Capsule, uniform, new Vector3(0.28f, 0.4f, 0.14f), new Vector3(-80f, 0f, 0f), new Vector3(0.13f, 0.27f, 0.13f), false);
-        ModelBuilder.AddPart(u, "Rifle", Mesh.Box, gear, new Vector3(0.28f, 0.45f, 0.42f), new Vector3(0.07f, 0.12f, 0.8f), false);
+        var rifle = ModelBuilder.AddPart(u, "Rifle", Mesh.Box, gear, new Vector3(0.28f, 0.45f, 0.42f), new Vector3(0.07f, 0.12f, 0.8f), false);
+        var muzzle = new GameObject(MuzzleName);
+        muzzle.Transform.SetParent(rifle.Transform, false);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 0.52f);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller;
         return root;
+    }
+
+    /// <summary>The gun's look by weapon kind: a long, thin sniper rifle, a heavy machine gun, the rifle otherwise.</summary>
+    public static void ShapeGun(Transform gun, int weaponType)
+    {
+        var renderer = gun.GameObject.GetComponent<MeshRenderer>();
+        (Vector3 scale, Material material) = weaponType switch
+        {
+            (int)EN_WPN_TYPE.E_SNIPE => (new Vector3(0.06f, 0.1f, 1.15f), sniperGear),
+            (int)EN_WPN_TYPE.E_MACHINE => (new Vector3(0.12f, 0.16f, 0.95f), heavyGear),
+            _ => (new Vector3(0.07f, 0.12f, 0.8f), gear),
+        };
+        gun.LocalScale = scale;
+        if (renderer != null) renderer.Material = material;
     }
 
     static void Leg(Transform parent, string name, float x)
@@ -70,47 +90,90 @@ public static class SoldierFigure
     {
         var c = new AnimatorController("soldier");
         c.AddParameter(StateParameter, AnimatorParameterType.Int);
+        c.AddParameter(UpStateParameter, AnimatorParameterType.Int);
+        c.AddParameter(BaseAction.Dir, AnimatorParameterType.Float);
+        c.AddParameter("FireSpeed", AnimatorParameterType.Float);
         var layer = c.AddLayer("Base Layer");
 
         var idle = new AnimationClip("StandingAim", 2f, loop: true)
             .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, HipHeight), (1f, HipHeight + 0.015f), (2f, HipHeight)));
         Pose(idle, 0f, 0f, 0f);
 
-        var run = new AnimationClip("RunTree", 0.6f, loop: true)
+        // The fire clip kicks the upper body back once per shot.
+        var fire = new AnimationClip("FireTree", 0.1f, loop: true)
+            .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 2, Curve((0f, -0.05f), (0.1f, 0f)))
+            .AddCurve("Model/Upper", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, -4f), (0.1f, 0f)));
+        fire.AddEvent(0f, "AniEventFireBegin");
+        Pose(fire, 0f, 0f, float.NaN);
+
+        AnimationClip Run(string name) => new AnimationClip(name, 0.6f, loop: true)
             .AddCurve("Model/LegL", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, 35f), (0.3f, -35f), (0.6f, 35f)))
             .AddCurve("Model/LegR", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, -35f), (0.3f, 35f), (0.6f, -35f)))
             .AddCurve("Model/Upper", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, 12f), (0.6f, 12f)))
             .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, HipHeight), (0.15f, HipHeight + 0.05f), (0.3f, HipHeight), (0.45f, HipHeight + 0.05f), (0.6f, HipHeight)));
 
-        var crouch = new AnimationClip("CrouchTree", 2f, loop: true)
-            .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, 0.5f), (1f, 0.51f), (2f, 0.5f)));
-        Pose(crouch, -85f, -20f, 6f);
+        AnimationClip Crouch(string name, float lean) => Pose(new AnimationClip(name, 2f, loop: true)
+            .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, Kneel), (1f, Kneel + 0.01f), (2f, Kneel))), -85f, -20f, 6f, lean);
 
-        var slide = new AnimationClip("SlideTree", 0.3f)
-            .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, HipHeight), (0.3f, 0.5f)));
-        Pose(slide, -85f, -20f, 6f);
+        AnimationClip Slide(string name, float lean) => Pose(new AnimationClip(name, 0.3f)
+            .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, HipHeight), (0.3f, Kneel))), -85f, -20f, 6f, lean);
 
-        AddState(layer, idle, StateIdle, isDefault: true);
-        AddState(layer, run, StateRun);
-        AddState(layer, crouch, StateCrouch);
-        AddState(layer, slide, StateSlide);
+        var dead = new AnimationClip("Dead", 1.2f)
+            .AddCurve("Model", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, 0f), (0.8f, -88f)))
+            .AddCurve("Model", AnimatedProperty.LocalPosition, 1, Curve((0f, 0f), (0.8f, 0.15f)));
+        dead.AddEvent(1.2f, "AniEventDieEnd");
+
+        var victory = new AnimationClip("victory", 1.6f)
+            .AddCurve("Model/Upper/ArmR", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, -80f), (0.5f, -170f), (1.6f, -170f)))
+            .AddCurve("Model/Upper", AnimatedProperty.LocalPosition, 1, Curve((0f, HipHeight), (0.4f, HipHeight + 0.12f), (0.8f, HipHeight), (1.6f, HipHeight)));
+        victory.AddEvent(1.6f, "AniEventSucessEnd");
+
+        AddState(layer, idle, StateParameter, (int)RoleActionType.E_Idle, isDefault: true);
+        AddState(layer, fire, StateParameter, (int)RoleActionType.E_Fire);
+        AddState(layer, Run("RunRight"), StateParameter, (int)RoleActionType.E_RunRight);
+        AddState(layer, Run("RunLeft"), StateParameter, (int)RoleActionType.E_RunLeft);
+        AddState(layer, Crouch("crouchrightforword", 10f), StateParameter, (int)RoleActionType.E_CrouchRight);
+        AddState(layer, Crouch("crouchleftforword", -10f), StateParameter, (int)RoleActionType.E_CrouchLeft);
+        AddState(layer, Slide("CrouchRightSlide", 10f), StateParameter, (int)RoleActionType.E_SlideRight);
+        AddState(layer, Slide("CrouchLeftSlide", -10f), StateParameter, (int)RoleActionType.E_SlideLeft);
+        AddState(layer, dead, StateParameter, (int)RoleActionType.E_Dead);
+        AddState(layer, victory, StateParameter, (int)RoleActionType.E_Vectory);
+
+        var upper = c.AddLayer("UpperBody");
+        var upIdle = upper.AddState("UpIdle", null);
+        upper.DefaultState = upIdle;
+        upper.AddAnyStateTransition(upIdle).When(UpStateParameter, AnimatorConditionMode.Equals, (int)RoleActionType.E_UpIdle).WithDuration(0.1f);
+
+        AnimationClip Reload(string name) => new AnimationClip(name, 1f, loop: true)
+            .AddCurve("Model/Upper/Rifle", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, 0f), (0.2f, 35f), (0.8f, 35f), (1f, 0f)))
+            .AddCurve("Model/Upper/ArmL", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, -70f), (0.3f, -20f), (0.6f, -70f), (1f, -70f)));
+        var swap = new AnimationClip("Sweapweapon", 0.4f)
+            .AddCurve("Model/Upper/Rifle", AnimatedProperty.LocalPosition, 1, Curve((0f, 0.45f), (0.2f, 0.1f), (0.4f, 0.45f)))
+            .AddCurve("Model/Upper/ArmR", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, -80f), (0.2f, -20f), (0.4f, -80f)));
+        swap.AddEvent(0.4f, "AniEventSwapEnd");
+
+        AddState(upper, Reload("ReloadLeft"), UpStateParameter, (int)RoleActionType.E_ReloadLeft);
+        AddState(upper, Reload("ReloadRight"), UpStateParameter, (int)RoleActionType.E_ReloadRight);
+        AddState(upper, swap, UpStateParameter, (int)RoleActionType.E_SwapWeapon);
         return c;
     }
 
-    /// <summary>Holds the legs and the upper body's lean: a kneel is the left thigh forward and the right knee down.</summary>
-    static void Pose(AnimationClip clip, float legL, float legR, float lean)
+    /// <summary>Holds the legs and the upper body's lean (NaN leaves the lean to the clip); a kneel is the left thigh forward and the right knee down.</summary>
+    static AnimationClip Pose(AnimationClip clip, float legL, float legR, float lean, float side = 0f)
     {
         float end = clip.Length;
         clip.AddCurve("Model/LegL", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, legL), (end, legL)))
             .AddCurve("Model/LegR", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, legR), (end, legR)))
-            .AddCurve("Model/Upper", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, lean), (end, lean)));
+            .AddCurve("Model/Upper", AnimatedProperty.LocalEulerAngles, 1, Curve((0f, side), (end, side)));
+        if (!float.IsNaN(lean)) clip.AddCurve("Model/Upper", AnimatedProperty.LocalEulerAngles, 0, Curve((0f, lean), (end, lean)));
+        return clip;
     }
 
-    static void AddState(AnimatorLayer layer, AnimationClip clip, int state, bool isDefault = false)
+    static void AddState(AnimatorLayer layer, AnimationClip clip, string parameter, int state, bool isDefault = false)
     {
         var s = layer.AddState(clip.Name, clip);
         if (isDefault) layer.DefaultState = s;
-        layer.AddAnyStateTransition(s).When(StateParameter, AnimatorConditionMode.Equals, state).WithDuration(0.12f);
+        layer.AddAnyStateTransition(s).When(parameter, AnimatorConditionMode.Equals, state).WithDuration(0.12f);
     }
 
     static AnimationCurve Curve(params (float Time, float Value)[] keys) =>

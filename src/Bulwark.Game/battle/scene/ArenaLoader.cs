@@ -333,7 +333,7 @@ public static class ArenaLoader
             body.Center = new Vector3(0f, 0.9f, 0f);
             soldier.AddComponent<PlayerData>();
             soldier.AddComponent<CoversManager>();
-            soldier.AddComponent<CoverRunner>();
+            SoldierRig.Equip(soldier);
 
             bool hasCamera = camera.ValueKind == JsonValueKind.Object;
             var rig = new GameObject("CameraRoot");

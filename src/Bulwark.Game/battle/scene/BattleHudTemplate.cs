@@ -31,6 +31,8 @@ public static class BattleHudTemplate
         DirectionButton<LeftDirectionButtonPress>(joystick.Transform, LeftDirectionButtonPress.ObjectName, "<", AnchorPreset.BottomLeft, new Vector2(90f, 110f));
         DirectionButton<RightDirectionButtonPress>(joystick.Transform, RightDirectionButtonPress.ObjectName, ">", AnchorPreset.BottomRight, new Vector2(-90f, 110f));
 
+        WeaponHud.Build(canvas);
+
         var clock = UiFactory.CreateImage("timeCount", canvas, Panel, 150f, 46f);
         clock.CornerRadius = 10f;
         var clockRect = clock.GetComponent<RectTransform>()!;

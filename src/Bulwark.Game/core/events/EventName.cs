@@ -163,4 +163,8 @@ public static class EventName
     public const string SHOPBUYITEM = "SHOPBUYITEM";
     public const string SHOPBUYWEAPEN = "SHOPBUYITEM";
     public const string BULLET_LINE = "BulletLine";
+    public const string ENEMYHITPLAYER = "EnemyHitPlayer";
+    public const string ACTIONBYID = "ActionById";
+    public const string UPACTIONBYID = "UpActionById";
+    public const string WEAPONTYPE = "WeaponType";
 }

@@ -140,6 +140,18 @@ public static class EventSignatures
         Global(EventName.DROPITEM, typeof(Action<DropItem>));
         Global(EventName.GAMESUCESS_MODE, typeof(Action<EnemyModel>));
         Global(EventName.GAMEFAIL_MODE, typeof(Action<EnemyModel>));
+        Global(EventName.ACTIONEVENT, typeof(Action<ActionEvent, int>));
+        Global(EventName.UPACTIONEVENT, typeof(Action<ActionEvent, int>));
+        Global(EventName.ACTIONBYID, typeof(Action<RoleActionType, int>));
+        Global(EventName.UPACTIONBYID, typeof(Action<RoleActionType, int>));
+        Global(EventName.ENEMYHITPLAYER, typeof(Action<GameObject>));
+        Global(EventName.ENEMYDEAD_SHOW2, typeof(Action<EnemyModel, int, int>));
+        Return(EventName.ROLESTATE, typeof(Func<RoleActionType>));
+        Return(EventName.WEAPONTYPE, typeof(Func<int>));
+        Target(EventName.DAMAGE, typeof(Action<DamageInfo>));
+        Target(EventName.SHOW_BULLETEFFECT, typeof(Action<DamageInfo>));
+        Target(EventName.DEBUFF_CREATE, typeof(Action<DamageInfo, ItemUseData>));
+        Target(EventName.EXPLOSION_CREATE, typeof(Action<DamageType, ItemUseData>));
         Return(EventName.GETSIGHTPOINT, typeof(Func<Vector3>));
         Return(EventName.GETCROSSHAIRDISTANCE, typeof(Func<float>));
         Return(EventName.GETCURRENTBULLET, typeof(Func<int>));

@@ -25,7 +25,7 @@ public sealed class CoverRowTests
         Assert.Equal(3, covers.GetPosListCount());
         Assert.Equal(0, battle.Runner.curIndex);
         Assert.Same(battle.Find("barrier/cover_1").Transform, covers.getItemByIndex(0)!.targetTransform);
-        Assert.True(Flat(battle.Find("Player/Soldier").Transform.Position, covers.getItemByIndex(0)!.targetPosition) < CoverRunner.SlideDistance);
+        Assert.True(Flat(battle.Find("Player/Soldier").Transform.Position, covers.getItemByIndex(0)!.targetPosition) < RoleController.SlideDistance);
         Assert.Equal(1, firstArrivals());
         Assert.Equal([1], sides);
         Assert.False(battle.Find("barrier/cover_4").ActiveSelf);
@@ -61,6 +61,7 @@ public sealed class CoverRowTests
         battle.Host.RunSeconds(0.2);
 
         EventDispatcher.Send(EventName.RIGHTMOVE);
+        battle.Host.StepFrames(2);
         Assert.False(battle.Runner.m_IsReachEnd);
         EventDispatcher.Send(EventName.RIGHTMOVE);
         battle.Host.StepFrames(10);

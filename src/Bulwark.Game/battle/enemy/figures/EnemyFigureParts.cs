@@ -26,6 +26,7 @@ public static class EnemyFigureParts
         agent.AngularSpeed = 360f;
         agent.StoppingDistance = 0.1f;
         root.AddComponent<EnemyModel>();
+        root.AddComponent<DamageHandler>();
         root.AddComponent<EnemyCoverWalk>();
         var body = Joint(root.Transform, BodyName, Vector3.Zero);
         body.LocalScale = new Vector3(scale);

@@ -4,25 +4,18 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The soldier's run-and-arrive sequence along the cover row. At each new level he runs to the leftmost cover;
-/// afterwards a left or right move is accepted only once he has arrived. He slides into the cover when close
-/// enough, crouches, and half a second later the arrival is announced (the first one of a level also tells the
-/// spawner with PLAYER_FIRST_ARRIVED) and the direction buttons learn which ends to hide.
+/// The run along the cover row. At each new level the soldier crouches and runs to the leftmost cover;
+/// afterwards a left or right move is accepted only once he has arrived. Close to the cover he slides in and
+/// crouches, and half a second later the arrival is announced (the first one of a level also tells the spawner
+/// with PLAYER_FIRST_ARRIVED) and the direction buttons learn which ends to hide.
 /// </summary>
-public sealed class CoverRunner : Component
+public sealed partial class RoleController
 {
     public const float RunStartDistance = 1.0f;
     public const float SlideDistance = 1.5f;
     public const float RecoverDelay = 0.5f;
-    public const float SlideToCrouch = 0.15f;
     public const float ArrivalGuideDelay = 3.0f;
-    /// <summary>Animator "State" values of running right and left, in which a late agent arrival still counts.</summary>
-    const int StateRunRight = 11, StateRunLeft = 12;
 
-    public PlayerData? m_PlayerData;
-    public CoversManager? m_coversManager;
-    public Animator? m_animator;
-    public int m_RoleID = CoversManager.PlayerRoleId;
     public int m_DirMove = -1;
     public int curIndex;
     public CoversManager.CoverPointEntry? m_Curitem;
@@ -33,23 +26,37 @@ public sealed class CoverRunner : Component
     public bool m_IsFirstTarget = true;
     int runDir = 1;
 
-    readonly Action setCovers, leftMove, rightMove, eventReachTarget, victory;
-    readonly Callback runStateRecover, slideDone, delayReach;
-    readonly Func<PlayerData?> getPlayerData;
-    readonly Func<bool> runState;
+    Action setCovers = null!, leftMove = null!, rightMove = null!, eventReachTarget = null!;
+    Callback runStateRecover = null!, delayReach = null!;
+    Func<bool> runState = null!;
 
-    public CoverRunner()
+    void InitCoverRun()
     {
         setCovers = SetCovers;
         leftMove = () => MoveRequest(-1);
         rightMove = () => MoveRequest(1);
         eventReachTarget = EventReachTarget;
-        victory = () => m_IsGameOver = true;
         runStateRecover = RunStateRecover;
-        slideDone = () => SetState(SoldierFigure.StateCrouch);
         delayReach = () => EventDispatcher.Send("GUIDE_START", 4);
-        getPlayerData = () => m_PlayerData;
         runState = () => m_IsChangeCover;
+    }
+
+    void AddCoverListeners()
+    {
+        EventDispatcher.AddListener(EventName.NEWLEVEL, setCovers);
+        EventDispatcher.AddListener(EventName.LEFTMOVE, leftMove);
+        EventDispatcher.AddListener(EventName.RIGHTMOVE, rightMove);
+        EventDispatcher.AddListener(EventName.REACHTARGET, eventReachTarget);
+        EventDispatcher.AddReturnListener(EventName.RUNSTATE, runState);
+    }
+
+    void RemoveCoverListeners()
+    {
+        EventDispatcher.RemoveListener(EventName.NEWLEVEL, setCovers);
+        EventDispatcher.RemoveListener(EventName.LEFTMOVE, leftMove);
+        EventDispatcher.RemoveListener(EventName.RIGHTMOVE, rightMove);
+        EventDispatcher.RemoveListener(EventName.REACHTARGET, eventReachTarget);
+        EventDispatcher.RemoveReturnListener(EventName.RUNSTATE, runState);
     }
 
     /// <summary>The run direction (-1 left, 1 right); setting it also moves the cover row's and tells the action machine.</summary>
@@ -64,34 +71,10 @@ public sealed class CoverRunner : Component
         }
     }
 
-    protected override void Awake()
-    {
-        m_PlayerData ??= GetComponent<PlayerData>();
-        m_coversManager ??= GetComponent<CoversManager>();
-        m_animator ??= GetComponent<Animator>();
-        EventDispatcher.AddListener(EventName.NEWLEVEL, setCovers);
-        EventDispatcher.AddListener(EventName.LEFTMOVE, leftMove);
-        EventDispatcher.AddListener(EventName.RIGHTMOVE, rightMove);
-        EventDispatcher.AddListener(EventName.REACHTARGET, eventReachTarget);
-        EventDispatcher.AddListener(EventName.GAMESUCESS, victory);
-        EventDispatcher.AddReturnListener(EventName.GETPLAYERDATA, getPlayerData);
-        EventDispatcher.AddReturnListener(EventName.RUNSTATE, runState);
-    }
-
-    protected override void OnDestroy()
-    {
-        EventDispatcher.RemoveListener(EventName.NEWLEVEL, setCovers);
-        EventDispatcher.RemoveListener(EventName.LEFTMOVE, leftMove);
-        EventDispatcher.RemoveListener(EventName.RIGHTMOVE, rightMove);
-        EventDispatcher.RemoveListener(EventName.REACHTARGET, eventReachTarget);
-        EventDispatcher.RemoveListener(EventName.GAMESUCESS, victory);
-        EventDispatcher.RemoveReturnListener(EventName.GETPLAYERDATA, getPlayerData);
-        EventDispatcher.RemoveReturnListener(EventName.RUNSTATE, runState);
-    }
-
-    /// <summary>A new level (or endless stage): rebuild the row and run to its first cover.</summary>
+    /// <summary>A new level (or endless stage): crouch, rebuild the row and run to its first cover.</summary>
     public void SetCovers()
     {
+        Queue(EventName.ACTIONEVENT, ActionEvent.Event_ForceCrouch);
         m_coversManager?.AddSceneCovers();
         RunToFirstCover();
     }
@@ -102,8 +85,9 @@ public sealed class CoverRunner : Component
         m_DirMove = -1;
         m_IsFirstTarget = true;
         IsRunToTarget = false;
+        m_IsReachEnd = true;
         curIndex = 1;
-        StartRun();
+        Queue(EventName.ACTIONEVENT, ActionEvent.Event_Run);
     }
 
     /// <summary>LEFTMOVE / RIGHTMOVE: only a soldier who has arrived starts a new run, so a second press cannot skip a cover.</summary>
@@ -111,17 +95,7 @@ public sealed class CoverRunner : Component
     {
         if (!m_IsReachEnd || m_IsGameOver || PlayerDataManager.GetInstance().m_IsGameOver) return;
         m_DirMove = dir;
-        StartRun();
-    }
-
-    /// <summary>What the Run action does when it starts: tell the HUD and the agent, pick the direction, run.</summary>
-    void StartRun()
-    {
-        EventDispatcher.Send(m_DirMove < 0 ? EventName.UILEFTMOVE : EventName.UIRIGHTMOVE);
-        EventDispatcher.Send(EventName.AGENTMOVE);
-        if (m_DirMove < 0) LeftMoveAct();
-        else RightMoveAct();
-        RunByDirection();
+        Queue(EventName.ACTIONEVENT, ActionEvent.Event_Run);
     }
 
     public void LeftMoveAct()
@@ -150,7 +124,9 @@ public sealed class CoverRunner : Component
         var entry = m_coversManager.getNextItem(runDir, curIndex);
         if (entry == null)
         {
-            Log.Warning("CoverRunner: the level has no cover row; the soldier stays where he is");
+            Log.Warning("RoleController: the level has no cover row; the soldier stays where he is");
+            m_IsChangeCover = false;
+            m_IsReachEnd = true;
             return;
         }
         curIndex = m_coversManager.curIndex;
@@ -159,19 +135,19 @@ public sealed class CoverRunner : Component
         m_PlayerData.m_TargetPos = entry.targetPosition;
         m_PlayerData.m_ShouldStop = entry.ShouldStop;
         m_PlayerData.m_TarAngle = entry.targetTransform != null ? entry.targetTransform.EulerAngles : Vector3.Zero;
-        if (Vector3.Distance(Transform.Position, entry.targetPosition) > RunStartDistance)
+        if (Vector3.Distance(Transform.Position, entry.targetPosition) > RunStartDistance) IsRunToTarget = true;
+        else
         {
-            IsRunToTarget = true;
-            SetState(SoldierFigure.StateRun);
+            Queue(EventName.ACTIONEVENT, ActionEvent.Event_Slide);
+            reachTarget();
         }
-        else reachTarget();
     }
 
     protected override void Update()
     {
         if (m_IsGameOver || m_PlayerData == null) return;
         if (IsRunToTarget) FollowRun();
-        else Face(m_PlayerData.m_TarAngle.Y + 180f);
+        else Posture();
     }
 
     void FollowRun()
@@ -179,23 +155,22 @@ public sealed class CoverRunner : Component
         var target = m_PlayerData!.m_TargetPos;
         var position = Transform.Position;
         var flat = new Vector2(target.X - position.X, target.Z - position.Z);
-        if (flat.LengthSquared() > 1e-4f) Face(MathF.Atan2(flat.X, flat.Y) * Mathx.Rad2Deg);
+        if (flat.LengthSquared() > 1e-4f) Transform.Rotation = Mathx.Euler(new Vector3(0f, MathF.Atan2(flat.X, flat.Y) * Mathx.Rad2Deg, 0f));
         if (flat.Length() >= SlideDistance) return;
         IsRunToTarget = false;
         EventDispatcher.Send(EventName.SLIDEBEGIN);
-        SetState(SoldierFigure.StateSlide);
-        TimerUtil.In(SlideToCrouch, slideDone);
+        Queue(EventName.ACTIONEVENT, ActionEvent.Event_Slide);
         int count = m_coversManager?.GetPosListCount() ?? 0;
         if (m_PlayerData.m_ShouldStop || curIndex < 0 || curIndex > count - 1) reachTarget();
     }
 
-    void Face(float yaw) => Transform.Rotation = Mathx.Euler(new Vector3(0f, yaw, 0f));
-
     /// <summary>REACHTARGET from the root's agent: counts unless the soldier already arrived and is not running.</summary>
     public void EventReachTarget()
     {
-        int state = m_animator?.GetInteger(SoldierFigure.StateParameter) ?? 0;
-        if (m_IsReachEnd && state != StateRunRight && state != StateRunLeft) return;
+        int state = m_animator?.GetInteger(BaseAction.State) ?? 0;
+        bool running = state == (int)RoleActionType.E_RunRight || state == (int)RoleActionType.E_RunLeft;
+        if (m_IsReachEnd && !running) return;
+        if (IsRunToTarget) Queue(EventName.ACTIONEVENT, ActionEvent.Event_Slide);
         IsRunToTarget = false;
         reachTarget();
     }
@@ -204,7 +179,6 @@ public sealed class CoverRunner : Component
     {
         if (m_IsReachEnd) return;
         m_IsReachEnd = true;
-        SetState(SoldierFigure.StateCrouch);
         TimerUtil.CancelAll(nameof(RunStateRecover));
         TimerUtil.In(RecoverDelay, runStateRecover);
     }
@@ -223,6 +197,4 @@ public sealed class CoverRunner : Component
         EventDispatcher.Send(EventName.RUNSIDE, curIndex == 0 ? 1 : curIndex == count - 1 ? 2 : 3);
         EventDispatcher.Send(EventName.PLAYARRIVE);
     }
-
-    void SetState(int state) => m_animator?.SetInteger(SoldierFigure.StateParameter, state);
 }

@@ -1,0 +1,199 @@
+using System.Globalization;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The reload button and the magazines of the three carried weapons. A shot takes one bullet; the button
+/// (or R) starts a reload when the magazine is not full: the soldier crouches and after the weapon's reload
+/// time the magazine is full again. Each weapon keeps its partly used magazine across swaps.
+/// </summary>
+public sealed class AddBulletButtonPress : Component, IPointerClickHandler
+{
+    public const string ObjectName = "addBulletButton";
+
+    public readonly int[] m_maxBulletArr = new int[(int)EN_WeaponTakeType.e_Max];
+    public readonly int[] m_curBulletArr = new int[(int)EN_WeaponTakeType.e_Max];
+    public int m_maxBullet;
+    public int m_currentBullet;
+    public int m_curBulletType;
+    public bool m_canAddBullet;
+    public bool m_isAddBullet;
+    public float m_updateTime;
+    /// <summary>Normal ammunition is selected (special ammunition is not).</summary>
+    public bool m_IsButtonSelect = true;
+    public CrouchButtonPress? m_crouch;
+    public Text? m_label;
+    public Image? m_ring;
+
+    float reloadTime;
+    readonly Action<int> onAddBullet;
+    readonly Action onRefresh, onChangeWeapon;
+    readonly Func<int> currentBullet;
+
+    public AddBulletButtonPress()
+    {
+        onAddBullet = UIAddBullet;
+        onRefresh = refreshBulletNum;
+        onChangeWeapon = () => changeWeaponBullet((EN_WeaponTakeType)CurrentSlot());
+        currentBullet = getCurrentBullet;
+    }
+
+    protected override void Awake()
+    {
+        EventDispatcher.AddListener(EventName.UIADDBULLET, onAddBullet);
+        EventDispatcher.AddListener(EventName.REFRESHBULLETNUM, onRefresh);
+        EventDispatcher.AddListener(EventName.UICHANGEWEAPON, onChangeWeapon);
+        EventDispatcher.AddReturnListener(EventName.GETCURRENTBULLET, currentBullet);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveListener(EventName.UIADDBULLET, onAddBullet);
+        EventDispatcher.RemoveListener(EventName.REFRESHBULLETNUM, onRefresh);
+        EventDispatcher.RemoveListener(EventName.UICHANGEWEAPON, onChangeWeapon);
+        EventDispatcher.RemoveReturnListener(EventName.GETCURRENTBULLET, currentBullet);
+    }
+
+    /// <summary>The battle starts: every carried weapon's magazine full, the first weapon current.</summary>
+    protected override void Start() => EnsureMagazines();
+
+    /// <summary>Fills the magazines once the soldier's record exists (the HUD may start before him).</summary>
+    void EnsureMagazines()
+    {
+        if (m_loaded) return;
+        var player = Player();
+        if (player?.WeaponData == null) return;
+        m_loaded = true;
+        for (int i = 0; i < m_maxBulletArr.Length; i++)
+        {
+            var record = i == 0 ? player.WeaponData : player.SlotWeaponRecord(i);
+            int size = record != null ? (int)record.Weapon_magazine_size : 0;
+            m_maxBulletArr[i] = m_curBulletArr[i] = Math.Max(size, 0);
+        }
+        m_curBulletType = 0;
+        m_maxBullet = m_maxBulletArr[0];
+        m_currentBullet = m_curBulletArr[0];
+        Refresh();
+    }
+
+    bool m_loaded;
+
+    public int getCurrentBullet()
+    {
+        EnsureMagazines();
+        return m_currentBullet;
+    }
+
+    public void setCurrentBullet(int n)
+    {
+        m_currentBullet = Math.Clamp(n, 0, Math.Max(m_maxBullet, 0));
+        Refresh();
+    }
+
+    public bool getAddBulletStatus() => m_isAddBullet;
+
+    public void setBulletStatus(bool adding) => m_isAddBullet = adding;
+
+    /// <summary>Takes one bullet for a shot; false when the magazine is empty.</summary>
+    public bool TakeBullet()
+    {
+        EnsureMagazines();
+        if (m_currentBullet <= 0) return false;
+        m_currentBullet--;
+        Refresh();
+        return true;
+    }
+
+    /// <summary>
+    /// The button: with normal ammunition selected a press reloads it (the old rule "unless normal ammunition is
+    /// already selected" would never reload normal ammunition from the button); a full magazine or a running
+    /// reload refuses the press.
+    /// </summary>
+    public void OnPointerClick(PointerEventData e) => Press();
+
+    public void Press()
+    {
+        if (!m_canAddBullet || m_isAddBullet || !GameObject.ActiveInHierarchy) return;
+        EventDispatcher.Send("GUIDE_FINISH", 3);
+        m_IsButtonSelect = true;
+        EventDispatcher.Send(EventName.RELOADCLIP, 0);
+    }
+
+    /// <summary>UIADDBULLET from the Reload action: the soldier crouches and the magazine fills after the reload time.</summary>
+    public void UIAddBullet(int type)
+    {
+        if (m_isAddBullet) return;
+        m_crouch?.SetCrouch(true);
+        m_canAddBullet = false;
+        m_isAddBullet = true;
+        m_updateTime = 0f;
+        reloadTime = MathF.Max(Player()?.WeaponData?.Weapon_reload_speed ?? 0f, 0f);
+        Invoke(nameof(addBulletSurcess), reloadTime);
+    }
+
+    public void addBulletSurcess()
+    {
+        EventDispatcher.Send("GUIDE_START", 3);
+        m_currentBullet = m_maxBullet;
+        m_isAddBullet = false;
+        m_updateTime = 0f;
+        Refresh();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!m_isAddBullet) return;
+        m_updateTime += Time.FixedDeltaTime;
+        if (m_ring != null) m_ring.FillAmount = reloadTime > 0f ? Math.Clamp(m_updateTime / reloadTime, 0f, 1f) : 1f;
+        if (m_label != null) m_label.Content = MathF.Max(reloadTime - m_updateTime, 0f).ToString("f1", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A swap: the old weapon keeps its count, the new one brings its own.</summary>
+    public void changeWeaponBullet(EN_WeaponTakeType type)
+    {
+        int next = (int)type;
+        if (next < 0 || next >= m_maxBulletArr.Length || next == m_curBulletType) return;
+        m_curBulletArr[m_curBulletType] = m_currentBullet;
+        m_curBulletType = next;
+        m_maxBullet = m_maxBulletArr[next];
+        m_currentBullet = m_curBulletArr[next];
+        Refresh();
+    }
+
+    /// <summary>REFRESHBULLETNUM: the current weapon's magazine, full.</summary>
+    public void refreshBulletNum()
+    {
+        m_maxBullet = m_currentBullet = (int)(Player()?.WeaponData?.Weapon_magazine_size ?? 0f);
+        m_maxBulletArr[m_curBulletType] = m_maxBullet;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        m_canAddBullet = m_currentBullet != m_maxBullet;
+        if (m_label != null && !m_isAddBullet)
+            m_label.Content = CountText(m_currentBullet, m_maxBullet);
+        if (m_ring != null && !m_isAddBullet) m_ring.FillAmount = 0f;
+        var image = GetComponent<Image>();
+        if (image != null) image.Color = image.Color.WithAlpha(m_canAddBullet ? 1f : 0.45f);
+    }
+
+    /// <summary>"current/maximum", remembered per pair so a shot allocates no text.</summary>
+    static string CountText(int current, int max)
+    {
+        long key = ((long)current << 32) | (uint)max;
+        if (!countTexts.TryGetValue(key, out var text))
+        {
+            text = current.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+            countTexts[key] = text;
+        }
+        return text;
+    }
+
+    static readonly Dictionary<long, string> countTexts = new();
+
+    static PlayerData? Player() => EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+
+    static int CurrentSlot() => Player()?.GetComponent<RoleController>()?.m_SwapPos ?? 0;
+}

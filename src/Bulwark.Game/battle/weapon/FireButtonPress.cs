@@ -1,0 +1,120 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The fire button (and the left mouse button). A press of an automatic weapon fires at once and then every
+/// 1 / fire rate seconds until released; a sniper rifle fires once per press. Each shot takes one bullet and
+/// sends FIRE; a crouched soldier's first press only stands him up to aim.
+/// </summary>
+public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public const string ObjectName = "fireButton";
+    public const float FirstRepeat = 0.1f;
+
+    public bool m_isShow = true;
+    /// <summary>The trigger is held (by the button, the mouse or auto-fire).</summary>
+    public bool fire;
+    public AddBulletButtonPress? m_bullets;
+    public CrouchButtonPress? m_crouch;
+
+    readonly Action onGiveFire, onGiveUp;
+
+    public FireButtonPress()
+    {
+        onGiveFire = FireUp;
+        onGiveUp = GiveUpFireUI;
+    }
+
+    protected override void Awake()
+    {
+        EventDispatcher.AddListener(EventName.BUTTONFIREUP, onGiveFire);
+        EventDispatcher.AddListener(EventName.GIVEUPFIRE, onGiveUp);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveListener(EventName.BUTTONFIREUP, onGiveFire);
+        EventDispatcher.RemoveListener(EventName.GIVEUPFIRE, onGiveUp);
+    }
+
+    public void OnPointerDown(PointerEventData e) => PressDown();
+
+    public void OnPointerUp(PointerEventData e) => PressUp();
+
+    public void PressDown()
+    {
+        if (!m_isShow || fire) return;
+        fire = true;
+        EventDispatcher.Send("GUIDE_FINISH", 13);
+        var kind = CurrentKind();
+        float rate = Player()?.WeaponData?.Weapon_fire_rate ?? 0f;
+        // A fire rate of 0 or less (a broken row) fires once per press instead of dividing by it.
+        if (kind != EN_WeaponTakeType.e_Snipe && rate > 0f) InvokeRepeating(nameof(Fire), FirstRepeat, 1f / rate);
+        Fire();
+    }
+
+    public void PressUp()
+    {
+        if (!fire) return;
+        fire = false;
+        CancelInvoke(nameof(Fire));
+        FireUp();
+    }
+
+    public void Autofire() => PressDown();
+
+    public void CancelAutofire() => PressUp();
+
+    public void SetButtonStatus(bool shown)
+    {
+        m_isShow = shown;
+        GameObject.SetActive(shown);
+    }
+
+    /// <summary>One press or one repetition: at most one bullet and one FIRE.</summary>
+    public void Fire()
+    {
+        bool reloading = m_bullets != null && m_bullets.getAddBulletStatus();
+        if (reloading || EventDispatcher.SendReturn<bool>(EventName.RUNSTATE)) return;
+        if (m_crouch != null && m_crouch.m_IsCrouch)
+        {
+            m_crouch.SetCrouch(false);
+            return;
+        }
+        if (m_bullets == null || !m_bullets.TakeBullet())
+        {
+            if (m_bullets != null && m_bullets.m_canAddBullet) EventDispatcher.Send("GUIDE_FINISH", 9);
+            return;
+        }
+        EventDispatcher.Send(EventName.FIRE);
+    }
+
+    /// <summary>The trigger is let go: the soldier goes back to aiming unless he is busy or out of bullets.</summary>
+    public void FireUp()
+    {
+        CancelInvoke(nameof(Fire));
+        fire = false;
+        bool reloading = m_bullets != null && m_bullets.getAddBulletStatus();
+        bool crouched = m_crouch != null && m_crouch.m_IsCrouch;
+        bool empty = m_bullets == null || m_bullets.getCurrentBullet() <= 0;
+        if (reloading || crouched || empty || EventDispatcher.SendReturn<bool>(EventName.RUNSTATE)) return;
+        EventDispatcher.Send(EventName.FIREUP);
+    }
+
+    void GiveUpFireUI()
+    {
+        PressUp();
+        fire = false;
+    }
+
+    static PlayerData? Player() => EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+
+    /// <summary>The current weapon's kind from its type (1 rifle, 2 sniper, 3 machine gun).</summary>
+    public static EN_WeaponTakeType CurrentKind() => (Player()?.WeaponData?.wpn_type ?? 1) switch
+    {
+        (int)EN_WPN_TYPE.E_SNIPE => EN_WeaponTakeType.e_Snipe,
+        (int)EN_WPN_TYPE.E_MACHINE => EN_WeaponTakeType.e_Autocannons,
+        _ => EN_WeaponTakeType.e_Carbine,
+    };
+}

@@ -1,0 +1,67 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The desktop controls of the soldier's buttons: the left mouse button fires (held = automatic) when it is not
+/// over a HUD button, R reloads, Q or the wheel swaps to the next carried weapon, 1-3 pick one, Space or C crouch
+/// and stand.
+/// </summary>
+public sealed class WeaponKeys : Component
+{
+    public FireButtonPress? m_fire;
+    public AddBulletButtonPress? m_bullets;
+    public CrouchButtonPress? m_crouch;
+    bool mouseFiring;
+
+    protected override void Update()
+    {
+        if (PlayerDataManager.GetInstance().m_IsGameOver || Time.TimeScale == 0f) return;
+        Mouse();
+        if (Input.GetKeyDown(Key.R)) m_bullets?.Press();
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) m_crouch?.OnPointerClick(null!);
+        if (Input.GetKeyDown(Key.Q) || Input.MouseWheel != 0f) SwapBy(Input.MouseWheel < 0f ? -1 : 1);
+        if (Input.GetKeyDown(Key.Alpha1)) Pick(0);
+        if (Input.GetKeyDown(Key.Alpha2)) Pick(1);
+        if (Input.GetKeyDown(Key.Alpha3)) Pick(2);
+    }
+
+    void Mouse()
+    {
+        if (m_fire == null) return;
+        if (Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(World.Current).IsPointerOverUi)
+        {
+            mouseFiring = true;
+            m_fire.PressDown();
+        }
+        if (mouseFiring && !Input.GetMouseButton(MouseButton.Left))
+        {
+            mouseFiring = false;
+            m_fire.PressUp();
+        }
+    }
+
+    void SwapBy(int step)
+    {
+        var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+        var role = player?.GetComponent<RoleController>();
+        if (player == null || role == null) return;
+        int count = player.P_weapondata.Length;
+        for (int i = 1; i < count; i++)
+        {
+            int slot = ((role.m_SwapPos + step * i) % count + count) % count;
+            if (player.P_weapondata[slot].m_weaponID > 0) { Pick(slot); return; }
+        }
+    }
+
+    /// <summary>Asks for the weapon of slot <paramref name="slot"/>; refused during a reload or when the slot is empty or current.</summary>
+    public void Pick(int slot)
+    {
+        var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+        var role = player?.GetComponent<RoleController>();
+        if (player == null || role == null || (m_bullets != null && m_bullets.getAddBulletStatus())) return;
+        if ((uint)slot >= (uint)player.P_weapondata.Length || player.P_weapondata[slot].m_weaponID <= 0 || slot == role.m_SwapPos) return;
+        m_fire?.PressUp();
+        EventDispatcher.Send(EventName.SWAPWEAPON, slot);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.Game.Tests.Battle.Damage;
+
+namespace Bulwark.Game.Tests.Battle.Weapon;
+
+/// <summary>The fire button, the magazines and the shots in the first arena, after the soldier reached his first cover.</summary>
+public sealed class FiringTests
+{
+    const string Hud = "sceneUI/Canvas/weaponControl/";
+
+    static (BattleFixture, FireButtonPress, AddBulletButtonPress) Ready()
+    {
+        var battle = new BattleFixture(1, profile: true);
+        battle.RunToFirstArrival();
+        battle.Host.RunSeconds(0.5);
+        return (battle, battle.Get<FireButtonPress>(Hud + FireButtonPress.ObjectName), battle.Get<AddBulletButtonPress>(Hud + AddBulletButtonPress.ObjectName));
+    }
+
+    static void SetRate(BattleFixture battle, float rate)
+    {
+        var weapon = battle.Get<PlayerData>("Player/Soldier").m_weaponData!;
+        weapon.fire_rate = rate;
+        weapon.fire_rate_add = 0f;
+        weapon.m_fire_rate_Total = 0f;
+    }
+
+    [Theory]
+    [InlineData(10f, new[] { 0f, 0.1f, 0.2f, 0.3f })]
+    [InlineData(4f, new[] { 0f, 0.1f, 0.35f, 0.6f })]
+    public void HoldingFireShootsAtOnceThenAfterATenthThenAtTheRate(float rate, float[] expected)
+    {
+        var (battle, fire, _) = Ready();
+        using var _b = battle;
+        SetRate(battle, rate);
+        fire.m_crouch!.m_IsCrouch = false;
+        var times = new List<float>();
+        EventDispatcher.AddListener(EventName.FIRE, () => times.Add(Time.GameTime));
+        float start = Time.GameTime;
+        fire.PressDown();
+        battle.Host.RunSeconds(expected[^1] + 0.05);
+        fire.PressUp();
+        Assert.Equal(expected.Length, times.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], times[i] - start, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void ABrokenFireRateFiresOncePerPress(float rate)
+    {
+        var (battle, fire, _) = Ready();
+        using var _b = battle;
+        SetRate(battle, rate);
+        fire.m_crouch!.m_IsCrouch = false;
+        var shots = battle.Count(EventName.FIRE);
+        fire.PressDown();
+        battle.Host.RunSeconds(1);
+        Assert.Equal(1, shots());
+    }
+
+    [Fact]
+    public void TheFirstPressFromACrouchOnlyStandsTheSoldierUpAndAnEmptyMagazineRefuses()
+    {
+        var (battle, fire, bullets) = Ready();
+        using var _b = battle;
+        var shots = battle.Count(EventName.FIRE);
+        Assert.True(fire.m_crouch!.m_IsCrouch);
+        fire.Fire();
+        Assert.Equal(0, shots());
+        Assert.False(fire.m_crouch.m_IsCrouch);
+        bullets.setCurrentBullet(0);
+        fire.Fire();
+        Assert.Equal(0, shots());
+    }
+
+    [Fact]
+    public void AReloadCrouchesTakesTheReloadTimeAndEachWeaponKeepsItsMagazine()
+    {
+        var (battle, fire, bullets) = Ready();
+        using var _b = battle;
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        float reload = player.WeaponData!.Weapon_reload_speed;
+        int full = bullets.m_maxBullet;
+        fire.m_crouch!.m_IsCrouch = false;
+        fire.Fire();
+        fire.Fire();
+        Assert.Equal(full - 2, bullets.getCurrentBullet());
+
+        battle.PressKey(Key.R);
+        battle.Host.StepFrames(2);
+        Assert.True(bullets.getAddBulletStatus());
+        Assert.True(fire.m_crouch.m_IsCrouch);
+        battle.Host.RunSeconds(reload - 0.15);
+        Assert.Equal(full - 2, bullets.getCurrentBullet());
+        battle.Host.RunSeconds(0.3);
+        Assert.False(bullets.getAddBulletStatus());
+        Assert.Equal(full, bullets.getCurrentBullet());
+
+        bullets.setCurrentBullet(full - 5);
+        bullets.changeWeaponBullet(EN_WeaponTakeType.e_Snipe);
+        bullets.changeWeaponBullet(EN_WeaponTakeType.e_Carbine);
+        Assert.Equal(full - 5, bullets.getCurrentBullet());
+    }
+
+    [Fact]
+    public void ShotsOneToThreeGoStraightAndLaterOnesScatterWithinTheWeaponsSpread()
+    {
+        using var battle = new BattleFixture(1, profile: true);
+        var weapon = battle.Get<PlayerData>("Player/Soldier").m_weaponData!;
+        weapon.accuracy_angle = 4f;
+        weapon.accuracy = 0.5f;
+        Rand.Seed(3);
+        float widest = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            var e = Mathx.ToEuler(Shoot.GetRandomRotation(weapon, Quaternion.Identity));
+            widest = MathF.Max(widest, MathF.Max(MathF.Abs(Mathx.DeltaAngle(0f, e.X)), MathF.Abs(Mathx.DeltaAngle(0f, e.Y))));
+        }
+        Assert.InRange(widest, 1.8f, 2.0001f);
+    }
+
+    [Fact]
+    public void ScriptedMouseAimAndTheLeftButtonKillAStandingEnemyWithHeadShotsCounted()
+    {
+        var (battle, fire, bullets) = Ready();
+        using var _b = battle;
+        var camera = Camera.Main!;
+        var ahead = Vector3.Normalize(new Vector3(camera.Transform.Forward.X, 0f, camera.Transform.Forward.Z));
+        var ground = camera.Transform.Position + ahead * 14f;
+        var enemy = DamageFormulaTests.StandingEnemy(new Vector3(ground.X, 0f, ground.Z), 0f, 1f, 1f, hp: 120f);
+        var screen = camera.WorldToScreenPoint(enemy.Transform.Find("Head")!.Position);
+        battle.Host.MovePointer(screen.X, screen.Y);
+        battle.Host.MouseDown(screen.X, screen.Y);
+        // The pointer follows the head while the view settles, as a player's hand would.
+        battle.Host.RunUntil(() =>
+        {
+            var now = camera.WorldToScreenPoint(enemy.Transform.Find("Head")!.Position);
+            battle.Host.MovePointer(now.X, now.Y);
+            return enemy.enemy_CurrentHp <= 0f;
+        }, 5);
+        battle.Host.MouseUp(screen.X, screen.Y);
+
+        Assert.Equal(0f, enemy.enemy_CurrentHp);
+        Assert.Equal(1, GameStatistics.GetKillEnemyCount());
+        Assert.Equal(1, GameStatistics.GetHitHeadCount());
+        Assert.True(bullets.getCurrentBullet() < bullets.m_maxBullet);
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error && !e.Message.Contains("enemy"));
+    }
+}
