@@ -83,7 +83,6 @@ public static class LevelScreenLayout
         ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
         var glow = ResultsUi.Holder(box, "Box", -120f, 0f, 70f, 70f);
         ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, ResultsUi.Star.WithAlpha(0.25f));
-        box.GameObject.AddComponent<StarAwardManager>();
 
         var pageHolder = ResultsUi.Backdrop(screen, "StarAwardPg").Transform;
         var page = ResultsUi.Holder(pageHolder, "StarAwardPg", 0f, 0f, 480f, 320f);
@@ -99,6 +98,7 @@ public static class LevelScreenLayout
         BoardStyle.Button(page, "closeButton", "Close", 0f, -125f, false, 160f);
         page.GameObject.AddComponent<StarAwardPg>();
         pageHolder.GameObject.SetActive(false);
+        box.GameObject.AddComponent<StarAwardManager>();
     }
 
     /// <summary>One picture swatch per track position.</summary>
