@@ -16,10 +16,6 @@ public static class MenuScreen
         entry.OnClick.AddListener(() => levels.GameObject.SetActive(true));
         levels.Transform.SetAsLastSibling();
         TopBar.Build(canvas);
-        if (GlobalData.m_isExitFormBattle)
-        {
-            GlobalData.m_isExitFormBattle = false;
-            levels.GameObject.SetActive(true);
-        }
+        if (GlobalData.m_isExitFormBattle) levels.GameObject.SetActive(true);
     }
 }
