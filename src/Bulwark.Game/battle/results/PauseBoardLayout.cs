@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 /// <summary>The pause board Esc shows: the level's name, its objectives with their marks, resume, replay and the way to the level screen.</summary>
 public static class PauseBoardLayout
 {
-    public const string BoardName = "pauseBoard";
+    public const string BoardName = "pausePanel";
 
     public static GameObject Build(Transform canvas)
     {

@@ -85,7 +85,15 @@ public sealed class LevelManager : Component
         });
     }
 
+    /// <summary>The first showing waits for Start, so the screen's other parts (page control, star box) are awake.</summary>
+    protected override void Start() => Arrive();
+
     protected override void OnEnable()
+    {
+        if (m_isFirstEnable) Arrive();
+    }
+
+    void Arrive()
     {
         m_isFirstEnable = true;
         int page = ReturnCurrentLevelPage();

@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 /// <summary>
 /// The level screen's objects at the paths <see cref="LevelManager"/> reads: track buttons, the page of five
 /// level buttons with their star holders, the page arrows, the information board with the lock panel and the
-/// start, and the chapter star box with its page. Built hidden; the campaign entry shows it.
+/// start, and the chapter star box with its page. Built hidden, so nothing on it wakes before the campaign entry shows it.
 /// </summary>
 public static class LevelScreenLayout
 {
@@ -18,6 +18,7 @@ public static class LevelScreenLayout
         Resources.RegisterTemplate(StarAwardPg.EffectTemplate, BuildEffect);
         var screen = UiFactory.CreateImage(ScreenName, canvas, Background);
         screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
+        screen.GameObject.SetActive(false);
         var t = screen.Transform;
 
         var tracks = ResultsUi.Holder(t, "difficultyManager", -300f, 250f, 560f, 60f);
@@ -43,7 +44,6 @@ public static class LevelScreenLayout
         manager.m_sprite = Pictures();
         var back = BoardStyle.Button(t, "backButton", "Back", -560f, 250f, false, 120f);
         back.OnClick.AddListener(() => screen.GameObject.SetActive(false));
-        screen.GameObject.SetActive(false);
         return manager;
     }
 

@@ -10,7 +10,7 @@ public class LevelScreenTests
     {
         game.ToMenu();
         Assert.True(game.Host.Click(MenuScreen.CampaignButtonName));
-        game.Host.StepFrames(2);
+        game.Host.StepFrames(4);
         return game.Host.Find(LevelScreenLayout.ScreenName)!.GetComponent<LevelManager>()!;
     }
 
