@@ -21,7 +21,7 @@ public static class LevelScreenLayout
         screen.GameObject.SetActive(false);
         var t = screen.Transform;
 
-        var tracks = ResultsUi.Holder(t, "difficultyManager", -300f, 250f, 560f, 60f);
+        var tracks = ResultsUi.Holder(t, "difficultyManager", -250f, 250f, 560f, 60f);
         ResultsUi.Box(tracks, "ImageSimple", BoardStyle.TitleColor, -140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
         ResultsUi.Box(tracks, "ImageDifficult", BoardStyle.TitleColor, 140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
         BoardStyle.Button(tracks, "simpleButton", "Normal", -140f, 0f, false, 200f);
@@ -42,7 +42,7 @@ public static class LevelScreenLayout
 
         var manager = screen.AddComponent<LevelManager>();
         manager.m_sprite = Pictures();
-        var back = BoardStyle.Button(t, "backButton", "Back", -560f, 250f, false, 120f);
+        var back = BoardStyle.Button(t, "backButton", "Back", -585f, 250f, false, 90f);
         back.OnClick.AddListener(() => screen.GameObject.SetActive(false));
         return manager;
     }
