@@ -22,6 +22,10 @@ public static class GlobalData
     public static float m_dropRatio = 1f, m_expRatio = 1f;
     public static bool m_isCloseEffect, m_isCloseMusic;
     public static int m_levelNum;
+    /// <summary>The level screen shows the normal track (true) or the difficult one.</summary>
+    public static bool m_isSimple = true;
+    /// <summary>The battle just started replays a completed level; the level screen then opens on its page.</summary>
+    public static bool m_isfinishLevel;
 
     public static EN_MODETYPE CurModeType => m_curModeType;
 
@@ -117,5 +121,7 @@ public static class GlobalData
         m_dropRatio = m_expRatio = 1f;
         m_isCloseEffect = m_isCloseMusic = false;
         m_levelNum = 0;
+        m_isSimple = true;
+        m_isfinishLevel = false;
     }
 }

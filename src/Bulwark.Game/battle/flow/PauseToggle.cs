@@ -2,7 +2,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Esc pauses and resumes the battle through the counted pause, showing the pause panel meanwhile.</summary>
+/// <summary>Esc (or the pause board's resume) pauses and resumes the battle through the counted pause, showing the pause board meanwhile.</summary>
 public sealed class PauseToggle : Component
 {
     public GameObject? m_pausePanel;
@@ -13,7 +13,12 @@ public sealed class PauseToggle : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Input.GetKeyDown(Key.Escape)) Toggle();
+    }
+
+    /// <summary>Pauses a running battle or resumes the paused one.</summary>
+    public void Toggle()
+    {
         if (paused) PauseGameManager.Instance().ResumeGame();
         else PauseGameManager.Instance().PauseGame();
         paused = !paused;

@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 /// <summary>
 /// The battle HUD the spawner brings in ("battleui/sceneUI"): the level clock at the top, the two direction
 /// buttons at the lower corners inside the joystick area (hidden with the controls when the fight ends), and
-/// the pause panel that Esc shows.
+/// the result parts (success, next-level and failure boards, the pause board that Esc shows).
 /// </summary>
 public static class BattleHudTemplate
 {
@@ -45,15 +45,7 @@ public static class BattleHudTemplate
         time.GetComponent<RectTransform>()!.Stretch();
         time.AddComponent<PlayTimeCount>();
 
-        var pause = UiFactory.CreateImage("pausePanel", canvas, Panel, 360f, 120f);
-        pause.CornerRadius = 14f;
-        var label = UiFactory.CreateText("Label", pause.Transform, "PAUSED", 44f);
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = ButtonColor;
-        label.Bold = true;
-        label.GetComponent<RectTransform>()!.Stretch();
-        pause.GameObject.SetActive(false);
-        canvasObject.AddComponent<PauseToggle>().m_pausePanel = pause.GameObject;
+        canvasObject.AddComponent<PauseToggle>().m_pausePanel = ResultsHud.Build(canvas);
         return root;
     }
 

@@ -28,5 +28,6 @@ public static class MenuPlaceholder
             start.StartLoading();
         });
         FlowTheme.Label("MenuNote", canvas.Transform, "The full menu arrives with the menu screens.", 18f, FlowTheme.TextDim, -270f);
+        MenuScreen.Build(canvas.Transform);
     }
 }

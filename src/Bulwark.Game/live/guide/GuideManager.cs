@@ -9,12 +9,19 @@ public sealed class GuideManager
     static GuideManager? s_instance;
     static readonly object locker = new();
 
+    /// <summary>The tutorial's current step (a <c>guide</c> row id); not stored.</summary>
+    public int m_guideStep;
+
     GuideManager() { }
 
     public static GuideManager Instance()
     {
         lock (locker) return s_instance ??= new GuideManager();
     }
+
+    public int GetCurrentID() => m_guideStep;
+
+    public void SetCurrentID(int step) => m_guideStep = step;
 
     public bool GetGuideModeStatus(int mode) => ModeKey(mode) is { } key && SaveStore.GetInt(key) == 1;
 

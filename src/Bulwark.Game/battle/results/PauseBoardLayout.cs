@@ -1,0 +1,32 @@
+using System.Globalization;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>The pause board Esc shows: the level's name, its objectives with their marks, resume, replay and the way to the level screen.</summary>
+public static class PauseBoardLayout
+{
+    public const string BoardName = "pausePanel";
+
+    public static GameObject Build(Transform canvas)
+    {
+        var board = ResultsUi.Backdrop(canvas, BoardName).Transform;
+        ResultsUi.Panel(board, 620f, 440f);
+        ResultsUi.Label(board, "paused", "PAUSED", 0f, 185f, 560f, 24f, BoardStyle.MutedText, bold: true);
+        ResultsUi.Label(board, "title", "", 0f, 145f, 560f, 34f, BoardStyle.TitleColor, bold: true);
+        for (int k = 1; k <= MissionInfo.ObjectiveCount; k++)
+        {
+            var mark = ResultsUi.Box(board, "award_" + k.ToString(CultureInfo.InvariantCulture), PauseMissionManager.NotMetColor, -240f, 80f - 52f * (k - 1), 30f, 30f, 15f);
+            mark.Sprite = ResultsUi.NotMetShape;
+            mark.RaycastTarget = false;
+            ResultsUi.Label(mark.Transform, "awardText", "", 265f, 0f, 480f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
+        }
+        BoardStyle.Button(board, "resumeButton", "Resume", 0f, -95f, true, 240f);
+        BoardStyle.Button(board, "replayButton", "Replay", -150f, -170f, false, 240f);
+        BoardStyle.Button(board, "menuButton", "Levels", 150f, -170f, false, 240f);
+        board.GameObject.AddComponent<PauseMissionManager>();
+        board.GameObject.AddComponent<PauseBoardButtons>();
+        board.GameObject.SetActive(false);
+        return board.GameObject;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The level screen's objects at the paths <see cref="LevelManager"/> reads: track buttons, the page of five
+/// level buttons with their star holders, the page arrows, the information board with the lock panel and the
+/// start, and the chapter star box with its page. Built hidden, so nothing on it wakes before the campaign entry shows it.
+/// </summary>
+public static class LevelScreenLayout
+{
+    public const string ScreenName = "LevelScreen";
+    static readonly Color Background = Color.FromHex("#161A1F");
+
+    public static LevelManager Build(Transform canvas)
+    {
+        Resources.RegisterTemplate(StarAwardPg.EffectTemplate, BuildEffect);
+        var screen = UiFactory.CreateImage(ScreenName, canvas, Background);
+        screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
+        screen.GameObject.SetActive(false);
+        var t = screen.Transform;
+
+        var tracks = ResultsUi.Holder(t, "difficultyManager", -250f, 250f, 560f, 60f);
+        ResultsUi.Box(tracks, "ImageSimple", BoardStyle.TitleColor, -140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
+        ResultsUi.Box(tracks, "ImageDifficult", BoardStyle.TitleColor, 140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
+        BoardStyle.Button(tracks, "simpleButton", "Normal", -140f, 0f, false, 200f);
+        BoardStyle.Button(tracks, "difficultButton", "Difficult", 140f, 0f, false, 200f);
+
+        var pages = ResultsUi.Holder(t, "pages", -300f, 20f, 700f, 360f);
+        var levels = ResultsUi.Holder(pages, "levels", 0f, 20f, 700f, 300f);
+        var marker = ResultsUi.Box(levels, "marker", BoardStyle.TitleColor, 0f, 0f, 20f, 20f, 10f);
+        marker.RaycastTarget = false;
+        for (int n = 1; n <= GlobalData.TrackLength; n++) LevelButton(levels, n);
+        BoardStyle.Button(pages, "prevPage", "<", -300f, -150f, false, 70f);
+        BoardStyle.Button(pages, "nextPage", ">", 300f, -150f, false, 70f);
+        ResultsUi.Label(pages, "pageText", "", 0f, -150f, 200f, 24f, BoardStyle.MutedText);
+        pages.GameObject.AddComponent<Btnevnt>();
+
+        BuildInfoBoard(t);
+        BuildStarBox(t);
+
+        var manager = screen.AddComponent<LevelManager>();
+        manager.m_sprite = Pictures();
+        var back = BoardStyle.Button(t, "backButton", "Back", -585f, 250f, false, 90f);
+        back.OnClick.AddListener(() => screen.GameObject.SetActive(false));
+        return manager;
+    }
+
+    /// <summary>Level button n of a track: placed in its page's row of five, number label, three star holders.</summary>
+    static void LevelButton(Transform levels, int n)
+    {
+        int slot = (n - 1) % Btnevnt.PageSize;
+        var button = BoardStyle.Button(levels, LevelManager.LevelButtonName(n), n.ToString(CultureInfo.InvariantCulture), -260f + 130f * slot, slot % 2 == 0 ? 30f : -40f, false, 100f);
+        button.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(100f, 100f);
+        button.GetComponent<Image>()!.CornerRadius = 50f;
+        for (int k = 1; k <= 3; k++)
+        {
+            string s = k.ToString(CultureInfo.InvariantCulture);
+            var holder = ResultsUi.StarMark(button.Transform, "starUnderboard_" + s, -30f + 30f * (k - 1), -66f, 24f, ResultsUi.StarHolder);
+            ResultsUi.StarMark(holder.Transform, "star_" + s, 0f, 0f, 18f, ResultsUi.Star);
+        }
+    }
+
+    static void BuildInfoBoard(Transform screen)
+    {
+        var board = ResultsUi.Box(screen, "infoBoard", BoardStyle.Panel, 330f, -20f, 520f, 560f, 18f).Transform;
+        var picture = ResultsUi.Holder(board, "info", 0f, 195f, 460f, 120f);
+        ResultsUi.Box(picture, "info_image", BoardStyle.Secondary, 0f, 0f, 460f, 120f, 12f).RaycastTarget = false;
+        InfoBoardLayout.Build(board, 0f, 100f, 440f);
+        var locked = ResultsUi.Holder(board, "lockInfo", 0f, 0f, 440f, 200f);
+        ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, 24f, BoardStyle.MutedText).Wrap = true;
+        locked.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(440f, 200f);
+        ResultsUi.StarMark(board, "ImageLock", 0f, -120f, 60f, BoardStyle.Secondary);
+        BoardStyle.Button(board, "startButton", "Start", 0f, -235f, true, 260f);
+    }
+
+    static void BuildStarBox(Transform screen)
+    {
+        var box = ResultsUi.Holder(screen, "StarAward", -300f, -250f, 400f, 70f);
+        var award = ResultsUi.Box(box, "AwardImage", ResultsUi.Star, -120f, 0f, 56f, 56f, 10f);
+        award.AddComponent<Button>();
+        ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        var glow = ResultsUi.Holder(box, "Box", -120f, 0f, 70f, 70f);
+        ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, ResultsUi.Star.WithAlpha(0.25f));
+
+        var pageHolder = ResultsUi.Backdrop(screen, "StarAwardPg").Transform;
+        var page = ResultsUi.Holder(pageHolder, "StarAwardPg", 0f, 0f, 480f, 320f);
+        ResultsUi.Panel(page, 480f, 320f);
+        ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, 30f, BoardStyle.TitleColor, bold: true);
+        var diamond = ResultsUi.Holder(page, "Diamond", 0f, 40f, 300f, 50f);
+        ResultsUi.StarMark(diamond, "icon", -60f, 0f, 36f, BoardStyle.Diamond);
+        ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        var buttons = ResultsUi.Holder(page, "BtnStatus", 0f, -50f, 300f, 60f);
+        BoardStyle.Button(buttons, "NotAchieveBtn", "Earn 15 stars", 0f, 0f, false, 260f).Interactable = false;
+        BoardStyle.Button(buttons, "BeReceive", "Take", 0f, 0f, true, 260f);
+        BoardStyle.Button(buttons, "AlReadyReceive", "Taken", 0f, 0f, false, 260f).Interactable = false;
+        BoardStyle.Button(page, "closeButton", "Close", 0f, -125f, false, 160f);
+        page.GameObject.AddComponent<StarAwardPg>();
+        pageHolder.GameObject.SetActive(false);
+        box.GameObject.AddComponent<StarAwardManager>();
+    }
+
+    /// <summary>One picture swatch per track position.</summary>
+    static Color[] Pictures()
+    {
+        var pictures = new Color[GlobalData.TrackLength];
+        for (int i = 0; i < pictures.Length; i++)
+            pictures[i] = new Color(0.22f + 0.04f * (i % 5), 0.30f + 0.015f * i, 0.48f - 0.012f * i);
+        return pictures;
+    }
+
+    static GameObject BuildEffect()
+    {
+        var root = World.Current.CreateTemplate("uief_goumaichenggong");
+        root.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(200f, 200f);
+        root.AddComponent<Image>().Color = ResultsUi.Star.WithAlpha(0.35f);
+        root.GetComponent<Image>()!.Sprite = ResultsUi.StarShape;
+        root.GetComponent<Image>()!.RaycastTarget = false;
+        return root;
+    }
+}

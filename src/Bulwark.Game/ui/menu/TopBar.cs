@@ -1,0 +1,68 @@
+using System.Globalization;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The menu's top bar: coins, diamonds, the hero's level with the experience bar, and the energy widget.
+/// Texts change only when the numbers do. The bar is full at the top level and never divides by a maximum of 0 or below.
+/// </summary>
+public sealed class TopBar : Component
+{
+    Text? coins, diamonds, level;
+    Image? expFill;
+    int shownCoins = int.MinValue, shownDiamonds = int.MinValue, shownLevel = int.MinValue;
+
+    protected override void Awake()
+    {
+        coins = Transform.Find("coins/value")?.GetComponent<Text>();
+        diamonds = Transform.Find("diamonds/value")?.GetComponent<Text>();
+        level = Transform.Find("hero/level")?.GetComponent<Text>();
+        expFill = Transform.Find("hero/expBar/fill")?.GetComponent<Image>();
+    }
+
+    protected override void Update()
+    {
+        var profile = PlayerDataManager.GetInstance();
+        if (profile.GoldMoney != shownCoins && coins != null) coins.Content = (shownCoins = profile.GoldMoney).ToString(CultureInfo.InvariantCulture);
+        if (profile.Diamonds != shownDiamonds && diamonds != null) diamonds.Content = (shownDiamonds = profile.Diamonds).ToString(CultureInfo.InvariantCulture);
+        int lv = (int)profile.GetPlayerLevel();
+        if (lv != shownLevel && level != null) level.Content = "Lv." + (shownLevel = lv).ToString(CultureInfo.InvariantCulture);
+        if (expFill != null) expFill.FillAmount = ExpFill(profile.m_playerData);
+    }
+
+    /// <summary>The hero's experience fill, 0..1; full without a hero record's maximum above 0.</summary>
+    public static float ExpFill(HeroData? hero) => hero == null ? 0f : hero.GetExpFill();
+
+    public static TopBar Build(Transform canvas)
+    {
+        var bar = UiFactory.CreateImage("TopBar", canvas, BoardStyle.Panel.WithAlpha(0.8f), 1280f, 70f);
+        var rect = bar.GetComponent<RectTransform>()!;
+        rect.SetAnchors(AnchorPreset.TopCenter);
+        rect.AnchoredPosition = new System.Numerics.Vector2(0f, -35f);
+        var t = bar.Transform;
+
+        var hero = ResultsUi.Holder(t, "hero", -470f, 0f, 300f, 60f);
+        ResultsUi.Box(hero, "portrait", BoardStyle.Secondary, -115f, 0f, 50f, 50f, 25f).RaycastTarget = false;
+        ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, 22f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
+        var exp = ResultsUi.Box(hero, "expBar", new Color(0.16f, 0.18f, 0.21f), 30f, -14f, 180f, 12f, 6f);
+        exp.RaycastTarget = false;
+        var fill = ResultsUi.Box(exp.Transform, "fill", BoardStyle.Gain, 0f, 0f, 180f, 12f, 6f);
+        fill.Type = ImageType.Filled;
+        fill.RaycastTarget = false;
+
+        Currency(t, "coins", ResultsUi.Star, -60f);
+        Currency(t, "diamonds", BoardStyle.Diamond, 150f);
+        var energy = EnergyDisplay.Create(t);
+        ResultsUi.Place(energy.GetComponent<RectTransform>()!, 470f, 0f);
+        return bar.AddComponent<TopBar>();
+    }
+
+    static void Currency(Transform bar, string name, Color icon, float x)
+    {
+        var back = ResultsUi.Box(bar, name, new Color(0f, 0f, 0f, 0.35f), x, 0f, 190f, 44f, 22f);
+        back.RaycastTarget = false;
+        ResultsUi.StarMark(back.Transform, "icon", -70f, 0f, 28f, icon);
+        ResultsUi.Label(back.Transform, "value", "", 15f, 0f, 140f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+    }
+}
