@@ -52,6 +52,7 @@ public static class BattleHudTemplate
         label.GetComponent<RectTransform>()!.Stretch();
         pause.GameObject.SetActive(false);
         canvasObject.AddComponent<PauseToggle>().m_pausePanel = pause.GameObject;
+        HudLayout.Build(canvas);
         return root;
     }
 
