@@ -8,7 +8,7 @@ namespace Bulwark.Game;
 /// to a corner of the screen, so the layout holds from 1280×720 to 2560×1440 (and at 16:10 or 4:3) without
 /// overlap or clipping; the soldier's buttons take their places from <see cref="Slots"/>. <see cref="Build"/>
 /// adds the aim pad, the crosshair with its arms and hit marker, the sniper scope, the ammunition counter,
-/// the hit-point bar, the input-blocking mask, mouse aiming and the HUD manager.
+/// the input-blocking mask, mouse aiming and the HUD manager.
 /// </summary>
 public static class HudLayout
 {
@@ -55,8 +55,6 @@ public static class HudLayout
         CrosshairParts(canvas);
         SniperScope(canvas);
         Counter(canvas);
-        var hp = HPProgressUpdate.CreatePlainBar(canvas, HitPoints.Size.X - 6f, HitPoints.Size.Y - 6f);
-        HitPoints.Apply(hp.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         Mask(canvas);
         canvas.GameObject.AddComponent<MouseAim>().m_controls = controls?.GameObject;
         canvas.GameObject.AddComponent<BattleUIManager>();
