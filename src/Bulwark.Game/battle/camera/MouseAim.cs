@@ -58,7 +58,7 @@ public sealed class MouseAim : Component
                 return;
             }
         }
-        else if (Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(GameObject.World).IsPointerOverUi) Capture();
+        else if (Input.GetMouseButtonDown(MouseButton.Left) && OnBattlefield(Input.MousePosition)) Capture();
         if (captured || rightCaptured) Aim(Input.MouseDelta);
     }
 
@@ -88,9 +88,17 @@ public sealed class MouseAim : Component
         }
     }
 
+    /// <summary>True when nothing of the HUD but the aim pad lies under <paramref name="position"/>.</summary>
+    bool OnBattlefield(Vector2 position)
+    {
+        var hit = UiSystem.Of(GameObject.World).Raycast(position);
+        return hit == null || hit.GetComponent<Joystick>() != null;
+    }
+
     /// <summary>Turns the view by a mouse movement in window pixels (y down).</summary>
     public void Aim(Vector2 pixels)
     {
+        m_cameraRoot ??= EventDispatcher.SendReturn<CameraRootController?>(EventName.GETCAMARE);
         if (pixels == Vector2.Zero || m_cameraRoot == null) return;
         m_cameraRoot.UpDateCameraRoot(new Vector2(pixels.X / 1280f, -pixels.Y / 720f));
     }
