@@ -76,7 +76,12 @@ public sealed class BattleUIManager : Component
         }
     }
 
-    protected override void Start() => RefreshCommonMax();
+    /// <summary>Magazines start full: the counter shows the magazine size over itself until the first shot.</summary>
+    protected override void Start()
+    {
+        RefreshCommonMax();
+        ShowCount(m_showMax);
+    }
 
     protected override void OnDestroy()
     {

@@ -86,11 +86,8 @@ public static class HudLayout
         Bar("crossFireRight", root.Transform, new(16f, 0f), new(14f, 3f), Color.White);
         Bar("crossFireUp", root.Transform, new(0f, 16f), new(3f, 14f), Color.White);
         Bar("crossFireDown", root.Transform, new(0f, -16f), new(3f, 14f), Color.White);
-        var hit = UiFactory.CreateRect(FireCrosshairEffect.HitMarkerName, root.Transform, 56f, 56f);
-        var a = Bar("hitA", hit.Transform, Vector2.Zero, new(52f, 4f), Color.FromHex("#FF3B30"));
-        a.Transform.LocalRotation = Mathx.Euler(0f, 0f, 45f);
-        var b = Bar("hitB", hit.Transform, Vector2.Zero, new(52f, 4f), Color.FromHex("#FF3B30"));
-        b.Transform.LocalRotation = Mathx.Euler(0f, 0f, -45f);
+        var hit = Bar(FireCrosshairEffect.HitMarkerName, root.Transform, Vector2.Zero, FireCrosshairEffect.HitMarkerSize, Color.FromHex("#FF3B30"));
+        hit.Sprite = Sprite.FromShape("hitMarker", SpriteShape.Cross, 45f);
         root.AddComponent<CrosshairColorChange>();
         root.AddComponent<FireCrosshairEffect>();
     }
