@@ -28,4 +28,20 @@ public sealed class HudPartsTests
         battle.Host.RunSeconds(0.5);
         Assert.False(hit.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void SwitchingTheControlsBackOnReopensTheScopeOnlyForAnAimedSniperRifle(int weaponType, bool firstPerson, bool opens)
+    {
+        using var battle = new BattleFixture(1);
+        var soldier = battle.Get<PlayerData>("Player/Soldier");
+        soldier.m_weaponData = new HeroWeaponData { wpn_type = weaponType };
+        soldier.m_IsFirst = firstPerson;
+        var sent = battle.Record<bool>(EventName.OPENSNIPEGLASS);
+        GameModeManager.Instance.DisableBattleUI(false);
+        GameModeManager.Instance.DisableBattleUI(true);
+        Assert.Equal(new[] { opens, false }, sent);
+    }
 }
