@@ -20,13 +20,16 @@ public class CampaignWinTests
         Assert.True(game.RunUntilScene(GlobalData.PRE_BATTLESCENE_NAME + "Street"));
 
         GameObject? board = null;
+        var bot = new Battle.MouseAimBot(game.Host);
         for (int frame = 0; frame < 150 * 60 && board == null; frame++)
         {
-            AimAndFire(game);
+            if (Nearest() is { } target) bot.AimAndFire(target.m_bodyPoint!.Position);
+            else bot.CeaseFire();
+            if (Time.FrameCount % 90 == 0) game.Host.PressKey(Key.R);
             game.Host.StepFrames(1);
             board = game.Host.Find(SuccessBoardLayout.BoardName);
         }
-        game.Host.Input.Release(MouseButton.Left);
+        bot.CeaseFire();
         var alive = GameObject.FindObjectsOfType<EnemyModel>().Where(e => e.m_loaded && e.enemy_CurrentHp > 0).ToList();
         Assert.True(board != null, $"scene {game.ActiveScene}, t={Time.GameTime}, kills {GameStatistics.m_killEnemyCount}, alive {alive.Count}, over {PlayerDataManager.GetInstance().m_IsGameOver}, errors {string.Join(" | ", game.Logs.Errors.Take(3))}");
         game.Host.StepFrames(2);
@@ -42,10 +45,9 @@ public class CampaignWinTests
         Assert.Empty(game.Logs.Errors);
     }
 
-    /// <summary>Points the mouse at the nearest enemy in the open and holds the button; reloads with R when the magazine is empty.</summary>
-    static void AimAndFire(FlowGame game)
+    /// <summary>The nearest living enemy in the fight, as a player would pick one.</summary>
+    static EnemyModel? Nearest()
     {
-        var input = game.Host.Input;
         var camera = Camera.Main;
         EnemyModel? target = null;
         float best = float.MaxValue;
@@ -55,14 +57,6 @@ public class CampaignWinTests
             float d = Vector3.Distance(camera.Transform.Position, e.m_bodyPoint.Position);
             if (d < best) { best = d; target = e; }
         }
-        if (target == null || camera == null)
-        {
-            input.Release(MouseButton.Left);
-            return;
-        }
-        var p = camera.WorldToScreenPoint(target.m_bodyPoint!.Position);
-        input.MovePointer(new Vector2(p.X, p.Y));
-        input.Hold(MouseButton.Left);
-        if (Time.FrameCount % 90 == 0) game.Host.PressKey(Key.R);
+        return target;
     }
 }

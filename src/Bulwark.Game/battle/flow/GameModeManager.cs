@@ -132,10 +132,11 @@ public sealed class GameModeManager : Component
         }
     }
 
-    /// <summary>Sends the scope state opposite to <paramref name="disable"/> and shows the joystick only while the controls are on.</summary>
+    /// <summary>Shows the joystick only while the controls are on; switching them on reopens the scope only for a sniper rifle aimed in first person.</summary>
     public void DisableBattleUI(bool disable)
     {
-        EventDispatcher.Send(EventName.OPENSNIPEGLASS, !disable);
+        var soldier = disable ? null : EventDispatcher.SendReturn<PlayerData?>(EventName.GETPLAYERDATA);
+        EventDispatcher.Send(EventName.OPENSNIPEGLASS, soldier != null && soldier.m_IsFirst && ScopeView.IsSniper(soldier));
         GameObject.Find("sceneUI")?.Transform.Find(JoystickPath)?.GameObject.SetActive(!disable);
     }
 

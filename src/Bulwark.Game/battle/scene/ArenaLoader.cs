@@ -345,6 +345,7 @@ public static class ArenaLoader
             var cam = cameraObject.AddComponent<Camera>();
             cam.FieldOfView = hasCamera ? ArenaJson.Float(camera, "fov", 55f) : 55f;
             cam.ClearColor = RenderSettings.SkyColor;
+            CameraRig.Attach(rig, cameraObject);
         }
     }
 }

@@ -45,6 +45,7 @@ public static class BattleHudTemplate
         time.GetComponent<RectTransform>()!.Stretch();
         time.AddComponent<PlayTimeCount>();
 
+        HudLayout.Build(canvas);
         canvasObject.AddComponent<PauseToggle>().m_pausePanel = ResultsHud.Build(canvas);
         return root;
     }

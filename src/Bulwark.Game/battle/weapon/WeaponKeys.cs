@@ -29,7 +29,8 @@ public sealed class WeaponKeys : Component
     void Mouse()
     {
         if (m_fire == null) return;
-        if (Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(World.Current).IsPointerOverUi)
+        // A captured mouse always fires; a free one fires when it presses the battlefield (or the aim pad over it), not a HUD control.
+        if (Input.GetMouseButtonDown(MouseButton.Left) && (MouseAim.IsAiming || MouseAim.IsBattlefieldAt(World.Current, Input.MousePosition)))
         {
             mouseFiring = true;
             m_fire.PressDown();

@@ -137,6 +137,7 @@ public static class EventSignatures
         Global("GUIDE_FINISH", typeof(Action<int>));
         Global(EventName.ENEMYDEAD, typeof(Action<EnemyModel>));
         Global(EventName.ENEMYDEAD_SHOW, typeof(Action<EnemyModel, int>));
+        Global(EventName.ENEMYDEAD_SHOW2, typeof(Action<EnemyModel, int, int>));
         Global(EventName.DROPITEM, typeof(Action<DropItem>));
         Global(EventName.GAMESUCESS_MODE, typeof(Action<EnemyModel>));
         Global(EventName.GAMEFAIL_MODE, typeof(Action<EnemyModel>));
@@ -153,6 +154,7 @@ public static class EventSignatures
         Target(EventName.DEBUFF_CREATE, typeof(Action<DamageInfo, ItemUseData>));
         Target(EventName.EXPLOSION_CREATE, typeof(Action<DamageType, ItemUseData>));
         Return(EventName.GETSIGHTPOINT, typeof(Func<Vector3>));
+        Return(EventName.GETCAMARE, typeof(Func<CameraRootController>));
         Return(EventName.GETCROSSHAIRDISTANCE, typeof(Func<float>));
         Return(EventName.GETCURRENTBULLET, typeof(Func<int>));
         Return(EventName.GETBULLET, typeof(Func<Transform>));

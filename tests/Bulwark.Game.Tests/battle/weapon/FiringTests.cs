@@ -129,17 +129,13 @@ public sealed class FiringTests
         var ahead = Vector3.Normalize(new Vector3(camera.Transform.Forward.X, 0f, camera.Transform.Forward.Z));
         var ground = camera.Transform.Position + ahead * 14f;
         var enemy = DamageFormulaTests.StandingEnemy(new Vector3(ground.X, 0f, ground.Z), 0f, 1f, 1f, hp: 120f);
-        var screen = camera.WorldToScreenPoint(enemy.Transform.Find("Head")!.Position);
-        battle.Host.MovePointer(screen.X, screen.Y);
-        battle.Host.MouseDown(screen.X, screen.Y);
-        // The pointer follows the head while the view settles, as a player's hand would.
+        var bot = new MouseAimBot(battle.Host);
         battle.Host.RunUntil(() =>
         {
-            var now = camera.WorldToScreenPoint(enemy.Transform.Find("Head")!.Position);
-            battle.Host.MovePointer(now.X, now.Y);
+            bot.AimAndFire(enemy.Transform.Find("Head")!.Position);
             return enemy.enemy_CurrentHp <= 0f;
-        }, 5);
-        battle.Host.MouseUp(screen.X, screen.Y);
+        }, 8);
+        bot.CeaseFire();
 
         Assert.Equal(0f, enemy.enemy_CurrentHp);
         Assert.Equal(1, GameStatistics.GetKillEnemyCount());

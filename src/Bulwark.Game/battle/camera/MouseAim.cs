@@ -1,0 +1,120 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// Mouse aiming on the desktop. A left click on the battlefield (not on a HUD control) captures the cursor:
+/// from then on moving the mouse aims, at the aim speed of the camera root, as a drag of the same pixels on
+/// the aim pad would. Tab or Alt frees the cursor to click the HUD; the pause board, the result boards and a
+/// hidden control layer free it too. With a free cursor, dragging with the right button aims. A right click
+/// (without dragging) or Shift toggles the scope.
+/// </summary>
+public sealed class MouseAim : Component
+{
+    /// <summary>Pixels a right press may move and still count as a click.</summary>
+    public const float ClickSlop = 4f;
+
+    public CameraRootController? m_cameraRoot;
+    public FPSCameraController? m_cameraCtl;
+    public GameObject? m_controls;
+
+    bool captured, rightHeld, rightCaptured;
+    float rightTravel;
+
+    /// <summary>True while the cursor is captured for aiming (the left button then fires).</summary>
+    public static bool IsAiming { get; private set; }
+
+    protected override void Start()
+    {
+        m_cameraRoot ??= EventDispatcher.SendReturn<CameraRootController?>(EventName.GETCAMARE);
+        m_cameraCtl ??= m_cameraRoot?.GetComponentInChildren<FPSCameraController>(true);
+    }
+
+    protected override void OnDisable() => Release();
+
+    protected override void OnDestroy() => Release();
+
+    bool Allowed =>
+        !PlayerDataManager.GetInstance().m_IsGameOver
+        && PauseGameManager.Instance().m_PauseCount == 0
+        && (m_controls == null || m_controls.ActiveInHierarchy)
+        && (BattleUIManager.Instance?.TouchEnabled ?? true);
+
+    protected override void Update()
+    {
+        if (!Allowed)
+        {
+            Release();
+            return;
+        }
+        if (Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift)) ScopeView.Toggle(m_cameraCtl);
+        RightButton();
+        if (captured)
+        {
+            if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.LeftAlt) || Input.GetKeyDown(Key.RightAlt))
+            {
+                Release();
+                return;
+            }
+        }
+        else if (Input.GetMouseButtonDown(MouseButton.Left) && IsBattlefieldAt(GameObject.World, Input.MousePosition)) Capture();
+        if (captured || rightCaptured) Aim(Input.MouseDelta);
+    }
+
+    void RightButton()
+    {
+        if (Input.GetMouseButtonDown(MouseButton.Right))
+        {
+            rightHeld = true;
+            rightTravel = 0f;
+            if (!captured)
+            {
+                rightCaptured = true;
+                Screen.CursorLocked = true;
+                IsAiming = false;
+            }
+            return;
+        }
+        if (!rightHeld) return;
+        rightTravel += Input.MouseDelta.Length();
+        if (Input.GetMouseButton(MouseButton.Right)) return;
+        rightHeld = false;
+        if (rightTravel < ClickSlop) ScopeView.Toggle(m_cameraCtl);
+        if (rightCaptured)
+        {
+            rightCaptured = false;
+            if (!captured) Screen.CursorLocked = false;
+        }
+    }
+
+    /// <summary>True when nothing of the HUD but the aim pad lies under <paramref name="position"/>.</summary>
+    public static bool IsBattlefieldAt(World world, Vector2 position)
+    {
+        var hit = UiSystem.Of(world).Raycast(position);
+        return hit == null || hit.GetComponent<Joystick>() != null;
+    }
+
+    /// <summary>Turns the view by a mouse movement in window pixels (y down).</summary>
+    public void Aim(Vector2 pixels)
+    {
+        m_cameraRoot ??= EventDispatcher.SendReturn<CameraRootController?>(EventName.GETCAMARE);
+        if (pixels == Vector2.Zero || m_cameraRoot == null) return;
+        m_cameraRoot.UpDateCameraRoot(new Vector2(pixels.X / 1280f, -pixels.Y / 720f));
+    }
+
+    public void Capture()
+    {
+        captured = true;
+        IsAiming = true;
+        Screen.CursorLocked = true;
+    }
+
+    public void Release()
+    {
+        if (!captured && !rightCaptured && !rightHeld) return;
+        captured = rightCaptured = rightHeld = false;
+        IsAiming = false;
+        Screen.CursorLocked = false;
+    }
+}

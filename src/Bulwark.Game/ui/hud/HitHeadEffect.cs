@@ -1,0 +1,17 @@
+namespace Bulwark.Game;
+
+/// <summary>The head-shot marker: a kill with the special-kill flag (a head shot or an explosion) shows it.</summary>
+public sealed class HitHeadEffect : TimedAlert
+{
+    readonly System.Action<EnemyModel, int, int> killShown;
+
+    public HitHeadEffect() => killShown = (_, special, _) => { if (special == 1) Show(); };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EventDispatcher.AddListener(EventName.ENEMYDEAD_SHOW2, killShown);
+    }
+
+    protected override void OnDestroy() => EventDispatcher.RemoveListener(EventName.ENEMYDEAD_SHOW2, killShown);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The battle HUD's layout and the parts of it this folder builds. Every control sits in a named slot anchored
+/// to a corner of the screen, so the layout holds from 1280×720 to 2560×1440 (and at 16:10 or 4:3) without
+/// overlap or clipping; the soldier's buttons take their places from <see cref="Slots"/>. <see cref="Build"/>
+/// adds the aim pad, the crosshair with its arms and hit marker, the sniper scope, the ammunition counter,
+/// the input-blocking mask, mouse aiming and the HUD manager.
+/// </summary>
+public static class HudLayout
+{
+    public const string AimPadName = "joyStick";
+    public const string CrosshairName = "CrosshairImage";
+    public const string SniperScopeName = "SniperCross";
+    public const string AmmoCounterName = "ammoCounter";
+    public const string AmmoTextName = "bulletNum";
+    public const string ReloadFillName = "reloadProgress";
+
+    static readonly Color Light = Color.FromHex("#F4EEDC");
+    static readonly Color Panel = Color.FromHex("#1C2126").WithAlpha(0.72f);
+
+    public static readonly HudSlot Fire = new("fireButton", AnchorPreset.BottomRight, new(-230f, 40f), new(160f, 160f), "Left mouse");
+    public static readonly HudSlot Crouch = new("crouchButton", AnchorPreset.BottomRight, new(-410f, 20f), new(100f, 100f), "Space");
+    public static readonly HudSlot Reload = new("reloadButton", AnchorPreset.BottomRight, new(-40f, 240f), new(96f, 96f), "R");
+    public static readonly HudSlot SpecialAmmo = new("specialBulletButton", AnchorPreset.BottomRight, new(-156f, 240f), new(96f, 96f), "B");
+    public static readonly HudSlot WeaponChanger = new("changeWeapon", AnchorPreset.TopRight, new(-110f, -20f), new(230f, 96f), "Q");
+    public static readonly HudSlot AmmoCounter = new(AmmoCounterName, AnchorPreset.TopRight, new(-110f, -122f), new(230f, 44f));
+    public static readonly HudSlot Pause = new("pauseButton", AnchorPreset.TopRight, new(-20f, -20f), new(72f, 72f), "Esc");
+    public static readonly HudSlot Item1 = new("itemSlot1", AnchorPreset.BottomLeft, new(220f, 30f), new(88f, 88f), "G");
+    public static readonly HudSlot Item2 = new("itemSlot2", AnchorPreset.BottomLeft, new(318f, 30f), new(88f, 88f), "F");
+    public static readonly HudSlot Item3 = new("itemSlot3", AnchorPreset.BottomLeft, new(416f, 30f), new(88f, 88f), "H");
+    public static readonly HudSlot AirStrike = new("airStrike", AnchorPreset.BottomLeft, new(220f, 128f), new(88f, 88f), "X");
+    public static readonly HudSlot HitPoints = new("hpBar", AnchorPreset.TopLeft, new(20f, -20f), new(326f, 34f));
+    public static readonly HudSlot Clock = new("timeCount", AnchorPreset.TopCenter, new(0f, -36f), new(150f, 46f));
+    public static readonly HudSlot LeftMove = new(LeftDirectionButtonPress.ObjectName, AnchorPreset.BottomLeft, new(90f, 110f), new(96f, 96f), "A");
+    public static readonly HudSlot RightMove = new(RightDirectionButtonPress.ObjectName, AnchorPreset.BottomRight, new(-90f, 110f), new(96f, 96f), "D");
+    public static readonly HudSlot Crosshair = new(CrosshairName, AnchorPreset.MiddleCenter, Vector2.Zero, new(72f, 72f));
+
+    /// <summary>Every slot of the HUD, for the soldier's buttons and for the layout checks.</summary>
+    public static readonly HudSlot[] Slots =
+    [
+        Fire, Crouch, Reload, SpecialAmmo, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
+        HitPoints, Clock, LeftMove, RightMove, Crosshair,
+    ];
+
+    /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>
+    public static void Build(Transform canvas)
+    {
+        if (!Resources.HasTemplate(HudAlerts.HitHeadPath)) HudAlerts.Register();
+        var controls = canvas.Find(BattleUIManager.ControlLayerName);
+        if (controls != null) AimPad(controls);
+        CrosshairParts(canvas);
+        SniperScope(canvas);
+        Counter(canvas);
+        Mask(canvas);
+        canvas.GameObject.AddComponent<MouseAim>().m_controls = controls?.GameObject;
+        canvas.GameObject.AddComponent<BattleUIManager>();
+    }
+
+    /// <summary>The aim pad fills the control layer behind its buttons; an invisible image takes the drags.</summary>
+    static void AimPad(Transform controls)
+    {
+        var pad = UiFactory.CreateImage(AimPadName, controls, Color.White.WithAlpha(0f));
+        pad.GetComponent<RectTransform>()!.Stretch();
+        pad.Transform.SetAsFirstSibling();
+        pad.AddComponent<Joystick>();
+    }
+
+    static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, Color color)
+    {
+        var image = UiFactory.CreateImage(name, parent, color, size.X, size.Y);
+        image.RaycastTarget = false;
+        image.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        return image;
+    }
+
+    static void CrosshairParts(Transform canvas)
+    {
+        var root = UiFactory.CreateRect(CrosshairName, canvas, Crosshair.Size.X, Crosshair.Size.Y);
+        Crosshair.Apply(root);
+        Bar("crossDot", root.Transform, Vector2.Zero, new(4f, 4f), Color.White);
+        Bar("crossFireLeft", root.Transform, new(-16f, 0f), new(14f, 3f), Color.White);
+        Bar("crossFireRight", root.Transform, new(16f, 0f), new(14f, 3f), Color.White);
+        Bar("crossFireUp", root.Transform, new(0f, 16f), new(3f, 14f), Color.White);
+        Bar("crossFireDown", root.Transform, new(0f, -16f), new(3f, 14f), Color.White);
+        var hit = Bar(FireCrosshairEffect.HitMarkerName, root.Transform, Vector2.Zero, FireCrosshairEffect.HitMarkerSize, Color.FromHex("#FF3B30"));
+        hit.Sprite = Sprite.FromShape("hitMarker", SpriteShape.Cross, 45f);
+        root.AddComponent<CrosshairColorChange>();
+        root.AddComponent<FireCrosshairEffect>();
+    }
+
+    /// <summary>The sniper scope: a round window with a fine cross, dark around it; SNIPERAIM shows it instead of the crosshair.</summary>
+    static void SniperScope(Transform canvas)
+    {
+        var scope = UiFactory.CreateRect(SniperScopeName, canvas);
+        scope.Stretch();
+        var dark = Color.FromHex("#050607").WithAlpha(0.94f);
+        var ring = UiFactory.CreateImage("ring", scope.Transform, dark, 660f, 660f);
+        ring.RaycastTarget = false;
+        ring.Sprite = Sprite.FromShape("scopeRing", SpriteShape.Ring);
+        var left = UiFactory.CreateImage("left", scope.Transform, dark);
+        left.RaycastTarget = false;
+        var leftRect = left.GetComponent<RectTransform>()!;
+        leftRect.AnchorMin = new Vector2(0f, 0f);
+        leftRect.AnchorMax = new Vector2(0.5f, 1f);
+        leftRect.Pivot = new Vector2(0f, 0.5f);
+        leftRect.SizeDelta = new Vector2(-320f, 0f);
+        leftRect.AnchoredPosition = Vector2.Zero;
+        var right = UiFactory.CreateImage("right", scope.Transform, dark);
+        right.RaycastTarget = false;
+        var rightRect = right.GetComponent<RectTransform>()!;
+        rightRect.AnchorMin = new Vector2(0.5f, 0f);
+        rightRect.AnchorMax = new Vector2(1f, 1f);
+        rightRect.Pivot = new Vector2(1f, 0.5f);
+        rightRect.SizeDelta = new Vector2(-320f, 0f);
+        rightRect.AnchoredPosition = Vector2.Zero;
+        Bar("crossH", scope.Transform, Vector2.Zero, new(600f, 2f), Color.FromHex("#101010"));
+        Bar("crossV", scope.Transform, Vector2.Zero, new(2f, 600f), Color.FromHex("#101010"));
+        Bar("dot", scope.Transform, Vector2.Zero, new(6f, 6f), Color.FromHex("#FF3B30"));
+        scope.AddComponent<SniperAimCross>();
+    }
+
+    static void Counter(Transform canvas)
+    {
+        var panel = UiFactory.CreateImage(AmmoCounterName, canvas, Panel, AmmoCounter.Size.X, AmmoCounter.Size.Y);
+        panel.CornerRadius = 10f;
+        panel.RaycastTarget = false;
+        AmmoCounter.Apply(panel.GetComponent<RectTransform>()!);
+        var fill = UiFactory.CreateImage(ReloadFillName, panel.Transform, Color.FromHex("#E8B04A").WithAlpha(0.55f), AmmoCounter.Size.X - 8f, AmmoCounter.Size.Y - 8f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        fill.CornerRadius = 7f;
+        var text = UiFactory.CreateText(AmmoTextName, panel.Transform, "", 28f, AmmoCounter.Size.X, AmmoCounter.Size.Y);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Bold = true;
+        text.Color = Light;
+        text.RaycastTarget = false;
+        text.GetComponent<RectTransform>()!.Stretch();
+    }
+
+    /// <summary>The mask: a full-screen, nearly clear image that swallows every click while it shows.</summary>
+    static void Mask(Transform canvas)
+    {
+        var panel = UiFactory.CreateRect(BattleUIManager.MaskPanelName, canvas);
+        panel.Stretch();
+        var image = UiFactory.CreateImage(BattleUIManager.MaskImageName, panel.Transform, Color.Black.WithAlpha(0.08f));
+        image.GetComponent<RectTransform>()!.Stretch();
+        image.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,47 @@
+using Bulwark.Engine;
+using Bulwark.Game.Tests.Battle;
+using Xunit;
+
+namespace Bulwark.Game.Tests.Ui.Hud;
+
+/// <summary>The crosshair, its hit marker and the sniper scope answer their events in a real battle.</summary>
+public sealed class HudPartsTests
+{
+    [Fact]
+    public void TheScopeReplacesTheCrosshairAndAHitShowsTheMarker()
+    {
+        using var battle = new BattleFixture(1);
+        var scope = GameObject.FindObjectOfType<SniperAimCross>(true)!;
+        var crosshair = GameObject.FindObjectOfType<CrosshairColorChange>()!;
+        Assert.False(scope.GameObject.ActiveSelf);
+
+        EventDispatcher.Send(EventName.SNIPERAIM, true);
+        Assert.True(scope.GameObject.ActiveSelf);
+        Assert.False(crosshair.GameObject.ActiveSelf);
+        EventDispatcher.Send(EventName.SNIPERAIM, false);
+        Assert.True(crosshair.GameObject.ActiveSelf);
+
+        var hit = crosshair.Transform.Find(FireCrosshairEffect.HitMarkerName)!.GameObject;
+        EventDispatcher.Send(EventName.PLAYER_GUN_ENEMY);
+        battle.Host.StepFrames(5);
+        Assert.True(hit.ActiveInHierarchy);
+        battle.Host.RunSeconds(0.5);
+        Assert.False(hit.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void SwitchingTheControlsBackOnReopensTheScopeOnlyForAnAimedSniperRifle(int weaponType, bool firstPerson, bool opens)
+    {
+        using var battle = new BattleFixture(1);
+        var soldier = battle.Get<PlayerData>("Player/Soldier");
+        soldier.m_weaponData = new HeroWeaponData { wpn_type = weaponType };
+        soldier.m_IsFirst = firstPerson;
+        var sent = battle.Record<bool>(EventName.OPENSNIPEGLASS);
+        GameModeManager.Instance.DisableBattleUI(false);
+        GameModeManager.Instance.DisableBattleUI(true);
+        Assert.Equal(new[] { opens, false }, sent);
+    }
+}
