@@ -20,14 +20,13 @@ public static class MenuPlaceholder
         var label = button.Transform.Find("Label")!.GetComponent<Text>()!;
         label.Color = FlowTheme.Background;
         label.FontSize = 28f;
-        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -190f);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -240f);
         var start = button.AddComponent<StartBattle>();
         button.OnClick.AddListener(() =>
         {
             GlobalData.levelNum = FirstLevel;
             start.StartLoading();
         });
-        FlowTheme.Label("MenuNote", canvas.Transform, "The full menu arrives with the menu screens.", 18f, FlowTheme.TextDim, -270f);
         MenuScreen.Build(canvas.Transform);
     }
 }

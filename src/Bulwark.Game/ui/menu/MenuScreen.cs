@@ -11,7 +11,7 @@ public static class MenuScreen
     public static void Build(Transform canvas)
     {
         var levels = LevelScreenLayout.Build(canvas);
-        var entry = BoardStyle.Button(canvas, CampaignButtonName, "Campaign", 0f, -100f, true, 320f);
+        var entry = BoardStyle.Button(canvas, CampaignButtonName, "Campaign", 0f, -150f, true, 320f);
         entry.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 72f);
         entry.OnClick.AddListener(() => levels.GameObject.SetActive(true));
         levels.Transform.SetAsLastSibling();
