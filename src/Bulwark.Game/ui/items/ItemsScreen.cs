@@ -22,6 +22,13 @@ public sealed class ItemsScreen : Component
 
     protected override void OnEnable() => Refresh();
 
+    /// <summary>Shows the screen above the other menu parts.</summary>
+    public void Open()
+    {
+        Transform.SetAsLastSibling();
+        GameObject.SetActive(true);
+    }
+
     public void ShowType(int type)
     {
         m_curType = type;
@@ -138,7 +145,7 @@ public sealed class ItemsScreen : Component
         items.m_sellButton.OnClick.AddListener(items.SellOne);
         items.m_sources = ResultsUi.Holder(it, "sources", 0f, -110f, 340f, 260f);
         items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -240f, 340f, 18f, BoardStyle.MutedText);
-        BoardStyle.Button(t, "itemsBackButton", "Back", -585f, 250f, false, 90f).OnClick.AddListener(() => screen.GameObject.SetActive(false));
+        BoardStyle.Button(t, "itemsBackButton", "Back", -560f, -250f, false, 90f).OnClick.AddListener(() => screen.GameObject.SetActive(false));
         return items;
     }
 }
