@@ -29,6 +29,8 @@ public sealed class ItemsScreen : Component
         GameObject.SetActive(true);
     }
 
+    public void Close() => GameObject.SetActive(false);
+
     public void ShowType(int type)
     {
         m_curType = type;
@@ -144,8 +146,8 @@ public sealed class ItemsScreen : Component
         items.m_sellButton = BoardStyle.Button(it, "sellButton", "Sell 1", 0f, 75f, true, 200f);
         items.m_sellButton.OnClick.AddListener(items.SellOne);
         items.m_sources = ResultsUi.Holder(it, "sources", 0f, -110f, 340f, 260f);
-        items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -240f, 340f, 18f, BoardStyle.MutedText);
-        BoardStyle.Button(t, "itemsBackButton", "Back", -560f, -250f, false, 90f).OnClick.AddListener(() => screen.GameObject.SetActive(false));
+        items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -245f, 340f, 18f, BoardStyle.MutedText);
+        BoardStyle.Button(it, "itemsBackButton", "Back", 0f, -200f, false, 120f).OnClick.AddListener(items.Close);
         return items;
     }
 }

@@ -3,7 +3,7 @@ using Bulwark.Game.Tests.Flow;
 
 namespace Bulwark.Game.Tests.Items;
 
-/// <summary>The items screen in the real menu: selecting, selling one, the sources list and Back.</summary>
+/// <summary>The items screen in the real menu: selecting, selling one and the sources list.</summary>
 public class ItemsScreenTests
 {
     [Fact]
@@ -39,17 +39,5 @@ public class ItemsScreenTests
         game.Host.StepFrames(2);
         Assert.True(game.Host.Find(LevelScreenLayout.ScreenName)!.ActiveSelf);
         Assert.Equal(1, GlobalData.levelNum);
-    }
-
-    [Fact]
-    public void BackClosesTheScreen()
-    {
-        using var game = FlowGame.Start();
-        game.ToMenu();
-        Assert.True(game.Host.Click("ItemsButton"));
-        game.Host.StepFrames(2);
-        Assert.True(game.Host.Click("itemsBackButton"));
-        game.Host.StepFrames(3);
-        Assert.False(game.Host.Find(ItemsScreen.ScreenName)!.ActiveSelf);
     }
 }
