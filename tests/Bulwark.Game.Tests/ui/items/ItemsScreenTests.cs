@@ -40,4 +40,21 @@ public class ItemsScreenTests
         Assert.True(game.Host.Find(LevelScreenLayout.ScreenName)!.ActiveSelf);
         Assert.Equal(1, GlobalData.levelNum);
     }
+
+    [Fact]
+    public void BackClosesTheScreenAndATabShowsItsCategory()
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        Assert.True(game.Host.Click("ItemsButton"));
+        game.Host.StepFrames(2);
+        var screen = game.Host.Find(ItemsScreen.ScreenName)!;
+        Assert.True(game.Host.Click("tab_2"));
+        game.Host.StepFrames(2);
+        Assert.Equal(2, screen.GetComponent<ItemsScreen>()!.m_curType);
+        bool clicked = game.Host.Click("itemsBackButton");
+        game.Host.StepFrames(3);
+        Assert.True(clicked);
+        Assert.False(screen.ActiveSelf);
+    }
 }
