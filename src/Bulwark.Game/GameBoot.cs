@@ -40,6 +40,8 @@ public static class GameBoot
         SaveManager.Instance.ResetMemory();
         PlayerDataManager.ResetForNewRun();
         TitleMain.m_isInit = true;
+        GuideManager.Instance().SetCurrentID(0);
+        PauseGameManager.Instance().m_PauseCount = 0;
         RsetScene.isPass = false;
         PrefabCache.Instance.Clear();
         AnimatorCommon.Instance.Clear();

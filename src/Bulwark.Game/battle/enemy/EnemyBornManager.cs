@@ -64,7 +64,8 @@ public sealed partial class EnemyBornManager : Component
     }
 
     /// <summary>The scene's spawner; nothing before one was created.</summary>
-    public static EnemyBornManager? Instance => Alive(instance) ? instance : null;
+    /// <summary>The spawner of the running world (a finished run's spawner is never returned).</summary>
+    public static EnemyBornManager? Instance => Alive(instance) && instance!.GameObject.World == World.Current ? instance : null;
 
     public static int LastWave { get => m_lastWave; set => m_lastWave = value; }
 

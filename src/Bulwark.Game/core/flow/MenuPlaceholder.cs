@@ -20,7 +20,7 @@ public static class MenuPlaceholder
         var label = button.Transform.Find("Label")!.GetComponent<Text>()!;
         label.Color = FlowTheme.Background;
         label.FontSize = 28f;
-        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -240f);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -215f);
         var start = button.AddComponent<StartBattle>();
         button.OnClick.AddListener(() =>
         {

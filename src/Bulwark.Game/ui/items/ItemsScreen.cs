@@ -126,7 +126,7 @@ public sealed class ItemsScreen : Component
     public static ItemsScreen Build(Transform canvas, LevelManager levels)
     {
         var screen = UiFactory.CreateImage(ScreenName, canvas, Color.FromHex("#161A1F"));
-        screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
+        screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 106f, 0f);
         screen.GameObject.SetActive(false);
         var t = screen.Transform;
         var items = screen.AddComponent<ItemsScreen>();
@@ -134,7 +134,7 @@ public sealed class ItemsScreen : Component
         for (int i = 0; i < TabTypes.Length; i++)
         {
             int type = TabTypes[i];
-            BoardStyle.Button(t, "tab_" + Dec(type), TabNames[i], -420f + i * 150f, 250f, false, 140f).OnClick.AddListener(() => items.ShowType(type));
+            BoardStyle.Button(t, "tab_" + Dec(type), TabNames[i], -480f + i * 145f, 250f, false, 135f).OnClick.AddListener(() => items.ShowType(type));
         }
         items.m_grid = ResultsUi.Holder(t, "grid", -180f, 0f, 700f, 360f);
         var info = UiFactory.CreateImage("info", t, BoardStyle.Panel, 380f, 520f);
@@ -147,7 +147,7 @@ public sealed class ItemsScreen : Component
         items.m_sellButton.OnClick.AddListener(items.SellOne);
         items.m_sources = ResultsUi.Holder(it, "sources", 0f, -110f, 340f, 260f);
         items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -245f, 340f, 18f, BoardStyle.MutedText);
-        BoardStyle.Button(it, "itemsBackButton", "Back", 0f, -200f, false, 120f).OnClick.AddListener(items.Close);
+        BoardStyle.Button(t, "itemsBackButton", "Back", -540f, -250f, false, 140f).OnClick.AddListener(items.Close);
         return items;
     }
 }

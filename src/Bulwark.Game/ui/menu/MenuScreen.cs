@@ -11,11 +11,11 @@ public static class MenuScreen
     public static void Build(Transform canvas)
     {
         var levels = LevelScreenLayout.Build(canvas);
-        var entry = BoardStyle.Button(canvas, CampaignButtonName, "Campaign", 0f, -150f, true, 320f);
+        var entry = BoardStyle.Button(canvas, CampaignButtonName, "Campaign", 0f, -130f, true, 320f);
         entry.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 72f);
         entry.OnClick.AddListener(() => levels.GameObject.SetActive(true));
         var items = ItemsScreen.Build(canvas, levels);
-        BoardStyle.Button(canvas, "ItemsButton", "Items", 300f, -100f, false, 220f).OnClick.AddListener(items.Open);
+        BoardStyle.Button(canvas, "ItemsButton", "Items", 0f, -300f, false, 320f).OnClick.AddListener(items.Open);
         levels.Transform.SetAsLastSibling();
         TopBar.Build(canvas);
         if (GlobalData.m_isExitFormBattle) levels.GameObject.SetActive(true);
