@@ -177,6 +177,8 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         if (m_ring != null && !m_isAddBullet) m_ring.FillAmount = 0f;
         var image = GetComponent<Image>();
         if (image != null) image.Color = image.Color.WithAlpha(m_canAddBullet ? 1f : 0.45f);
+        // The HUD's counter beside the weapon changer shows the same rounds.
+        BattleUIManager.Instance?.Fire();
     }
 
     /// <summary>"current/maximum", remembered per pair so a shot allocates no text.</summary>

@@ -143,4 +143,24 @@ public sealed class FiringTests
         Assert.True(bullets.getCurrentBullet() < bullets.m_maxBullet);
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error && !e.Message.Contains("enemy"));
     }
+
+    [Fact]
+    public void TheHudCounterFollowsTheMagazineThroughShotsAndAReload()
+    {
+        var (battle, fire, bullets) = Ready();
+        using var _b = battle;
+        var counter = battle.Find("sceneUI/Canvas/" + HudLayout.AmmoCounterName + "/" + HudLayout.AmmoTextName).GetComponent<Text>()!;
+        fire.m_crouch!.m_IsCrouch = false;
+        fire.PressDown();
+        battle.Host.RunSeconds(0.5);
+        fire.PressUp();
+        battle.Host.StepFrames(2);
+        Assert.True(bullets.getCurrentBullet() < bullets.m_maxBullet);
+        Assert.Equal($"{bullets.getCurrentBullet()}/{bullets.m_maxBullet}", counter.Content);
+
+        bullets.Press();
+        battle.Host.RunSeconds(4);
+        Assert.Equal(bullets.m_maxBullet, bullets.getCurrentBullet());
+        Assert.Equal($"{bullets.m_maxBullet}/{bullets.m_maxBullet}", counter.Content);
+    }
 }
