@@ -170,7 +170,7 @@ public sealed class EnemyModelTests
     public void EveryShippedEnemyRowBuildsItsFigureWithItsKindsController()
     {
         using var env = new GameTestEnvironment();
-        EnemyFigures.Register();
+        GameBoot.RegisterTemplates();
         var table = enemy.Instance();
         var kinds = new HashSet<int>();
         for (int i = 0; i < table.num(); i++)
