@@ -24,9 +24,11 @@ public static class GameBoot
         world.Scenes.LoadScene(FirstScene);
     }
 
-    /// <summary>The object templates built in code, by resource path (registrations outlive worlds).</summary>
+    /// <summary>The object templates built in code, by resource path, and the game's tree tasks and variable
+    /// kinds (registrations outlive worlds).</summary>
     internal static void RegisterTemplates()
     {
+        TaskRegistry.Register(typeof(EnemyTask).Assembly);
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();
         WeaponTemplates.Register();
