@@ -22,7 +22,7 @@ public static class BulwarkCommand
             stdout.Write(Usage.Text);
             return 0;
         }
-        if (UnbuiltFeatures.Refusal(line) is { } refusal)
+        if ((UnbuiltFeatures.Refusal(line) ?? LevelCheck.Refusal(line.Run)) is { } refusal)
         {
             stderr.WriteLine($"bulwark: {refusal}");
             return ExitBadArguments;

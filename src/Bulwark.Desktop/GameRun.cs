@@ -57,7 +57,7 @@ public sealed class GameRun
         {
             host?.Dispose();
         }
-        if (host != null && options.ReportPath != null && !WriteReport(GameReport.Complete(host.BuildReport()), options.ReportPath)) exitCode = 1;
+        if (host != null && options.ReportPath != null && !WriteReport(GameReport.Complete(host.BuildReport(), host.World), options.ReportPath)) exitCode = 1;
         return exitCode;
     }
 
@@ -80,6 +80,7 @@ public sealed class GameRun
         {
             MaxFrames = screenshotFrame is { } shot ? Math.Max(0, shot - 1) : options.Frames,
             TimeoutSeconds = options.TimeoutSeconds,
+            Until = options.UntilBattleEnd ? () => GameReport.BattleDecided(host.World) : null,
         });
         if (outcome == RunOutcome.TimedOut || options.ScreenshotPath == null || window == null) return outcome.ExitCode();
         if (outcome != RunOutcome.FramesDone)

@@ -15,10 +15,7 @@ public static class UnbuiltFeatures
 
     static string? RunRefusal(RunOptions o)
     {
-        if (o.Level != null) return "--level needs the campaign, which is not built yet";
         if (o.Endless) return "--endless needs the endless mode, which is not built yet";
-        if (o.Autoplay) return "--autoplay needs the player bot, which is not built yet";
-        if (o.UntilBattleEnd) return "--until-battle-end needs the battle, which is not built yet";
         if (o.TimeUrl != null) return "--time-url needs the network time client, which is not built yet";
         return null;
     }
