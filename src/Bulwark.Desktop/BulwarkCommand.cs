@@ -28,6 +28,8 @@ public static class BulwarkCommand
             return ExitBadArguments;
         }
 
+        if (line.Kind == CommandKind.ValidateContent) return ContentCheck.Run(line.ContentDir, stdout, stderr);
+
         var levelBefore = Log.MinimumLevel;
         Log.MinimumLevel = line.Run.LogLevel;
         using var logs = new LogOutput(stderr);

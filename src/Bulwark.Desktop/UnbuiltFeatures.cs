@@ -8,7 +8,6 @@ public static class UnbuiltFeatures
 {
     public static string? Refusal(CommandLine line) => line.Kind switch
     {
-        CommandKind.ValidateContent => "validate-content needs the content checks, which are not built yet",
         CommandKind.Simulate => "simulate needs the battle simulation, which is not built yet",
         _ => RunRefusal(line.Run),
     };

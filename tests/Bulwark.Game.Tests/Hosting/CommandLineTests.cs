@@ -39,7 +39,7 @@ public class CommandLineTests
     [InlineData("--headless --level 99", "bulwark: level 99 has no row in table level")]
     [InlineData("--endless --headless", "bulwark: --endless needs the endless mode, which is not built yet")]
     [InlineData("--time-url http://x", "bulwark: --time-url needs the network time client, which is not built yet")]
-    [InlineData("validate-content --content c", "bulwark: validate-content needs the content checks, which are not built yet")]
+    [InlineData("validate-content --content no-such-folder", "bulwark: the content folder 'no-such-folder' does not exist")]
     [InlineData("simulate --levels 1-20 --runs 3 --seed 4", "bulwark: simulate needs the battle simulation, which is not built yet")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)
     {
