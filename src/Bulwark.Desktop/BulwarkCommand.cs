@@ -29,6 +29,7 @@ public static class BulwarkCommand
         }
 
         if (line.Kind == CommandKind.ValidateContent) return ContentCheck.Run(line.ContentDir, stdout, stderr);
+        if (line.Kind == CommandKind.Simulate) return SimulateCommand.Run(line, stdout, stderr);
 
         var levelBefore = Log.MinimumLevel;
         Log.MinimumLevel = line.Run.LogLevel;

@@ -6,11 +6,7 @@ namespace Bulwark.Desktop;
 /// </summary>
 public static class UnbuiltFeatures
 {
-    public static string? Refusal(CommandLine line) => line.Kind switch
-    {
-        CommandKind.Simulate => "simulate needs the battle simulation, which is not built yet",
-        _ => RunRefusal(line.Run),
-    };
+    public static string? Refusal(CommandLine line) => line.Kind == CommandKind.Run ? RunRefusal(line.Run) : null;
 
     static string? RunRefusal(RunOptions o)
     {

@@ -40,7 +40,7 @@ public class CommandLineTests
     [InlineData("--endless --headless", "bulwark: --endless needs the endless mode, which is not built yet")]
     [InlineData("--time-url http://x", "bulwark: --time-url needs the network time client, which is not built yet")]
     [InlineData("validate-content --content no-such-folder", "bulwark: the content folder 'no-such-folder' does not exist")]
-    [InlineData("simulate --levels 1-20 --runs 3 --seed 4", "bulwark: simulate needs the battle simulation, which is not built yet")]
+    [InlineData("simulate --levels 40-41 --runs 3 --seed 4", "bulwark: level 41 has no row in table level")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)
     {
         var (exit, output, error) = Run(commandLine);
