@@ -14,7 +14,7 @@ public sealed class IsAiArrived : EnemyCondition
         if (m_enemy == null) return true;
         if (m_enemy.m_arrived != "-1" && int.TryParse(m_enemy.m_arrived, System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int step))
-            EventDispatcher.Send(EventName.GUIDE_START, step);
+            EventDispatcher.Send("GUIDE_START", step);
         if (m_enemy.Kind == EnemyModel.E_ENEMY_TYPE.PEOPLE) EventDispatcher.Send(EventName.PEOPLE_ARRIVED);
         return true;
     }
