@@ -147,8 +147,15 @@ void Controller(string name, Dictionary<string, string> clips, double pace)
     sb.Append($"      \"states\": [ {{ \"name\": \"None\" }}, {{ \"name\": \"Hit\", \"clip\": \"{clips["Hit"]}\" }} ],\n");
     sb.Append("      \"transitions\": [\n");
     sb.Append("        { \"from\": \"Any State\", \"to\": \"Hit\", \"duration\": 0.05, \"conditions\": [ { \"param\": \"Hit\", \"mode\": \"If\" } ], \"canTransitionToSelf\": true },\n");
-    sb.Append("        { \"from\": \"Hit\", \"to\": \"None\", \"exitTime\": 0.95, \"duration\": 0.05 } ] },\n");
-    // The behaviour trees' masked layers: named states cross-faded by the tasks, each back to its empty state at its end.
+    sb.Append("        { \"from\": \"Hit\", \"to\": \"None\", \"exitTime\": 0.95, \"duration\": 0.05 } ]");
+    // The behaviour trees' masked layers (figures with arms): named states cross-faded by the tasks, each back to its empty state at its end.
+    if (clips == drone)
+    {
+        sb.Append(" } ] }\n");
+        File.WriteAllText(Path.Combine(root, name + ".json"), sb.ToString());
+        return;
+    }
+    sb.Append(" },\n");
     sb.Append(MaskLayer("DownMask", [("fire_grenade_right4", "soldier_throw")]));
     sb.Append(",\n");
     sb.Append(MaskLayer("DownMask2", [("StandReload", "soldier_reload_arms"), ("CrouchReload", "soldier_reload_arms"), ("light5", clips["Hit"]),
