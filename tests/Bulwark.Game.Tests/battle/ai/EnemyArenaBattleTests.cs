@@ -91,6 +91,24 @@ public sealed class EnemyArenaBattleTests
         Assert.True(Flat(hostage.Transform.Position - start) > 1f, "the freed hostage walks away");
     }
 
+    [Fact]
+    public void ARocketSoldierWarnsAndFiresARocketThatHurtsTheSoldier()
+    {
+        var rows = string.Join("\n",
+            "Rocket test rows.",
+            "ID,wave,enemy_ID,enemy_number,spawn_pos,spawn_delay,attack_pos,pm_ID,pm_spawn,pm_delay,pm_move,kidnap_ID,BattleGroundCenter",
+            "1,1,601,0,2,0,blindage_2|blindage_3,-1,-1,0,-1,-1,1") + "\n";
+        using var battle = new BattleFixture(1, new Dictionary<string, string> { ["level_1"] = rows }, profile: true);
+        var alerts = battle.Count(EventName.RPGALERT);
+        battle.RunToFirstArrival();
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        int fullHp = player.Hero_CurHP;
+        var rocketeer = EnemyBornManager.Instance!.GetEnemy("1")!;
+        Assert.True(battle.Host.RunUntil(() => rocketeer.m_rpgGun is { m_IsFire: true }, 40), $"state {State(rocketeer)}");
+        Assert.True(alerts() > 0, "the HUD was warned of the rocket");
+        Assert.True(battle.Host.RunUntil(() => player.Hero_CurHP <= fullHp - 100, 5), $"hit points {fullHp} -> {player.Hero_CurHP}");
+    }
+
     static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     static string WithColumn(string column, string value)
