@@ -36,6 +36,7 @@ public static class GameBoot
         EnemyFigures.Register();
         WeaponTemplates.Register();
         ItemTemplates.Register();
+        BombModel.Register();
     }
 
     /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>

@@ -182,6 +182,7 @@ public static class EventSignatures
         Target(EventName.SIGHTENEMY, typeof(Action<int>));
         Target(EventName.LASTBULLETEND, typeof(Action<object>));
         Target(EventName.ENEMYDEAD, typeof(Action<EnemyModel>));
+        Target(EventName.WHOKIDNAP, typeof(Action<EnemyModel, int>));
         Target(EventName.DROPITEM, typeof(Action<DropItem>));
         Target(EventName.ENEMY_NAME_CREATE, typeof(Action<EnemyModel>));
         Target(EventName.ENEMY_EFFECT_INVICCIBLE, typeof(Action<EnemyModel, int>));
