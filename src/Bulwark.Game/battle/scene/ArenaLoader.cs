@@ -366,6 +366,8 @@ public static class ArenaLoader
             soldier.AddComponent<PlayerData>();
             soldier.AddComponent<CoversManager>();
             SoldierRig.Equip(soldier);
+            soldier.AddComponent<DebufDamage>();
+            soldier.AddComponent<CurePolice>();
 
             bool hasCamera = camera.ValueKind == JsonValueKind.Object;
             var rig = new GameObject("CameraRoot");
