@@ -5,18 +5,21 @@ namespace Bulwark.Game;
 /// <summary>
 /// The fire button (and the left mouse button). A press of an automatic weapon fires at once and then every
 /// 1 / fire rate seconds until released; a sniper rifle fires once per press. Each shot takes one bullet and
-/// sends FIRE; a crouched soldier's first press only stands him up to aim.
+/// sends FIRE (from the special magazine while special ammunition is selected); a crouched soldier's first
+/// press only stands him up to aim.
 /// </summary>
 public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const string ObjectName = "fireButton";
     public const float FirstRepeat = 0.1f;
+    public const float SniperSpecialDelay = 0.75f;
 
     public bool m_isShow = true;
     /// <summary>The trigger is held (by the button, the mouse or auto-fire).</summary>
     public bool fire;
     public AddBulletButtonPress? m_bullets;
     public CrouchButtonPress? m_crouch;
+    public SpecialBulletButtonPress? m_special;
 
     readonly Action onGiveFire, onGiveUp;
 
@@ -82,6 +85,14 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
             m_crouch.SetCrouch(false);
             return;
         }
+        if (m_special != null && m_special.GetIsLoadSpecialBullet())
+        {
+            // A sniper's last special round leaves time for the scope; other weapons go on at once.
+            float delay = CurrentKind() == EN_WeaponTakeType.e_Snipe ? SniperSpecialDelay : 0f;
+            if (!m_special.Shoot(delay)) return;
+            EventDispatcher.Send(EventName.FIRE);
+            return;
+        }
         if (m_bullets == null || !m_bullets.TakeBullet())
         {
             if (m_bullets != null && m_bullets.m_canAddBullet) EventDispatcher.Send("GUIDE_FINISH", 9);
@@ -97,7 +108,8 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         fire = false;
         bool reloading = m_bullets != null && m_bullets.getAddBulletStatus();
         bool crouched = m_crouch != null && m_crouch.m_IsCrouch;
-        bool empty = m_bullets == null || m_bullets.getCurrentBullet() <= 0;
+        bool special = m_special != null && m_special.GetIsLoadSpecialBullet();
+        bool empty = special ? m_special!.CurBulletnum <= 0 : m_bullets == null || m_bullets.getCurrentBullet() <= 0;
         if (reloading || crouched || empty || EventDispatcher.SendReturn<bool>(EventName.RUNSTATE)) return;
         EventDispatcher.Send(EventName.FIREUP);
     }
