@@ -74,7 +74,9 @@ public sealed class SpecialBulletButtonPress : Component, IPointerClickHandler
         m_magazine.m_MaxBulletnum = weapon != null ? Math.Max(0, (int)weapon.Weapon_magazine_size) : 0;
         m_magazine.CurBulletnum = Math.Min(m_magazine.CurBulletnum, m_magazine.m_MaxBulletnum);
         RefreshClips();
-        bool locked = LevelLockManager.Instance().GetInterfaceIsLock(LevelLockManager.btnId_ReloadSpecialBullet);
+        // The tutorial may keep the button locked; without a tutorial table nothing is locked.
+        bool locked = Resources.TextExists(CSVReader.ResourceFolder + guide.TableName)
+            && LevelLockManager.Instance().GetInterfaceIsLock(LevelLockManager.btnId_ReloadSpecialBullet);
         SetIsVisiable(item != null && !locked);
         Refresh();
     }
