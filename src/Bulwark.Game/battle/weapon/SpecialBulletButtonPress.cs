@@ -218,16 +218,21 @@ public sealed class SpecialBulletButtonPress : Component, IPointerClickHandler
     void Refresh()
     {
         if (m_face != null) m_face.Color = m_magazine.m_IsSelect ? m_selectColor : m_idleColor;
-        if (m_count != null) m_count.Content = CountText(m_magazine.CurBulletnum, m_magazine.m_BulletClipnum);
+        if (m_count != null) m_count.Content = CountText(m_magazine.CurBulletnum, m_magazine.m_BulletClipnum, (int)(item?.item_price ?? 0f));
     }
 
-    /// <summary>"rounds · ×clips", remembered per pair so a shot allocates no text.</summary>
-    static string CountText(int rounds, int clips)
+    /// <summary>
+    /// Under "SP": the rounds loaded and the spare clips ("12  x2"), the clips alone when the magazine is empty
+    /// ("x2"), or the price of a clip when there is none ("BUY 120"). Remembered, so a shot allocates no text.
+    /// </summary>
+    public static string CountText(int rounds, int clips, int price)
     {
-        long key = ((long)rounds << 32) | (uint)clips;
+        long key = rounds > 0 ? ((long)rounds << 32) | (uint)clips : clips > 0 ? -clips : long.MinValue + price;
         if (!countTexts.TryGetValue(key, out var text))
         {
-            text = rounds.ToString(CultureInfo.InvariantCulture) + "  x" + clips.ToString(CultureInfo.InvariantCulture);
+            text = rounds > 0 ? rounds.ToString(CultureInfo.InvariantCulture) + "  x" + clips.ToString(CultureInfo.InvariantCulture)
+                : clips > 0 ? "x" + clips.ToString(CultureInfo.InvariantCulture)
+                : "BUY " + price.ToString(CultureInfo.InvariantCulture);
             countTexts[key] = text;
         }
         return text;

@@ -23,6 +23,7 @@ public static class WeaponHud
         var ring = UiFactory.CreateImage("Ring", reloadButton.Transform, FireColor.WithAlpha(0.6f), size, size);
         ring.CornerRadius = size * 0.5f;
         ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
         ring.RaycastTarget = false;
         ring.GetComponent<RectTransform>()!.Stretch();
