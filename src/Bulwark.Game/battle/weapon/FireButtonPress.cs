@@ -20,6 +20,10 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
     public AddBulletButtonPress? m_bullets;
     public CrouchButtonPress? m_crouch;
     public SpecialBulletButtonPress? m_special;
+    /// <summary>A sniper rifle's last round: the scope closes this long after it.</summary>
+    public float closeSnipeTime = 0.6f;
+    /// <summary>The scope is about to close after a last round; the rifle holds its fire meanwhile.</summary>
+    public bool m_snipeClosePending;
 
     readonly Action onGiveFire, onGiveUp;
 
@@ -85,11 +89,13 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
             m_crouch.SetCrouch(false);
             return;
         }
+        bool sniper = CurrentKind() == EN_WeaponTakeType.e_Snipe;
+        if (sniper && m_snipeClosePending) return;
         if (m_special != null && m_special.GetIsLoadSpecialBullet())
         {
             // A sniper's last special round leaves time for the scope; other weapons go on at once.
-            float delay = CurrentKind() == EN_WeaponTakeType.e_Snipe ? SniperSpecialDelay : 0f;
-            if (!m_special.Shoot(delay)) return;
+            if (sniper && m_special.CurBulletnum > 0 && m_special.CurBulletnum < 2) ScheduleSnipeClose();
+            if (!m_special.Shoot(sniper ? SniperSpecialDelay : 0f)) return;
             EventDispatcher.Send(EventName.FIRE);
             return;
         }
@@ -98,7 +104,26 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
             if (m_bullets != null && m_bullets.m_canAddBullet) EventDispatcher.Send("GUIDE_FINISH", 9);
             return;
         }
+        if (sniper && m_bullets.getCurrentBullet() == 0) ScheduleSnipeClose();
         EventDispatcher.Send(EventName.FIRE);
+    }
+
+    void ScheduleSnipeClose()
+    {
+        m_snipeClosePending = true;
+        Invoke(nameof(snipeCloseDelay), closeSnipeTime);
+    }
+
+    /// <summary>After a sniper's last round: the scope closes and the soldier shows again, unless the weapon was switched meanwhile.</summary>
+    public void snipeCloseDelay()
+    {
+        m_snipeClosePending = false;
+        if (CurrentKind() != EN_WeaponTakeType.e_Snipe) return;
+        EventDispatcher.Send(EventName.SNIPERAIM, false);
+        EventDispatcher.Send(EventName.OPENSNIPEGLASS, false);
+        EventDispatcher.Send(EventName.SHOWPLAYER, true);
+        if (m_bullets != null && m_bullets.getCurrentBullet() <= 0 && !m_bullets.getAddBulletStatus() && m_bullets.m_canAddBullet)
+            EventDispatcher.Send("GUIDE_FINISH", 9);
     }
 
     /// <summary>The trigger is let go: the soldier goes back to aiming unless he is busy or out of bullets.</summary>

@@ -128,4 +128,30 @@ public sealed class SpecialAmmoTests
         Assert.True(s.Battle.Host.RunUntil(() => s.Special.CurBulletnum == max, 5));
         Assert.Equal(0, ItemManager.instance.getItemNumById(701));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASnipersLastRoundClosesTheScopeAfterAMomentAndHoldsFireMeanwhile(bool special)
+    {
+        using var s = new Setup(clips: 0);
+        s.Weapon.wpn_type = (int)EN_WPN_TYPE.E_SNIPE;
+        if (special)
+        {
+            s.Special.m_magazine.CurBulletnum = 1;
+            s.Special.SelectBullet(true);
+        }
+        else s.Bullets.setCurrentBullet(1);
+        var scope = new List<bool>();
+        EventDispatcher.AddListener<bool>(EventName.SNIPERAIM, on => scope.Add(on));
+        var shots = s.Battle.Count(EventName.FIRE);
+
+        s.Shots(2);
+        Assert.Equal(1, shots());
+        Assert.True(s.Fire.m_snipeClosePending);
+        scope.Clear();
+        s.Battle.Host.RunSeconds(s.Fire.closeSnipeTime + 0.1);
+        Assert.False(s.Fire.m_snipeClosePending);
+        Assert.Contains(false, scope);
+    }
 }
