@@ -173,6 +173,8 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         m_curBulletType = next;
         m_maxBullet = m_maxBulletArr[next];
         m_currentBullet = m_curBulletArr[next];
+        // The HUD counter takes the new weapon's magazine size before it shows the count.
+        BattleUIManager.Instance?.ChangeWeapon();
         Refresh();
     }
 

@@ -163,4 +163,21 @@ public sealed class FiringTests
         Assert.Equal(bullets.m_maxBullet, bullets.getCurrentBullet());
         Assert.Equal($"{bullets.m_maxBullet}/{bullets.m_maxBullet}", counter.Content);
     }
+
+    [Fact]
+    public void AfterASwapTheHudCounterShowsTheNewWeaponsMagazine()
+    {
+        var (battle, _, bullets) = Ready();
+        using var _b = battle;
+        var player = battle.Runner.m_PlayerData!;
+        player.P_weapondata[1].m_weaponID = 1201001;
+        bullets.m_maxBulletArr[1] = bullets.m_curBulletArr[1] = (int)player.SlotWeaponRecord(1)!.Weapon_magazine_size;
+        var counter = battle.Get<Text>("sceneUI/Canvas/" + HudLayout.AmmoCounterName + "/" + HudLayout.AmmoTextName);
+
+        battle.Get<WeaponKeys>(Hud.TrimEnd('/')).Pick(1);
+        Assert.True(battle.Host.RunUntil(() => player.WeaponData!.wpn_type == (int)EN_WPN_TYPE.E_SNIPE, 3));
+        battle.Host.StepFrames(2);
+        int size = bullets.m_maxBulletArr[1];
+        Assert.Equal(size + "/" + size, counter.Content);
+    }
 }
