@@ -101,10 +101,16 @@ public static class HudLayout
     {
         var scope = UiFactory.CreateRect(SniperScopeName, canvas);
         scope.Stretch();
-        var dark = Color.FromHex("#050607").WithAlpha(0.94f);
-        var ring = UiFactory.CreateImage("ring", scope.Transform, dark, 660f, 660f);
+        // Opaque, so where the rings and the side panels overlap no seam shows.
+        var dark = Color.FromHex("#050607");
+        // Two rings: the inner one makes the lens edge, the outer one darkens the corners between the side panels
+        // up to a 4:3 window's height (a ring's hole is 0.64 of its size, so the outer hole stays under the inner ring).
+        var ring = UiFactory.CreateImage("ring", scope.Transform, dark, 720f, 720f);
         ring.RaycastTarget = false;
         ring.Sprite = Sprite.FromShape("scopeRing", SpriteShape.Ring);
+        var outer = UiFactory.CreateImage("outerRing", scope.Transform, dark, 1100f, 1100f);
+        outer.RaycastTarget = false;
+        outer.Sprite = ring.Sprite;
         var left = UiFactory.CreateImage("left", scope.Transform, dark);
         left.RaycastTarget = false;
         var leftRect = left.GetComponent<RectTransform>()!;
@@ -125,6 +131,8 @@ public static class HudLayout
         Bar("crossV", scope.Transform, Vector2.Zero, new(2f, 600f), Color.FromHex("#101010"));
         Bar("dot", scope.Transform, Vector2.Zero, new(6f, 6f), Color.FromHex("#FF3B30"));
         scope.AddComponent<SniperAimCross>();
+        // Under the buttons and the counters: the scope darkens the view, not the controls.
+        scope.Transform.SetAsFirstSibling();
     }
 
     static void Counter(Transform canvas)
