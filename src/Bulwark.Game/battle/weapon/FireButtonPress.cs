@@ -20,6 +20,8 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
     public AddBulletButtonPress? m_bullets;
     public CrouchButtonPress? m_crouch;
     public SpecialBulletButtonPress? m_special;
+    /// <summary>The crosshair's arms: each shot of a rifle or machine gun opens them.</summary>
+    public FireCrosshairEffect? m_crosshair;
     /// <summary>A sniper rifle's last round: the scope closes this long after it.</summary>
     public float closeSnipeTime = 0.6f;
     /// <summary>The scope is about to close after a last round; the rifle holds its fire meanwhile.</summary>
@@ -38,6 +40,8 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         EventDispatcher.AddListener(EventName.BUTTONFIREUP, onGiveFire);
         EventDispatcher.AddListener(EventName.GIVEUPFIRE, onGiveUp);
     }
+
+    protected override void Start() => m_crosshair ??= GameObject.FindObjectOfType<FireCrosshairEffect>();
 
     protected override void OnDestroy()
     {
@@ -97,6 +101,7 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
             if (sniper && m_special.CurBulletnum > 0 && m_special.CurBulletnum < 2) ScheduleSnipeClose();
             if (!m_special.Shoot(sniper ? SniperSpecialDelay : 0f)) return;
             EventDispatcher.Send(EventName.FIRE);
+            if (!sniper) m_crosshair?.FireEffect();
             return;
         }
         if (m_bullets == null || !m_bullets.TakeBullet())
@@ -106,6 +111,7 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         }
         if (sniper && m_bullets.getCurrentBullet() == 0) ScheduleSnipeClose();
         EventDispatcher.Send(EventName.FIRE);
+        if (!sniper) m_crosshair?.FireEffect();
     }
 
     void ScheduleSnipeClose()

@@ -180,4 +180,45 @@ public sealed class FiringTests
         int size = bullets.m_maxBulletArr[1];
         Assert.Equal(size + "/" + size, counter.Content);
     }
+
+    [Fact]
+    public void HeldFireOpensTheCrosshairArmsUpToTheWeaponsWidestAndTheyCloseAfter()
+    {
+        var (battle, fire, _) = Ready();
+        using var _b = battle;
+        var weapon = battle.Runner.m_PlayerData!.WeaponData!;
+        var arms = GameObject.FindObjectOfType<FireCrosshairEffect>()!;
+        float widest = (1f - weapon.Weapon_accuracy) * weapon.para_2 * 0.5f;
+        fire.m_crouch!.m_IsCrouch = false;
+        float opened = 0f;
+        fire.PressDown();
+        for (int i = 0; i < 60; i++)
+        {
+            battle.Host.StepFrames(1);
+            opened = MathF.Max(opened, arms.GetCrossHairDistance());
+        }
+        fire.PressUp();
+        Assert.InRange(opened, widest * 0.5f, widest + 1e-4f);
+        battle.Host.RunSeconds(1);
+        Assert.Equal(0f, arms.GetCrossHairDistance());
+    }
+
+    [Fact]
+    public void EveryPlayerWeaponTurnsAtAUsableAimAngleAndOpensItsCrosshair()
+    {
+        var table = wpnConfig.Instance();
+        int checkedRows = 0;
+        foreach (var row in table.DataList)
+        {
+            string id = row.Cell(0)!;
+            int type = table.getIntById(id, "wpn_type");
+            if (id.Length != 4 || id[0] != '1' || type is < 1 or > 3) continue;
+            checkedRows++;
+            float fov = table.getFloatById(id, "aim_fov"), angle = table.getFloatById(id, "aim_angle");
+            Assert.InRange(angle / fov, 1f, 3f);
+            Assert.True(table.getFloatById(id, "para_2") > 0f, id + " never opens its crosshair");
+            Assert.True(table.getFloatById(id, "para_1") >= 0f, id + " narrows its spread as the crosshair opens");
+        }
+        Assert.Equal(18, checkedRows);
+    }
 }
