@@ -45,7 +45,7 @@ public sealed class CrossHairSight : Component
         EventDispatcher.AddReturnListener(EventName.GETUISLIP, getUiSlip);
     }
 
-    /// <summary>The scan starts here, not on waking: timers set while the scene loads are dropped when it has loaded.</summary>
+    /// <summary>The scan starts on the first frame: timers scheduled while the scene loads are cancelled when it has loaded.</summary>
     protected override void Start()
     {
         m_crosshair ??= GameObject.FindObjectOfType<CrosshairColorChange>();
