@@ -35,6 +35,8 @@ public static class GameBoot
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();
         WeaponTemplates.Register();
+        ItemTemplates.Register();
+        BombModel.Register();
     }
 
     /// <summary>
