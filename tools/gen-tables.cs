@@ -52,7 +52,7 @@ static IEnumerable<string[]> LevelRows()
         "Last Street", "Escort Duty", "Night Shift", "Breach Point", "Bulwark",
     ];
     // Level modes: 1 clear, 2 bomb, 3 hostage, 4 assassination, 5 guard, 6 boss.
-    var modes = new Dictionary<int, int> { [3] = 3, [5] = 6, [8] = 2, [10] = 6, [12] = 4, [15] = 6, [17] = 5, [20] = 6 };
+    var modes = new Dictionary<int, int> { [3] = 3, [4] = 4, [8] = 2, [10] = 6, [12] = 4, [15] = 6, [17] = 5, [20] = 6 };
     for (int level = 1; level <= 2 * H; level++)
     {
         bool hard = level > H;
@@ -69,10 +69,11 @@ static IEnumerable<string[]> LevelRows()
         (int type, int param) before = level == 1 ? (-1, -1) : (1, level - 1);
         (int type, int param) normalTwin = hard && n > 1 ? (1, n) : (-1, -1);
         string covers = n <= 2 ? "1|2|3" : n <= 10 ? "1|2|3|4" : "1|2|3|4|5";
-        bool cannons = n % 5 == 4;
+        // The first assassination is played without cannons.
+        bool cannons = n % 5 == 4 && mode != 4;
         yield return
         [
-            level.ToString(CultureInfo.InvariantCulture), names[n - 1] + (hard ? " (Hard)" : ""), "level_" + n, arenas[(n - 1) % arenas.Length],
+            level.ToString(CultureInfo.InvariantCulture), names[n - 1] + (hard ? " (Hard)" : ""), "level_" + n, n == 4 ? "Base" : arenas[(n - 1) % arenas.Length],
             mode.ToString(CultureInfo.InvariantCulture), energy.ToString(CultureInfo.InvariantCulture), time.ToString(CultureInfo.InvariantCulture), F(coin), F(exp),
             "1", "1", "3", headShots.ToString(CultureInfo.InvariantCulture), third.type.ToString(CultureInfo.InvariantCulture), third.param.ToString(CultureInfo.InvariantCulture),
             "1", next.ToString(CultureInfo.InvariantCulture), twin.type.ToString(CultureInfo.InvariantCulture), twin.param.ToString(CultureInfo.InvariantCulture), "-1", "-1",

@@ -22,7 +22,6 @@ public sealed class GameRun
     public int Execute(LogOutput logs)
     {
         Log.ResetCounts();
-        Simulator.ForgetEarlierRuns();
         string? saveDir = SaveFolder.Prepare(options.SaveDir, environment);
         if (saveDir != null) logs.AddFile(saveDir);
         if (options.Width is int width && options.Height is int height)

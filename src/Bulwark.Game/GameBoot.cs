@@ -39,18 +39,43 @@ public static class GameBoot
         BombModel.Register();
     }
 
-    /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>
-    static void StartFreshRun()
+    /// <summary>
+    /// In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new
+    /// process. Every static a run writes goes back to its first value here: a world that ended is not torn
+    /// down object by object, so what a static still holds from it would leak into the next run.
+    /// </summary>
+    internal static void StartFreshRun()
     {
         EventDispatcher.Clear();
+        TimerUtil.ResetForNewWorld();
         GlobalData.Reset();
+        GameStatistics.ResetData();
+        GameStatistics.setOnlyUseWeapon(false);
         SaveManager.Instance.ResetMemory();
         PlayerDataManager.ResetForNewRun();
+        WeaponDataManager.ResetForNewRun();
+        EnergyMgr.ResetForNewRun();
+        ItemManager.ResetForNewRun();
+        AddObjectManager.ResetForNewRun();
+        LuckBagManager.setNumber(0);
+        PopUiManager.ResetForNewRun();
+        NetTimeManager.ResetForNewRun();
+        PauseGameManager.ResetForNewRun();
+        AudioMusicManager.ResetForNewRun();
+        SoundHandler.instance = null;
+        MainMenuSoundHandler.instance = null;
         TitleMain.m_isInit = true;
         GuideManager.Instance().SetCurrentID(0);
-        PauseGameManager.Instance().m_PauseCount = 0;
         RsetScene.isPass = false;
+        GameModeManager.m_gameMode = 0;
+        EnemyBornManager.m_lastWave = 1;
+        EnemyBornManager.isFade = false;
+        BattleGroundCenter.m_CentersList.Clear();
+        ColliderCache.Clear();
+        StateData.Reset();
         PrefabCache.Instance.Clear();
         AnimatorCommon.Instance.Clear();
+        AIBehaviorTreeCache.Instance.Clear();
+        Screen.CursorLocked = false;
     }
 }

@@ -70,9 +70,13 @@ internal sealed class RigidbodySolver
                 for (int probe = 0; probe < ProbeCount(c); probe++)
                 {
                     Probe(c, probe, out var center, out float radius);
+                    float reach = radius + 0.01f;
                     for (int s = 0; s < solids.Count; s++)
                     {
-                        if (!solids[s].SphereContact(center, radius + 0.01f, out var n, out float depth)) continue;
+                        // A probe that stays clear of a solid's bounds cannot touch the solid itself.
+                        var sb = solids[s].Bounds;
+                        if (Vector3.DistanceSquared(Vector3.Clamp(center, sb.Min, sb.Max), center) >= reach * reach) continue;
+                        if (!solids[s].SphereContact(center, reach, out var n, out float depth)) continue;
                         touching = true;
                         depth -= 0.01f;
                         if (depth > deepest) { deepest = depth; push = n; }

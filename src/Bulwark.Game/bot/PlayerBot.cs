@@ -171,9 +171,11 @@ public sealed class PlayerBot : WorldSystem
     /// <summary>Result boards: after a moment, the success board's next level or the failure board's replay.</summary>
     bool Boards()
     {
+        // Both boards open only once the fight is over; until then no search through the scene.
+        if (!PlayerDataManager.GetInstance().m_IsGameOver) { boardSince = -1f; return false; }
         if (successBoard == null || successBoard.IsDestroyed) successBoard = GameObject.Find(SuccessBoardLayout.BoardName);
         var success = successBoard;
-        var fail = PlayerDataManager.GetInstance().m_IsGameOver ? GameObject.Find("resultFail") : null;
+        var fail = GameObject.Find("resultFail");
         bool shown = (success != null && success.ActiveInHierarchy) || (fail != null && fail.ActiveInHierarchy);
         if (!shown) { boardSince = -1f; return false; }
         StopFiring();

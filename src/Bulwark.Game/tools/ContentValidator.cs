@@ -24,6 +24,7 @@ public sealed class ContentValidator
         GameBoot.RegisterTemplates();
         Enemies();
         Levels();
+        Trees();
         Drops();
         Rewards();
         Weapons();
@@ -39,7 +40,6 @@ public sealed class ContentValidator
         var guns = Table("wpn_up").Values("wpn_all_ID");
         var drops = Table("drop");
         var items = Table("item_use");
-        bool treesShipped = Directory.Exists(Path.Combine(root, "ai")) && Directory.EnumerateFiles(Path.Combine(root, "ai"), "*.json").Any();
         for (int r = 0; r < enemy.Rows; r++)
         {
             Ref(enemy, r, "enemyAI_ID", ai.HasId, "enemyAI");
@@ -47,16 +47,32 @@ public sealed class ContentValidator
             Ref(enemy, r, "drop_ID", drops.HasId, "drop");
             Ref(enemy, r, "item_ID", items.HasId, "item_use");
             Ref(enemy, r, "enemy_model", m => Engine.Resources.HasTemplate(EnemyFigures.TemplatePath(m)), "the registered enemy figures");
-            // Until trees ship, every enemy walks with the interim cover walker; once they do, every kind needs its tree.
-            if (treesShipped && int.TryParse(enemy.Cell(r, "enemy_type"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind))
-            {
-                string tree = AIBehaviorTreeCache.ResourceName((EnemyModel.E_ENEMY_TYPE)kind);
-                if (tree.Length == 0) Report(enemy, r, "enemy_type", $"enemy kind {kind} has no behaviour tree name");
-                else if (!File.Exists(Path.Combine(root, "ai", tree + ".json"))) Report(enemy, r, "enemy_type", $"behaviour tree '{tree}' of kind {kind} has no file ai/{tree}.json");
-            }
         }
         var endless = Table("enemy_endless");
         for (int r = 0; r < endless.Rows; r++) Ref(endless, r, "enemy_ID", enemy.HasId, "enemy");
+    }
+
+    /// <summary>Every enemy row a playable level (one with a spawn table) or an endless wave puts into play needs its kind's tree file.</summary>
+    void Trees()
+    {
+        var enemy = Table("enemy");
+        var used = Table("enemy_endless").Values("enemy_ID");
+        var level = Table("level");
+        for (int r = 0; r < level.Rows; r++)
+        {
+            var spawns = Table("level_" + (level.Cell(r, "ID") ?? level.Reader.m_keys![0]));
+            if (!spawns.Exists) continue;
+            used.Add(level.Cell(r, "cannon_ID") ?? None);
+            used.UnionWith(spawns.Values("enemy_ID"));
+            used.UnionWith(spawns.Values("pm_ID"));
+        }
+        for (int r = 0; r < enemy.Rows; r++)
+        {
+            if (!used.Contains(enemy.Cell(r, enemy.Reader.m_keys![0]) ?? "") || !int.TryParse(enemy.Cell(r, "enemy_type"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind)) continue;
+            string tree = AIBehaviorTreeCache.ResourceName((EnemyModel.E_ENEMY_TYPE)kind);
+            if (tree.Length == 0) Report(enemy, r, "enemy_type", $"enemy kind {kind} has no behaviour tree name");
+            else if (!File.Exists(Path.Combine(root, "ai", tree + ".json"))) Report(enemy, r, "enemy_type", $"behaviour tree '{tree}' of kind {kind} has no file ai/{tree}.json");
+        }
     }
 
     void Levels()

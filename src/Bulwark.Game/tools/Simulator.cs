@@ -32,7 +32,6 @@ public sealed class Simulator
     public BattleRecord Play(int level, int seed)
     {
         var options = new GameOptions { Seed = seed, Level = level, Autoplay = true };
-        ForgetEarlierRuns();
         long start = Stopwatch.GetTimestamp();
         using var host = HeadlessHost.Start(world => GameBoot.Boot(world, options), seed, new MemorySettingsStore());
         var recorder = host.World.GetSystem<BattleRecorder>();
@@ -41,18 +40,5 @@ public sealed class Simulator
         SimSeconds += Time.GameTime;
         WallSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
         return record.Won ? record : record with { Result = "defeat", Stars = 0 };
-    }
-
-    /// <summary>Each run starts like a new process: the long-lived managers of a run before it in this process are dropped.</summary>
-    public static void ForgetEarlierRuns()
-    {
-        TimerUtil.ResetForNewWorld();
-        WeaponDataManager.ResetForNewRun();
-        EnergyMgr.ResetForNewRun();
-        ItemManager.ResetForNewRun();
-        AddObjectManager.ResetForNewRun();
-        PopUiManager.ResetForNewRun();
-        NetTimeManager.ResetForNewRun();
-        PauseGameManager.ResetForNewRun();
     }
 }

@@ -22,8 +22,10 @@ public sealed class MouseAim : Component
     bool captured, rightHeld, rightCaptured;
     float rightTravel;
 
-    /// <summary>True while the cursor is captured for aiming (the left button then fires).</summary>
-    public static bool IsAiming { get; private set; }
+    static MouseAim? aiming;
+
+    /// <summary>True while the cursor is captured for aiming (the left button then fires); only a live aim of the running world counts.</summary>
+    public static bool IsAiming => SceneSingleton.IsLive(aiming) && aiming!.captured;
 
     protected override void Start()
     {
@@ -72,7 +74,6 @@ public sealed class MouseAim : Component
             {
                 rightCaptured = true;
                 Screen.CursorLocked = true;
-                IsAiming = false;
             }
             return;
         }
@@ -106,7 +107,7 @@ public sealed class MouseAim : Component
     public void Capture()
     {
         captured = true;
-        IsAiming = true;
+        aiming = this;
         Screen.CursorLocked = true;
     }
 
@@ -114,7 +115,7 @@ public sealed class MouseAim : Component
     {
         if (!captured && !rightCaptured && !rightHeld) return;
         captured = rightCaptured = rightHeld = false;
-        IsAiming = false;
+        if (aiming == this) aiming = null;
         Screen.CursorLocked = false;
     }
 }

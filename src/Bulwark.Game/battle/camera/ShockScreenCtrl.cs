@@ -26,7 +26,7 @@ public sealed class ShockScreenCtrl
         get
         {
             shared ??= new ShockScreenCtrl();
-            if (shared.m_camera == null || shared.m_camera.IsDestroyed) shared.Bind();
+            if (shared.m_camera == null || shared.m_camera.IsDestroyed || shared.m_camera.World != World.Current) shared.Bind();
             return shared;
         }
     }

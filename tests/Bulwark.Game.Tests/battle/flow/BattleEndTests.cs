@@ -7,7 +7,7 @@ public sealed class BattleEndTests
 {
     const int NormalLevel = 1;      // Street, 120 s, NORMAL
     const int HostageLevel = 3;     // Roof, SAVE_PEOPLE
-    const int BossLevel = 5;        // Yard, BOSS
+    const int BossLevel = 10;       // Street, BOSS
     const int BombLevel = 8;        // Yard, BUST
     const int AssassinationLevel = 12;
 
