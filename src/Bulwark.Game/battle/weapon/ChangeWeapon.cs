@@ -32,7 +32,7 @@ public sealed class ChangeWeapon : Component
     public readonly GameObject?[] m_slots = new GameObject?[(int)EN_WeaponContainer.e_Max];
     public readonly Text?[] m_names = new Text?[(int)EN_WeaponContainer.e_Max];
     public readonly Text?[] m_counts = new Text?[(int)EN_WeaponContainer.e_Max];
-    public readonly WeaponInfo[] m_infos = [new() { m_pos = EN_WeaponContainer.e_CurrentBig }, new() { m_pos = EN_WeaponContainer.e_LeftSmall }, new() { m_pos = EN_WeaponContainer.e_RightSmall }];
+    public readonly WeaponInfo[] m_infos = new WeaponInfo[(int)EN_WeaponContainer.e_Max];
     public AddBulletButtonPress? m_bullets;
     public FireButtonPress? m_fire;
     bool m_switching;
@@ -47,8 +47,15 @@ public sealed class ChangeWeapon : Component
         onSwapAsked = _ => m_switching = true;
     }
 
+    /// <summary>Each copy of the HUD gets its own records and wires its own buttons (a template's listeners would call the template).</summary>
     protected override void Awake()
     {
+        for (int i = 0; i < m_infos.Length; i++)
+        {
+            int pos = i;
+            m_infos[i] = new WeaponInfo { m_pos = (EN_WeaponContainer)i, m_WeaponImage = m_slots[i]?.GetComponent<Image>() };
+            m_slots[i]?.GetComponent<Button>()?.OnClick.AddListener(() => ClickChangeButton(pos));
+        }
         EventDispatcher.AddListener(EventName.SWAPWEAPON, onSwapAsked);
         EventDispatcher.AddListener(EventName.UICHANGEWEAPON, onSwapShown);
         EventDispatcher.AddListener(EventName.CHANGEWEAPONFINISH, onSwapDone);
@@ -200,8 +207,6 @@ public sealed class ChangeWeapon : Component
         m_slots[index] = button.GameObject;
         m_names[index] = label;
         m_counts[index] = count;
-        m_infos[index].m_WeaponImage = image;
-        button.OnClick.AddListener(() => ClickChangeButton(index));
         button.GameObject.SetActive(false);
     }
 }

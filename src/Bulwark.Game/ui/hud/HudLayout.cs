@@ -41,13 +41,15 @@ public static class HudLayout
     public static readonly HudSlot LeftMove = new(LeftDirectionButtonPress.ObjectName, AnchorPreset.BottomLeft, new(90f, 110f), new(96f, 96f), "A");
     public static readonly HudSlot RightMove = new(RightDirectionButtonPress.ObjectName, AnchorPreset.BottomRight, new(-90f, 110f), new(96f, 96f), "D");
     public static readonly HudSlot Crosshair = new(CrosshairName, AnchorPreset.MiddleCenter, Vector2.Zero, new(72f, 72f));
-    public static readonly HudSlot Combo = new(ComboName, AnchorPreset.MiddleRight, new(-40f, 70f), new(200f, 88f));
+    public static readonly HudSlot EnemyArrowLeft = new(EnemyLevelTips.LeftName, AnchorPreset.MiddleLeft, new(20f, 60f), new(44f, 44f));
+    public static readonly HudSlot EnemyArrowRight = new(EnemyLevelTips.RightName, AnchorPreset.MiddleRight, new(-20f, 60f), new(44f, 44f));
+    public static readonly HudSlot Combo = new(ComboName, AnchorPreset.MiddleRight, new(-80f, 70f), new(200f, 88f));
 
     /// <summary>Every slot of the HUD, for the soldier's buttons and for the layout checks.</summary>
     public static readonly HudSlot[] Slots =
     [
         Fire, Crouch, Reload, SpecialAmmo, AutoFire, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
-        HitPoints, Clock, LeftMove, RightMove, Crosshair, Combo,
+        HitPoints, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight,
     ];
 
     /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>
@@ -61,8 +63,9 @@ public static class HudLayout
         Counter(canvas);
         ComboParts(canvas);
         HitPointBar(canvas);
-        PauseButton(canvas);
         Mask(canvas);
+        // Over the mask: pausing stays possible while a camera move or a run takes the screen, as Esc does.
+        PauseButton(canvas);
         canvas.GameObject.AddComponent<MouseAim>().m_controls = controls?.GameObject;
         canvas.GameObject.AddComponent<BattleUIManager>();
     }
@@ -217,8 +220,7 @@ public static class HudLayout
         label.Bold = true;
         label.Color = Color.FromHex("#2A3138");
         Pause.Apply(button.GetComponent<RectTransform>()!);
-        var toggle = button.Transform;
-        button.OnClick.AddListener(() => toggle.GameObject.GetComponentInParent<PauseToggle>()?.Toggle());
+        button.AddComponent<PauseButton>();
     }
 
     /// <summary>The mask: a full-screen, nearly clear image that swallows every click while it shows.</summary>
