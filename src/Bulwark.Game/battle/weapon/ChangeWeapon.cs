@@ -168,7 +168,7 @@ public sealed class ChangeWeapon : Component
         {
             // The big slot names its key for the next weapon; a small one its own number key and its magazine.
             string key = i == 0 ? "Q" : ((int)info.m_weaponType + 1).ToString(CultureInfo.InvariantCulture);
-            m_counts[i]!.Content = i == 0 ? key + "  next" : "[" + key + "]  " + info.m_CurBullet.ToString(CultureInfo.InvariantCulture) + "/" + info.m_TotalBullet.ToString(CultureInfo.InvariantCulture);
+            m_counts[i]!.Content = i == 0 ? (m_infos[1].m_weaponID > 0 ? key + "  next" : "") : "[" + key + "]  " + info.m_CurBullet.ToString(CultureInfo.InvariantCulture) + "/" + info.m_TotalBullet.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -82,4 +82,16 @@ public sealed class HudLayoutTests
         Assert.False(toggle.IsPaused || PauseGameManager.Instance().IsPaused);
         Assert.False(toggle.m_pausePanel.ActiveSelf);
     }
+
+    [Fact]
+    public void TheKeyLegendShowsInAFirstBattleAndFadesAfterTheFirstKills()
+    {
+        using var battle = new BattleFixture(1);
+        battle.Host.StepFrames(2);
+        var hint = battle.Host.Find(ControlHint.ObjectName)!;
+        Assert.True(hint.ActiveInHierarchy);
+        GameStatistics.addKillEnemyCount(ControlHint.KillsToFade);
+        battle.Host.RunSeconds(ControlHint.FadeSeconds + 0.5);
+        Assert.False(hint.ActiveInHierarchy);
+    }
 }
