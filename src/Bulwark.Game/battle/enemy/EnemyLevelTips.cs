@@ -40,18 +40,17 @@ public sealed class EnemyLevelTips : Component
             tips.leftSprites[i] = Sprite.FromShape(tips.tipSprites[i].Name, tips.tipSprites[i].Shape, -90f);
             tips.rightSprites[i] = Sprite.FromShape(tips.tipSprites[i].Name, tips.tipSprites[i].Shape, 90f);
         }
-        tips.left = Arrow(overlay, LeftName, new Vector2(0f, 0.5f), new Vector2(40f, 0f));
-        tips.right = Arrow(overlay, RightName, new Vector2(1f, 0.5f), new Vector2(-40f, 0f));
+        tips.left = Arrow(overlay, HudLayout.EnemyArrowLeft);
+        tips.right = Arrow(overlay, HudLayout.EnemyArrowRight);
         return tips;
     }
 
-    static Image Arrow(Transform overlay, string name, Vector2 anchor, Vector2 offset)
+    /// <summary>An arrow in its HUD slot at the middle of a screen edge, clear until an enemy is out of view there.</summary>
+    static Image Arrow(Transform overlay, HudSlot slot)
     {
-        var image = UiFactory.CreateImage(name, overlay, new Color(0.95f, 0.2f, 0.15f, 0f), 44f, 44f);
+        var image = UiFactory.CreateImage(slot.Name, overlay, new Color(0.95f, 0.2f, 0.15f, 0f), slot.Size.X, slot.Size.Y);
         image.RaycastTarget = false;
-        var rt = image.GetComponent<RectTransform>()!;
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = offset;
+        slot.Apply(image.GetComponent<RectTransform>()!);
         return image;
     }
 

@@ -26,8 +26,16 @@ public sealed partial class EnemyModel
             if (enemy_CurrentHp <= 0f) Dead(hitKind, damage);
             return;
         }
-        // Asked before a player's kill: the last enemy of the level hides the battle controls.
-        if (enemy_CurrentHp <= 0f && damage.Type == DamageType.PlayerBullet) EventDispatcher.SendReturn<bool>(EventName.ISLASTENMEY);
+        // Asked before a player's kill: the last enemy of the level hides the battle controls, and its hit waits
+        // for the last-bullet camera.
+        if (enemy_CurrentHp <= 0f && damage.Type == DamageType.PlayerBullet && EventDispatcher.SendReturn<bool>(EventName.ISLASTENMEY)
+            && BulletEffect.Begin(this, damage, hitKind, amount)) return;
+        DeliverHeldHit(damage, hitKind, amount);
+    }
+
+    /// <summary>The rest of a hit: the hit reaction and, at 0 hit points, death (the last bullet's arrives late).</summary>
+    public void DeliverHeldHit(DamageInfo damage, int hitKind, float amount)
+    {
         EventDispatcher.SendTo(GameObject, EventName.PLAYERHITENEMY, hitKind, amount, damage.Hit.hit_pos);
         if (enemy_CurrentHp <= 0f) Dead(hitKind, damage);
     }

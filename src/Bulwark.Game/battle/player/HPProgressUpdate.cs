@@ -71,9 +71,21 @@ public sealed class HPProgressUpdate : Component
         m_ProgressEffect = Transform.Find(GlowName)?.GameObject;
         if (m_ProgressEffect?.GetComponent<RectTransform>() is { } glow) m_effecfPosition = glow.AnchoredPosition;
         m_ProgressEffect?.SetActive(false);
+        FindPlayer();
+    }
+
+    /// <summary>The HUD may start before the soldier: the bar waits for him instead of reading 0 hit points as a death.</summary>
+    protected override void Update()
+    {
+        if (m_playerData == null) FindPlayer();
+    }
+
+    void FindPlayer()
+    {
         m_playerData = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
-        if (m_playerData != null) m_maxHP = m_playerData.MaxHP;
-        UpdateProgress(m_maxHP);
+        if (m_playerData == null) return;
+        m_maxHP = m_playerData.MaxHP;
+        UpdateProgress(m_playerData.Hero_CurHP > 0f ? m_playerData.Hero_CurHP : m_maxHP);
     }
 
     /// <summary>Shows <paramref name="hp"/> hit points; at 0 or below the soldier is declared dead.</summary>

@@ -4,7 +4,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The soldier's buttons on the battle HUD, each in its slot of <see cref="HudLayout"/>: fire, reload (with the
-/// magazine count and the reload ring), special ammunition (rounds and spare clips), crouch and the auto-fire switch.
+/// magazine count and the reload ring), special ammunition (rounds and spare clips), crouch, the auto-fire switch and the weapon changer.
 /// </summary>
 public static class WeaponHud
 {
@@ -40,7 +40,11 @@ public static class WeaponHud
         bullets.m_special = special;
         special.m_bullets = bullets;
         autofire.m_fire = fire;
+        var changer = ChangeWeapon.Build(group.Transform, Face, Ink);
+        changer.m_bullets = bullets;
+        changer.m_fire = fire;
         var keys = group.AddComponent<WeaponKeys>();
+        keys.m_changeWeapon = changer;
         keys.m_fire = fire;
         keys.m_bullets = bullets;
         keys.m_crouch = crouch;

@@ -14,6 +14,7 @@ public sealed class WeaponKeys : Component
     public CrouchButtonPress? m_crouch;
     public SpecialBulletButtonPress? m_special;
     public AutofireManager? m_autofire;
+    public ChangeWeapon? m_changeWeapon;
     bool mouseFiring;
 
     protected override void Update()
@@ -65,14 +66,6 @@ public sealed class WeaponKeys : Component
         }
     }
 
-    /// <summary>Asks for the weapon of slot <paramref name="slot"/>; refused during a reload or when the slot is empty or current.</summary>
-    public void Pick(int slot)
-    {
-        var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
-        var role = player?.GetComponent<RoleController>();
-        if (player == null || role == null || (m_bullets != null && m_bullets.getAddBulletStatus())) return;
-        if ((uint)slot >= (uint)player.P_weapondata.Length || player.P_weapondata[slot].m_weaponID <= 0 || slot == role.m_SwapPos) return;
-        m_fire?.PressUp();
-        EventDispatcher.Send(EventName.SWAPWEAPON, slot);
-    }
+    /// <summary>Asks the weapon changer for the weapon of slot <paramref name="slot"/>, so a key and a click obey the same refusals.</summary>
+    public void Pick(int slot) => m_changeWeapon?.Pick(slot);
 }

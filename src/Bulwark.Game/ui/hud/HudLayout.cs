@@ -8,7 +8,7 @@ namespace Bulwark.Game;
 /// to a corner of the screen, so the layout holds from 1280×720 to 2560×1440 (and at 16:10 or 4:3) without
 /// overlap or clipping; the soldier's buttons take their places from <see cref="Slots"/>. <see cref="Build"/>
 /// adds the aim pad, the crosshair with its arms and hit marker, the sniper scope, the ammunition counter,
-/// the input-blocking mask, mouse aiming and the HUD manager.
+/// the soldier's hit-point bar, the pause button, the input-blocking mask, mouse aiming and the HUD manager.
 /// </summary>
 public static class HudLayout
 {
@@ -19,6 +19,7 @@ public static class HudLayout
     public const string AmmoTextName = "bulletNum";
     public const string ReloadFillName = "reloadProgress";
     public const string ComboName = "commbo";
+    public const string PauseButtonName = "pauseButton";
 
     static readonly Color Light = Color.FromHex("#F4EEDC");
     static readonly Color Panel = Color.FromHex("#1C2126").WithAlpha(0.72f);
@@ -28,9 +29,9 @@ public static class HudLayout
     public static readonly HudSlot Reload = new(AddBulletButtonPress.ObjectName, AnchorPreset.BottomRight, new(-40f, 240f), new(96f, 96f), "R");
     public static readonly HudSlot SpecialAmmo = new(SpecialBulletButtonPress.ObjectName, AnchorPreset.BottomRight, new(-156f, 240f), new(96f, 96f), "B");
     public static readonly HudSlot AutoFire = new(AutofireManager.ObjectName, AnchorPreset.TopRight, new(-20f, -104f), new(72f, 72f), "T");
-    public static readonly HudSlot WeaponChanger = new("changeWeapon", AnchorPreset.TopRight, new(-110f, -20f), new(230f, 96f), "Q");
+    public static readonly HudSlot WeaponChanger = new(ChangeWeapon.ObjectName, AnchorPreset.TopRight, new(-110f, -20f), new(230f, 96f), "Q");
     public static readonly HudSlot AmmoCounter = new(AmmoCounterName, AnchorPreset.TopRight, new(-110f, -122f), new(230f, 44f));
-    public static readonly HudSlot Pause = new("pauseButton", AnchorPreset.TopRight, new(-20f, -20f), new(72f, 72f), "Esc");
+    public static readonly HudSlot Pause = new(PauseButtonName, AnchorPreset.TopRight, new(-20f, -20f), new(72f, 72f), "Esc");
     public static readonly HudSlot Item1 = new("itemSlot1", AnchorPreset.BottomLeft, new(220f, 30f), new(88f, 88f), "G");
     public static readonly HudSlot Item2 = new("itemSlot2", AnchorPreset.BottomLeft, new(318f, 30f), new(88f, 88f), "F");
     public static readonly HudSlot Item3 = new("itemSlot3", AnchorPreset.BottomLeft, new(416f, 30f), new(88f, 88f), "H");
@@ -40,13 +41,16 @@ public static class HudLayout
     public static readonly HudSlot LeftMove = new(LeftDirectionButtonPress.ObjectName, AnchorPreset.BottomLeft, new(90f, 110f), new(96f, 96f), "A");
     public static readonly HudSlot RightMove = new(RightDirectionButtonPress.ObjectName, AnchorPreset.BottomRight, new(-90f, 110f), new(96f, 96f), "D");
     public static readonly HudSlot Crosshair = new(CrosshairName, AnchorPreset.MiddleCenter, Vector2.Zero, new(72f, 72f));
-    public static readonly HudSlot Combo = new(ComboName, AnchorPreset.MiddleRight, new(-40f, 70f), new(200f, 88f));
+    public static readonly HudSlot EnemyArrowLeft = new(EnemyLevelTips.LeftName, AnchorPreset.MiddleLeft, new(20f, 60f), new(44f, 44f));
+    public static readonly HudSlot EnemyArrowRight = new(EnemyLevelTips.RightName, AnchorPreset.MiddleRight, new(-20f, 60f), new(44f, 44f));
+    public static readonly HudSlot KeyHint = new(ControlHint.ObjectName, AnchorPreset.TopCenter, new(0f, -92f), new(420f, 62f));
+    public static readonly HudSlot Combo = new(ComboName, AnchorPreset.MiddleRight, new(-80f, 70f), new(200f, 88f));
 
     /// <summary>Every slot of the HUD, for the soldier's buttons and for the layout checks.</summary>
     public static readonly HudSlot[] Slots =
     [
         Fire, Crouch, Reload, SpecialAmmo, AutoFire, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
-        HitPoints, Clock, LeftMove, RightMove, Crosshair, Combo,
+        HitPoints, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, KeyHint,
     ];
 
     /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>
@@ -59,7 +63,11 @@ public static class HudLayout
         SniperScope(canvas);
         Counter(canvas);
         ComboParts(canvas);
+        HitPointBar(canvas);
+        ControlHint.Build(canvas, KeyHint);
         Mask(canvas);
+        // Over the mask: pausing stays possible while a camera move or a run takes the screen, as Esc does.
+        PauseButton(canvas);
         canvas.GameObject.AddComponent<MouseAim>().m_controls = controls?.GameObject;
         canvas.GameObject.AddComponent<BattleUIManager>();
     }
@@ -193,6 +201,28 @@ public static class HudLayout
         status.m_ring = ring;
         status.m_countText = count;
         status.m_pulse = pulse;
+    }
+
+    /// <summary>The soldier's hit-point bar in the top left corner.</summary>
+    static void HitPointBar(Transform canvas)
+    {
+        var bar = HPProgressUpdate.CreatePlainBar(canvas, HitPoints.Size.X - 6f, HitPoints.Size.Y - 6f);
+        HitPoints.Apply(bar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+    }
+
+    /// <summary>The pause button: the same counted pause and board as Esc, through the HUD's <see cref="PauseToggle"/>.</summary>
+    static void PauseButton(Transform canvas)
+    {
+        var button = UiFactory.CreateButton(PauseButtonName, canvas, "II", Pause.Size.X, Pause.Size.Y);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = Pause.Size.X * 0.5f;
+        image.Color = Light;
+        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        label.FontSize = Pause.Size.X * 0.4f;
+        label.Bold = true;
+        label.Color = Color.FromHex("#2A3138");
+        Pause.Apply(button.GetComponent<RectTransform>()!);
+        button.AddComponent<PauseButton>();
     }
 
     /// <summary>The mask: a full-screen, nearly clear image that swallows every click while it shows.</summary>

@@ -50,6 +50,9 @@ public sealed class EnemyWaveTests
         arena.Kill(arena.Enemy("2"));
         Assert.Equal(0, cleared);
         arena.Kill(arena.Enemy("5"));
+        // The last kill lands when the last bullet, followed by the camera, arrives.
+        Assert.Equal(0, cleared);
+        env.Frames(240);
         Assert.Equal(1, cleared);
         EventDispatcher.Send(EventName.ENEMYDEAD, arena.Enemy("5"));
         Assert.Equal(1, cleared);

@@ -46,8 +46,11 @@ public sealed class HudLayoutTests
         try
         {
             battle.Host.StepFrames(2);
+            EnemyPlateCanvas.Get();
+            battle.Host.StepFrames(1);
             float scale = width / CanvasSize(width, height).X;
-            foreach (var slot in new[] { HudLayout.AmmoCounter, HudLayout.Clock, HudLayout.LeftMove, HudLayout.Crosshair, HudLayout.Fire, HudLayout.AutoFire, HudLayout.Combo })
+            foreach (var slot in new[] { HudLayout.AmmoCounter, HudLayout.Clock, HudLayout.LeftMove, HudLayout.Crosshair, HudLayout.Fire, HudLayout.AutoFire, HudLayout.Combo,
+                HudLayout.HitPoints, HudLayout.Pause, HudLayout.WeaponChanger, HudLayout.EnemyArrowLeft, HudLayout.EnemyArrowRight })
             {
                 var go = GameObject.FindAllNameContains(slot.Name).First(g => g.ActiveInHierarchy && g.GetComponent<RectTransform>() != null);
                 var actual = go.GetComponent<RectTransform>()!.GetScreenRect();
@@ -62,5 +65,33 @@ public sealed class HudLayoutTests
             Screen.Width = 1280;
             Screen.Height = 720;
         }
+    }
+
+    [Fact]
+    public void ThePauseButtonPausesAndResumesLikeEsc()
+    {
+        using var battle = new BattleFixture(1);
+        battle.Host.StepFrames(2);
+        var toggle = GameObject.FindObjectOfType<PauseToggle>()!;
+        Assert.True(battle.Host.Click(HudLayout.PauseButtonName));
+        battle.Host.StepFrames(2);
+        Assert.True(toggle.IsPaused && PauseGameManager.Instance().IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(toggle.m_pausePanel!.ActiveSelf);
+        battle.PressKey(Key.Escape);
+        Assert.False(toggle.IsPaused || PauseGameManager.Instance().IsPaused);
+        Assert.False(toggle.m_pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyLegendShowsInAFirstBattleAndFadesAfterTheFirstKills()
+    {
+        using var battle = new BattleFixture(1);
+        battle.Host.StepFrames(2);
+        var hint = battle.Host.Find(ControlHint.ObjectName)!;
+        Assert.True(hint.ActiveInHierarchy);
+        GameStatistics.addKillEnemyCount(ControlHint.KillsToFade);
+        battle.Host.RunSeconds(ControlHint.FadeSeconds + 0.5);
+        Assert.False(hint.ActiveInHierarchy);
     }
 }
