@@ -39,6 +39,10 @@ public abstract class LayoutGroup : Component
 
     protected abstract void Arrange(RectTransform self, List<RectTransform> items);
 
+    protected internal override void OnEnable() => UiSystem.Of(GameObject.World).RegisterLayout(this);
+
+    protected internal override void OnDisable() => GameObject.World.FindSystem<UiSystem>()?.UnregisterLayout(this);
+
     /// <summary>Size of a child's rect as laid out (its stretch resolved against this group's rect).</summary>
     protected static Vector2 SizeOf(RectTransform child, Vector2 groupSize) =>
         (child.AnchorMax - child.AnchorMin) * groupSize + child.SizeDelta;

@@ -18,6 +18,10 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
+    protected internal override void OnEnable() => UiSystem.Of(GameObject.World).RegisterLayout(this);
+
+    protected internal override void OnDisable() => GameObject.World.FindSystem<UiSystem>()?.UnregisterLayout(this);
+
     /// <summary>Vertical position 0..1: 1 shows the top of the content, 0 its bottom.</summary>
     public float VerticalNormalizedPosition
     {

@@ -14,6 +14,8 @@ public sealed class UiSystem : WorldSystem
     public const float DragThreshold = 6f;
 
     readonly List<Canvas> canvases = new();
+    readonly List<Component> layouts = new();
+    readonly List<(Component Item, Canvas Canvas, int Depth)> layoutPass = new();
     readonly PointerEventData pointer = new();
     GameObject? hovered;
     Component? pressHandler, clickHandler, dragHandler;
@@ -51,6 +53,14 @@ public sealed class UiSystem : WorldSystem
 
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
+    /// <summary>Layout groups and scroll views that are active and enabled: the only objects layout visits.</summary>
+    internal void RegisterLayout(Component c)
+    {
+        if (!layouts.Contains(c)) layouts.Add(c);
+    }
+
+    internal void UnregisterLayout(Component c) => layouts.Remove(c);
+
     /// <summary>Stable by sort order: canvases with equal order keep their registration order.</summary>
     void SortCanvases()
     {
@@ -73,28 +83,76 @@ public sealed class UiSystem : WorldSystem
         {
             var c = canvases[i];
             if (!c.IsActiveAndEnabled) continue;
-            var hit = RaycastNode(c.Transform, UiFrame.ForCanvas(c.ScaleFactor), position);
+            var parts = NodeParts.Of(c.GameObject);
+            var hit = RaycastNode(c.Transform, parts, UiFrame.ForCanvas(c.ScaleFactor), position);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    static GameObject? RaycastNode(Transform t, in UiFrame frame, Vector2 p)
+    static GameObject? RaycastNode(Transform t, in NodeParts parts, in UiFrame frame, Vector2 p)
     {
-        var go = t.GameObject;
-        if (go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
+        if (parts.Group is { Enabled: true, BlocksRaycasts: false }) return null;
         var rect = frame.ScreenRect;
-        if (go.GetComponent<Mask>() is { Enabled: true } && !rect.Contains(p)) return null;
+        if (parts.Mask is { Enabled: true } && !rect.Contains(p)) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var child = t.GetChild(i);
             var cgo = child.GameObject;
-            if (!cgo.ActiveInHierarchy || cgo.GetComponent<Canvas>() != null) continue;
-            var hit = RaycastNode(child, UiFrame.Child(frame, cgo.GetComponent<RectTransform>()), p);
+            if (!cgo.ActiveInHierarchy) continue;
+            var childParts = NodeParts.Of(cgo);
+            if (childParts.HasCanvas) continue;
+            var hit = RaycastNode(child, childParts, UiFrame.Child(frame, childParts.Rect), p);
             if (hit != null) return hit;
         }
-        var g = go.GetComponent<Graphic>();
-        return g != null && g.IsActiveAndEnabled && g.RaycastTarget && rect.Contains(p) ? go : null;
+        var g = parts.Graphic;
+        return g != null && g.IsActiveAndEnabled && g.RaycastTarget && rect.Contains(p) ? t.GameObject : null;
+    }
+
+    /// <summary>
+    /// The components the raycast asks a UI object for, found in one pass over its component list (the first
+    /// live one of each kind, as GetComponent would give).
+    /// </summary>
+    readonly struct NodeParts
+    {
+        public readonly CanvasGroup? Group;
+        public readonly Mask? Mask;
+        public readonly Graphic? Graphic;
+        public readonly RectTransform? Rect;
+        public readonly bool HasCanvas;
+
+        NodeParts(CanvasGroup? group, Mask? mask, Graphic? graphic, RectTransform? rect, bool hasCanvas)
+        {
+            Group = group;
+            Mask = mask;
+            Graphic = graphic;
+            Rect = rect;
+            HasCanvas = hasCanvas;
+        }
+
+        public static NodeParts Of(GameObject go)
+        {
+            CanvasGroup? group = null;
+            Mask? mask = null;
+            Graphic? graphic = null;
+            RectTransform? rect = null;
+            bool hasCanvas = false;
+            var list = go.components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.destroyPending) continue;
+                switch (c)
+                {
+                    case RectTransform r: rect ??= r; break;
+                    case Graphic g: graphic ??= g; break;
+                    case CanvasGroup cg: group ??= cg; break;
+                    case Mask m: mask ??= m; break;
+                    case Canvas: hasCanvas = true; break;
+                }
+            }
+            return new NodeParts(group, mask, graphic, rect, hasCanvas);
+        }
     }
 
     /// <summary>The nearest enabled component implementing <typeparamref name="T"/> on <paramref name="go"/> or its parents, up to its canvas.</summary>
@@ -219,24 +277,56 @@ public sealed class UiSystem : WorldSystem
 
     // ---- layout ----
 
+    /// <summary>
+    /// Applies the layout groups and scroll views under each active canvas (lowest sort order first), deepest
+    /// first, so a group that sizes itself to its content is sized before its parent places it. Only the
+    /// registered ones are visited, so a UI without groups costs nothing here.
+    /// </summary>
     protected internal override void LateUpdate()
     {
+        if (layouts.Count == 0) return;
         SortCanvases();
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) LayoutNode(canvases[i].Transform);
+        layoutPass.Clear();
+        for (int i = 0; i < layouts.Count; i++)
+        {
+            var item = layouts[i];
+            var canvas = OwningCanvas(item.Transform, out int depth);
+            if (canvas != null && canvas.IsActiveAndEnabled) layoutPass.Add((item, canvas, depth));
+        }
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (!canvas.IsActiveAndEnabled) continue;
+            for (int depth = MaxDepth(canvas); depth >= 0; depth--)
+            {
+                // On one object the group places the content before the scroll view clamps it.
+                for (int i = 0; i < layoutPass.Count; i++)
+                    if (Due(layoutPass[i], canvas, depth) && layoutPass[i].Item is LayoutGroup group) group.Apply();
+                for (int i = 0; i < layoutPass.Count; i++)
+                    if (Due(layoutPass[i], canvas, depth) && layoutPass[i].Item is ScrollRect scroll) scroll.Clamp();
+            }
+        }
+        layoutPass.Clear();
     }
 
-    /// <summary>Children first, so a group that sizes itself to its content is sized before its parent places it.</summary>
-    static void LayoutNode(Transform t)
+    static bool Due((Component Item, Canvas Canvas, int Depth) entry, Canvas canvas, int depth) =>
+        entry.Canvas == canvas && entry.Depth == depth && entry.Item.IsActiveAndEnabled;
+
+    int MaxDepth(Canvas canvas)
     {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<Canvas>() == null) LayoutNode(child);
-        }
-        var go = t.GameObject;
-        if (go.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Apply();
-        if (go.GetComponent<ScrollRect>() is { Enabled: true } scroll) scroll.Clamp();
+        int max = -1;
+        for (int i = 0; i < layoutPass.Count; i++)
+            if (layoutPass[i].Canvas == canvas && layoutPass[i].Depth > max) max = layoutPass[i].Depth;
+        return max;
+    }
+
+    /// <summary>The nearest canvas at or above <paramref name="t"/> (a nested canvas owns its subtree) and how far below it <paramref name="t"/> is.</summary>
+    static Canvas? OwningCanvas(Transform t, out int depth)
+    {
+        depth = 0;
+        for (Transform? at = t; at != null; at = at.Parent, depth++)
+            if (at.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
     }
 
     protected internal override void SceneUnloading(Scene scene)

@@ -142,4 +142,49 @@ public class LayoutAndScrollTests : UiTestWorld
         Release(new Vector2(640f, 400f));
         Assert.Equal(scroll.GetComponent<RectTransform>()!.GetScreenRect().Y, content.GetScreenRect().Y, 2);
     }
+
+    [Fact]
+    public void NestedGroupsSettleInOneFrameAndFollowActivation()
+    {
+        var row = Panel();
+        var outer = row.AddComponent<HorizontalLayoutGroup>();
+        var column = UiFactory.CreateRect("column", row.Transform, 60f, 0f);
+        var inner = column.AddComponent<VerticalLayoutGroup>();
+        inner.FitContent = true;
+        Children(column.Transform, 2, 60f, 30f);
+        var after = UiFactory.CreateRect("after", row.Transform, 40f, 40f);
+        Step();
+        Assert.Equal(60f, column.Rect.Height);
+        Assert.Equal(60f, after.GetScreenRect().X);
+
+        // A group switched off and on again is laid out again, and a newly added one at once.
+        row.GameObject.SetActive(false);
+        Step();
+        row.GameObject.SetActive(true);
+        column.SizeDelta = new Vector2(90f, 0f);
+        Step();
+        Assert.Equal(90f, after.GetScreenRect().X);
+        var late = UiFactory.CreateRect("late", Canvas.Transform, 100f, 100f);
+        late.SetAnchors(AnchorPreset.TopLeft);
+        late.AddComponent<VerticalLayoutGroup>().Padding = Padding.All(7f);
+        var item = UiFactory.CreateRect("item", late.Transform, 10f, 10f);
+        Step();
+        Assert.Equal(7f, item.GetScreenRect().Y);
+    }
+
+    [Fact]
+    public void AGroupUnderADisabledNestedCanvasIsLeftAlone()
+    {
+        var panel = Panel();
+        var nested = panel.AddComponent<Canvas>();
+        panel.AddComponent<VerticalLayoutGroup>().Padding = Padding.All(20f);
+        var item = UiFactory.CreateRect("item", panel.Transform, 10f, 10f);
+        item.AnchoredPosition = new Vector2(3f, -3f);
+        nested.Enabled = false;
+        Step();
+        Assert.Equal(640f - 5f + 3f, item.GetScreenRect().X);
+        nested.Enabled = true;
+        Step();
+        Assert.Equal(20f, item.GetScreenRect().X);
+    }
 }
