@@ -32,6 +32,8 @@ public static class GameBoot
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();
         WeaponTemplates.Register();
+        BossTemplates.Register();
+        EffectTemplates.Register();
     }
 
     /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>
