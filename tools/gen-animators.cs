@@ -31,6 +31,13 @@ Clip("soldier_reload", 1.2, false, [R(AR, "x", -60), R(AR, "z", 0), K(AL, "x", (
     K(W, "x", (0, 0), (0.3, 30), (0.9, 30), (1.2, 0)), .. Pos(W, 0.12, 0.42, 0.32), R(S, "x", 6), K(N, "x", (0, 5), (0.3, 25), (0.9, 25), (1.2, 5)),
     .. Pos(P, 0, 0.95, 0), R(LL, "x", 0), R(LR, "x", 0)]);
 Clip("soldier_hit", 0.4, false, [K(S, "x", (0, 0), (0.1, -18), (0.4, 0)), K(N, "x", (0, 0), (0.1, -22), (0.4, 0))]);
+// Upper-body clips the behaviour trees cross-fade to on the masked layers (arms only, over any base pose).
+Clip("soldier_reload_arms", 1.2, false, [R(AR, "x", -60), K(AL, "x", (0, -80), (0.3, -15), (0.8, -15), (1.2, -80)), R(AL, "y", 30),
+    K(W, "x", (0, 0), (0.3, 30), (0.9, 30), (1.2, 0)), K(N, "x", (0, 5), (0.3, 25), (0.9, 25), (1.2, 5))]);
+Clip("soldier_throw", 0.8, false, [K(AR, "x", (0, -60), (0.3, -170), (0.55, -40), (0.8, -60)), K(S, "y", (0, 0), (0.3, -20), (0.55, 15), (0.8, 0))]);
+Clip("soldier_hit_heavy", 1.1, false, [K(S, "x", (0, 0), (0.15, -30), (0.7, -20), (1.1, 0)), K(N, "x", (0, 0), (0.15, -35), (1.1, 0)),
+    K(AL, "x", (0, -80), (0.15, -20), (1.1, -80))]);
+Clip("soldier_summon", 1, false, [K(AL, "x", (0, -50), (0.3, -160), (0.5, -120), (0.7, -160), (1, -50)), R(AL, "y", 0)]);
 Clip("soldier_die", 1, false, [PosY(P, (0, 0.95), (1, 0.2)), K(S, "x", (0, 0), (1, -80)), K(LL, "x", (0, 0), (1, -60)), K(LR, "x", (0, 0), (1, -35)),
     K(AL, "x", (0, -50), (1, -150)), K(AR, "x", (0, -35), (1, -160)), K(N, "x", (0, 0), (1, -30))]);
 
@@ -123,7 +130,11 @@ void Controller(string name, Dictionary<string, string> clips, double pace)
     sb.Append("  \"parameters\": [ { \"name\": \"State\", \"type\": \"Int\", \"default\": 1 }, { \"name\": \"Crouch\", \"type\": \"Bool\" }, { \"name\": \"Hit\", \"type\": \"Trigger\" } ],\n");
     sb.Append("  \"layers\": [\n    { \"name\": \"Base Layer\", \"weight\": 1, \"default\": \"Idle\",\n      \"states\": [\n");
     string[] states = ["Idle", "Walk", "Run", "Crouch", "Aim", "Fire", "Reload", "Die"];
-    sb.Append(string.Join(",\n", states.Select(s => $"        {{ \"name\": \"{s}\", \"clip\": \"{clips[s]}\", \"speed\": {F(pace)} }}"))).Append(" ],\n");
+    // States only the behaviour trees enter by name (with "State" at 0 no transition takes them out).
+    (string Name, string Clip)[] named = [("StandingAimed", clips["Aim"]), ("CrouchAimed", clips["Crouch"]), ("RpgAimed", clips["Aim"]),
+        ("stand_jiqiang", clips["Aim"]), ("atk", clips["Fire"]), ("jump2", clips["Run"])];
+    sb.Append(string.Join(",\n", states.Select(s => $"        {{ \"name\": \"{s}\", \"clip\": \"{clips[s]}\", \"speed\": {F(pace)} }}")
+        .Concat(named.Select(n => $"        {{ \"name\": \"{n.Name}\", \"clip\": \"{n.Clip}\", \"speed\": {F(pace)} }}")))).Append(" ],\n");
     sb.Append("      \"transitions\": [\n");
     var transitions = new List<string>();
     foreach (var s in states.Where(s => s != "Crouch" && s != "Die"))
@@ -136,8 +147,25 @@ void Controller(string name, Dictionary<string, string> clips, double pace)
     sb.Append($"      \"states\": [ {{ \"name\": \"None\" }}, {{ \"name\": \"Hit\", \"clip\": \"{clips["Hit"]}\" }} ],\n");
     sb.Append("      \"transitions\": [\n");
     sb.Append("        { \"from\": \"Any State\", \"to\": \"Hit\", \"duration\": 0.05, \"conditions\": [ { \"param\": \"Hit\", \"mode\": \"If\" } ], \"canTransitionToSelf\": true },\n");
-    sb.Append("        { \"from\": \"Hit\", \"to\": \"None\", \"exitTime\": 0.95, \"duration\": 0.05 } ] } ] }\n");
+    sb.Append("        { \"from\": \"Hit\", \"to\": \"None\", \"exitTime\": 0.95, \"duration\": 0.05 } ] },\n");
+    // The behaviour trees' masked layers: named states cross-faded by the tasks, each back to its empty state at its end.
+    sb.Append(MaskLayer("DownMask", [("fire_grenade_right4", "soldier_throw")]));
+    sb.Append(",\n");
+    sb.Append(MaskLayer("DownMask2", [("StandReload", "soldier_reload_arms"), ("CrouchReload", "soldier_reload_arms"), ("light5", clips["Hit"]),
+        ("heavy6", "soldier_hit_heavy"), ("gesture_summon01", "soldier_summon"), ("gesture_summon02", "soldier_summon")]));
+    sb.Append(" ] }\n");
     File.WriteAllText(Path.Combine(root, name + ".json"), sb.ToString());
+}
+
+static string MaskLayer(string name, (string State, string Clip)[] states)
+{
+    var sb = new StringBuilder();
+    sb.Append($"    {{ \"name\": \"{name}\", \"weight\": 1, \"default\": \"Empty0\",\n      \"states\": [ {{ \"name\": \"Empty0\" }}");
+    foreach (var (state, clip) in states) sb.Append($", {{ \"name\": \"{state}\", \"clip\": \"{clip}\" }}");
+    sb.Append(" ],\n      \"transitions\": [\n");
+    sb.Append(string.Join(",\n", states.Select(s => $"        {{ \"from\": \"{s.State}\", \"to\": \"Empty0\", \"exitTime\": 0.95, \"duration\": 0.1 }}")));
+    sb.Append(" ] }");
+    return sb.ToString();
 }
 
 void Clip(string name, double length, bool loop, Curve[] curves)

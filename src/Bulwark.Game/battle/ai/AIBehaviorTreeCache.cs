@@ -87,6 +87,10 @@ public sealed class AIBehaviorTreeCache
 
     public void Clear() => trees.Clear();
 
-    // A missing or broken asset is reported once by the loader; the enemy then runs without a tree.
-    static BehaviorTreeAsset? Load(string name) => BehaviorTreeAsset.Load(Folder + name + ".json");
+    // A kind without an asset yet keeps the plain cover walk; a broken asset is reported once by the loader.
+    static BehaviorTreeAsset? Load(string name)
+    {
+        string path = Folder + name + ".json";
+        return Resources.TextExists(path) ? BehaviorTreeAsset.Load(path) : null;
+    }
 }

@@ -22,7 +22,7 @@ public sealed class EnemyCoverWalk : Component
 
     protected override void Update()
     {
-        if (enemy == null || (enemy.m_behaviorTree != null && enemy.m_behaviorTree.Asset != null)) return;
+        if (enemy == null || enemy.HasTree) return;
         if (!enemy.m_loaded || enemy.enemy_CurrentHp <= 0f)
         {
             phase = Phase.Off;

@@ -95,6 +95,7 @@ public sealed partial class EnemyModel
         for (int i = 0; i < m_rigibodys.Count; i++)
             if (Alive(m_rigibodys[i])) m_rigibodys[i].IsKinematic = false;
         if (Kind == E_ENEMY_TYPE.UAV) BurstDrone();
+        ReleaseNextTarget();
         After(DisappearDelay, DisappearCall);
         EventDispatcher.SendTo(GameObject, EventName.ENEMYDEAD, this);
         BehaviorUtil.DeadHand(this);

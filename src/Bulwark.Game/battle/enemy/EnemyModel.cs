@@ -191,6 +191,7 @@ public sealed partial class EnemyModel : Component
         m_IsEscaped = false;
         m_deathReported = false;
         InitEnemyData();
+        CreateWeapon();
         ResetBodies();
         SetDropItem();
         SetDropLuckyBag();

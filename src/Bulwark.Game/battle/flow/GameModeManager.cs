@@ -110,6 +110,41 @@ public sealed partial class GameModeManager : Component
         return count;
     }
 
+    /// <summary>
+    /// The point enemies shoot at: in <c>GUARD</c> the guarded person "1", else the soldier; <paramref name="head"/> 1 is
+    /// the head point, 2 the body point, anything else the object itself. Nothing when there is no such person.
+    /// </summary>
+    public static Transform? GetEnemyTarget(int head)
+    {
+        if (m_gameMode == (int)E_MODE.GUARD)
+        {
+            var person = EnemyBornManager.Instance?.GetPeople("1");
+            if (person == null) return null;
+            return head switch
+            {
+                2 when person.m_bodys.Count > 0 => person.m_bodys[0],
+                1 when person.m_hitPoint != null => person.m_hitPoint,
+                _ => person.Transform,
+            };
+        }
+        var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+        if (player == null || player.IsDestroyed) return null;
+        return head switch
+        {
+            1 => player.GetComponentInChildren<HitPoint>()?.Transform ?? player.Transform,
+            2 => player.GetComponentInChildren<BodyPoint>()?.Transform ?? player.Transform,
+            _ => player.Transform,
+        };
+    }
+
+    /// <summary>The soldier's root while the battle is not lost; nothing after.</summary>
+    public static Transform? GetEnemyTargetRoot()
+    {
+        if (PlayerDataManager.GetInstance().m_IsGameOver) return null;
+        var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+        return player == null || player.IsDestroyed ? null : player.PlayerRoot?.Transform ?? player.Transform;
+    }
+
     public bool HavePeople() => m_gameMode == (int)E_MODE.SAVE_PEOPLE || m_gameMode == (int)E_MODE.GUARD;
 
     /// <summary>The "kidnap_ID" of the level row named by <paramref name="enemyId"/> without its "enemy" prefix; -1 when unknown.</summary>

@@ -49,6 +49,7 @@ public sealed partial class ResoucesLoading
             m.m_animator.Enabled = false;
             m.m_animator.GameObject.SetActive(false);
         }
+        m.SetEnemyBehavior();
         return m;
     }
 
@@ -77,6 +78,7 @@ public sealed partial class ResoucesLoading
             cached.SetData(enemy_ID);
             cached.BodyObject.SetActive(false);
             if (cached.m_animator != null) cached.m_animator.Enabled = false;
+            cached.SetEnemyBehavior();
             return cached;
         }
         return CreateEnemy(enemy_ID);

@@ -73,6 +73,7 @@ public sealed partial class ResoucesLoading : Component
     {
         s_instance = this;
         AnimatorCommon.Instance.LoadAll();
+        AIBehaviorTreeCache.Instance.Init();
         BuildPool();
         FillEnemyCache();
     }
