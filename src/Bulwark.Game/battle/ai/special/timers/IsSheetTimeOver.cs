@@ -1,17 +1,7 @@
-using Bulwark.Engine;
-
 namespace Bulwark.Game;
 
 /// <summary>The skill's time is up ("m_sheetTime" passed; reset to 0).</summary>
-public sealed class IsSheetTimeOver : EnemyCondition
+public sealed class IsSheetTimeOver : DeadlineOver
 {
-    SharedFloat m_sheetTime = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_sheetTime = Var<SharedFloat>(AiVar.sheetTime);
-    }
-
-    protected override bool Check() => Deadline.Over(m_sheetTime);
+    protected override string Variable => AiVar.sheetTime;
 }

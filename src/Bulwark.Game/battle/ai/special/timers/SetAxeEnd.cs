@@ -3,22 +3,22 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The axe has landed ("m_axeTime" passed; reset to 0) and the throw's target is cleared.</summary>
-public sealed class SetAxeEnd : EnemyAction
+/// <summary>The axe has landed ("m_axeTime" passed; reset to 0) and the throw's target is cleared; fails before.</summary>
+public sealed class SetAxeEnd : DeadlineOver
 {
-    SharedFloat m_axeTime = null!;
     SharedVector3 m_target = null!;
+
+    protected override string Variable => AiVar.axeTime;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        m_axeTime = Var<SharedFloat>(AiVar.axeTime);
         m_target = Var<SharedVector3>(AiVar.target);
     }
 
-    protected override bool Act()
+    protected override bool Check()
     {
-        if (!Deadline.Over(m_axeTime)) return false;
+        if (!base.Check()) return false;
         m_target.Value = Vector3.Zero;
         return true;
     }

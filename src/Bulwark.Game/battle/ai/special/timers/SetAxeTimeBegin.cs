@@ -6,28 +6,21 @@ namespace Bulwark.Game;
 /// <summary>
 /// The axe's flight: "m_axeTime" = now + the distance to the target (<see cref="m_head"/>) ÷ the axe speed in
 /// column <see cref="m_param"/> of skill <see cref="m_skillId"/>. A speed of 0 or below (a -1 cell reads 0) gives a
-/// flight of no length rather than a division by zero; no target fails.
+/// flight of no length instead of a division by zero; without a target the flight has no length either.
 /// </summary>
-public sealed class SetAxeTimeBegin : EnemyAction
+public sealed class SetAxeTimeBegin : DeadlineBegin
 {
     public int m_head = 1;
     public SharedString m_skillId = new();
     public string m_param = "";
 
-    SharedFloat m_axeTime = null!;
+    protected override string Variable => AiVar.axeTime;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_axeTime = Var<SharedFloat>(AiVar.axeTime);
-    }
-
-    protected override bool Act()
+    protected override float Duration()
     {
         var target = GameModeManager.GetEnemyTarget(m_head);
-        if (target == null) return false;
         float speed = BossSkills.Param(m_skillId.Value, m_param);
-        float distance = Vector3.Distance(Transform.Position, target.Position);
-        return Deadline.Begin(m_axeTime, speed > 0f ? distance / speed : 0f);
+        if (target == null || speed <= 0f) return 0f;
+        return Vector3.Distance(Transform.Position, target.Position) / speed;
     }
 }

@@ -1,21 +1,19 @@
-using Bulwark.Engine;
-
 namespace Bulwark.Game;
 
 /// <summary>The cannon's pause between bursts: "m_cdTime" = now + its "shot_gap".</summary>
-public sealed class SetCannonCdTimeBegin : EnemyAction
+public sealed class SetCannonCdTimeBegin : DeadlineBegin
 {
     public const string ShotGap = "shot_gap";
 
-    SharedFloat m_cdTime = null!;
     Cannon? m_cannon;
+
+    protected override string Variable => AiVar.cdTime;
 
     public override void OnAwake()
     {
         base.OnAwake();
         m_cannon = Owner.GetComponent<Cannon>();
-        m_cdTime = Var<SharedFloat>(AiVar.cdTime);
     }
 
-    protected override bool Act() => m_cannon != null && Deadline.Begin(m_cdTime, m_cannon.getValueByName(ShotGap));
+    protected override float Duration() => m_cannon?.getValueByName(ShotGap) ?? 0f;
 }
