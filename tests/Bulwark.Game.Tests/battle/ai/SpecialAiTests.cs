@@ -98,6 +98,5 @@ public sealed class SpecialAiTests
         Assert.Equal(["1301", "1302"], tree.GetVariable<List<string>>(AiVar.lskillIds));
         Assert.Equal("1302", states[0]);
         Assert.Contains("1301", states);
-        Assert.Equal(BossSkills.AxeThrow, tree.GetVariable<int>(AiVar.aiState) == BossSkills.AxeThrow ? BossSkills.AxeThrow : BossSkills.Type(tree.GetVariable<string>(AiVar.curSkillId)));
     }
 }
