@@ -34,6 +34,8 @@ public static class GameBoot
         WeaponTemplates.Register();
         BossTemplates.Register();
         EffectTemplates.Register();
+        ItemTemplates.Register();
+        BombModel.Register();
     }
 
     /// <summary>In the shipped game a run is a process; hosts that run several (tests, tools) start each like a new process.</summary>

@@ -41,9 +41,12 @@ public static class BehaviorUtil
             case EnemyModel.E_ENEMY_TYPE.PEOPLE:
             case EnemyModel.E_ENEMY_TYPE.FLEEPEOPLE:
             case EnemyModel.E_ENEMY_TYPE.SURRENDERPEOPLE:
+                if (enemy.Kind == EnemyModel.E_ENEMY_TYPE.SURRENDERPEOPLE) CountDownCtrl.CloseAll();
                 EventDispatcher.Send(EventName.GAMEFAIL_MODE, enemy);
                 break;
             case EnemyModel.E_ENEMY_TYPE.KIDNAP:
+                // His threat ends with him.
+                CountDownCtrl.Close(enemy.GameObject.Name);
                 if (enemy.m_behaviorTree is { IsRunning: true } tree && tree.GetVariable<GameObject>("SurrenderGo") is { } hostage
                     && hostage.GetComponent<BehaviorTree>() is { } hostageTree)
                     hostageTree.SetVariable(EnemyModel.AiStateVariable, FreedHostageState);

@@ -13,10 +13,12 @@ public sealed partial class EnemyModel
     public ItemUseData? m_itemData;
     public Shooter? m_shooter;
     public CureEnemy? m_cure;
+    public RPGGun? m_rpgGun;
 
     public WeaponData? WeaponData => m_weaponData;
     public ItemUseData? ItemData => m_itemData;
     public Shooter? Shooter => m_shooter;
+    public RPGGun? RpgGun => m_rpgGun;
 
     /// <summary>
     /// Attaches the kind's tree (<see cref="AIBehaviorTreeCache"/>): a different tree stops the running one first; the
@@ -55,11 +57,23 @@ public sealed partial class EnemyModel
             m_itemData.item_damage_upper *= item_power;
         }
         if (m_cure == null || m_cure.IsDestroyed) m_cure = GetComponent<CureEnemy>() ?? AddComponent<CureEnemy>();
+        if (Kind is E_ENEMY_TYPE.RPG or E_ENEMY_TYPE.COWBOY or E_ENEMY_TYPE.UAV) CreateLauncher();
         if (m_weaponData == null) return;
         if (m_shooter == null || m_shooter.IsDestroyed) m_shooter = GetComponent<Shooter>() ?? AddComponent<Shooter>();
         m_shooter.muzzle ??= FindMuzzle();
         if (Kind is E_ENEMY_TYPE.SNIPE or E_ENEMY_TYPE.RPG) m_weaponData.wpn_type = 2;
         m_shooter.SetWeaponData(this);
+    }
+
+    /// <summary>The rocket launcher in the right hand, hidden until a tree shoulders it.</summary>
+    void CreateLauncher()
+    {
+        if (m_rhand == null || (m_rpgGun != null && !m_rpgGun.IsDestroyed)) return;
+        var go = Resources.Instantiate(RPGGun.TemplatePath, m_rhand);
+        m_rpgGun = go?.GetComponent<RPGGun>();
+        if (go == null) return;
+        go.Layer = Layers.Debris;
+        go.SetActive(false);
     }
 
     Transform FindMuzzle()
@@ -86,9 +100,10 @@ public sealed partial class EnemyModel
         if (Kind is E_ENEMY_TYPE.UAV or E_ENEMY_TYPE.RPG or E_ENEMY_TYPE.COWBOY) EventDispatcher.Send(EventName.RPGALERT);
     }
 
-    /// <summary>The point this enemy heads for leaves the shared list of taken points.</summary>
+    /// <summary>At death: the point this enemy headed for is free again and an unfired rocket goes back to the pool.</summary>
     void ReleaseNextTarget()
     {
+        if (m_rpgGun != null && !m_rpgGun.IsDestroyed) m_rpgGun.RemoveProjectile();
         if (!HasTree || World.Current.GetSystem<GlobalVariables>().Find(AiVar.allNextTarget) is not SharedVec3List taken) return;
         taken.Value.Remove(m_nextTarget);
     }

@@ -82,6 +82,7 @@ public static class EventName
     public const string GRENADERBOOM = "GrenaderBoom";
     public const string SHOW_ZOMBIE_ATTACK = "ShowZombieAttack";
     public const string ENEMYDEAD = "EnemyDead";
+    public const string WHOKIDNAP = "WHOKIDNAP";
     public const string ENEMYDEAD_SHOW = "EnemyDeadShow";
     public const string ENEMYDEAD_SHOW2 = "EnemyDeadShow2";
     public const string SCORE_SHOW = "ScoreShow";

@@ -171,6 +171,8 @@ public static class EventSignatures
         Return(EventName.GETPLAYERDATA, typeof(Func<PlayerData>));
         Target(EventName.CREATE_BULLET, typeof(Action<object, int>));
         Target(EventName.RPG_FIRE, typeof(Action<Vector3>));
+        Target(EventName.CREATE_RPG, typeof(Action<DamageType, ItemUseData>));
+        Target(EventName.CREATE_AVATARBOMB, typeof(Action<Vector3, DamageType, ItemUseData>));
         Target(EventName.PROJECTEND, typeof(Action<Vector3>));
         Target(EventName.HAND_ATTACK, typeof(Action<object>));
         Target(EventName.ENEMY_HIT_EFFECT, typeof(Action<Transform>));
@@ -180,6 +182,7 @@ public static class EventSignatures
         Target(EventName.SIGHTENEMY, typeof(Action<int>));
         Target(EventName.LASTBULLETEND, typeof(Action<object>));
         Target(EventName.ENEMYDEAD, typeof(Action<EnemyModel>));
+        Target(EventName.WHOKIDNAP, typeof(Action<EnemyModel, int>));
         Target(EventName.DROPITEM, typeof(Action<DropItem>));
         Target(EventName.ENEMY_NAME_CREATE, typeof(Action<EnemyModel>));
         Target(EventName.ENEMY_EFFECT_INVICCIBLE, typeof(Action<EnemyModel, int>));

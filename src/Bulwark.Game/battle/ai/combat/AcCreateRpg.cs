@@ -1,0 +1,36 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>Primes the launcher: at the right hand for rocket soldiers and drones, at the child <see cref="m_hangName"/> for the cowboy.</summary>
+public sealed class AcCreateRpg : EnemyAction
+{
+    public string m_param = "param_5";
+    public string m_hangName = "rocketfirepoint";
+    Transform? hang;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        hang = FindChild(Transform, m_hangName);
+    }
+
+    static Transform? FindChild(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name) return child;
+            var found = FindChild(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    protected override bool Act()
+    {
+        var hand = m_enemy?.Kind == EnemyModel.E_ENEMY_TYPE.COWBOY ? hang ?? m_enemy.m_rhand : m_enemy?.m_rhand;
+        RocketLauncher.Prime(m_enemy, hand);
+        return true;
+    }
+}
