@@ -108,7 +108,7 @@ Controller("enemy_dunwang", soldier, 0.8);
 Controller("enemy_niuzai", soldier, 0.9);
 Controller("Boss_Shooter", soldier, 0.85);
 Controller("enemy_people1", civilian, 1);
-Controller("enemy_uav", drone, 1, arms: false);
+Controller("enemy_uav", drone, 1);
 Controller("enemy_zombie_nm1", zombie, 1);
 Controller("enemy_zombie_nf1", zombie, 1.15);
 Controller("enemy_zombie_bomb", zombie, 0.85);
@@ -123,7 +123,7 @@ static int StateValue(string state) => state switch
     "Idle" => 1, "Walk" => 3, "Run" => 4, "Die" => 5, "Aim" => 6, "Fire" => 7, "Reload" => 8, _ => -1,
 };
 
-void Controller(string name, Dictionary<string, string> clips, double pace, bool arms = true)
+void Controller(string name, Dictionary<string, string> clips, double pace)
 {
     var sb = new StringBuilder();
     sb.Append("{ \"name\": \"").Append(name).Append("\",\n");
@@ -147,16 +147,15 @@ void Controller(string name, Dictionary<string, string> clips, double pace, bool
     sb.Append($"      \"states\": [ {{ \"name\": \"None\" }}, {{ \"name\": \"Hit\", \"clip\": \"{clips["Hit"]}\" }} ],\n");
     sb.Append("      \"transitions\": [\n");
     sb.Append("        { \"from\": \"Any State\", \"to\": \"Hit\", \"duration\": 0.05, \"conditions\": [ { \"param\": \"Hit\", \"mode\": \"If\" } ], \"canTransitionToSelf\": true },\n");
-    sb.Append("        { \"from\": \"Hit\", \"to\": \"None\", \"exitTime\": 0.95, \"duration\": 0.05 } ] }");
-    // The behaviour trees' masked layers (arm clips: a drone has no arms, so it has none)
-    if (!arms)
+    sb.Append("        { \"from\": \"Hit\", \"to\": \"None\", \"exitTime\": 0.95, \"duration\": 0.05 } ]");
+    // The behaviour trees' masked layers (figures with arms): named states cross-faded by the tasks, each back to its empty state at its end.
+    if (clips == drone)
     {
-        sb.Append(" ] }\n");
+        sb.Append(" } ] }\n");
         File.WriteAllText(Path.Combine(root, name + ".json"), sb.ToString());
         return;
     }
-    sb.Append(",\n");
-    // The behaviour trees' masked layers: named states cross-faded by the tasks, each back to its empty state at its end.
+    sb.Append(" },\n");
     sb.Append(MaskLayer("DownMask", [("fire_grenade_right4", "soldier_throw")]));
     sb.Append(",\n");
     sb.Append(MaskLayer("DownMask2", [("StandReload", "soldier_reload_arms"), ("CrouchReload", "soldier_reload_arms"), ("light5", clips["Hit"]),

@@ -28,7 +28,7 @@ public sealed class EnemyArena
         cam.Transform.LookAt(new Vector3(0f, 1.2f, 16f));
         cam.AddComponent<Camera>();
         new GameObject(EnemyCoverWalk.PlayerObjectName).Transform.Position = new Vector3(0f, 0f, -1f);
-        NavMesh.Bake(new NavMeshBakeSettings { Bounds = Bounds.FromCenter(new Vector3(0f, 1f, 10f), new Vector3(20f, 1f, 20f)) });
+        NavMesh.Bake(new NavMeshBakeSettings { Bounds = Bounds.FromCenter(new Vector3(0f, 1f, 10f), new Vector3(26f, 1f, 24f)) });
         Spawner = new GameObject("EnemyBornManager").AddComponent<EnemyBornManager>();
         env.Frames(1);
     }

@@ -7,12 +7,14 @@ namespace Bulwark.Game.Tests.Battle.Enemy;
 public sealed class EnemyCoverWalkTests
 {
     [Fact]
-    public void AReleasedRiflemanRunsToHisFirstCoverPointAndAimsThere()
+    public void AReleasedRiflemanWithoutATreeRunsToHisFirstCoverPointAndAimsThere()
     {
         using var env = new GameTestEnvironment();
         var arena = new EnemyArena(env);
-        EventDispatcher.Send(EventName.PLAYER_FIRST_ARRIVED);
         var e = arena.Enemy("1");
+        e.m_behaviorTree!.Asset = null;
+        e.m_animator!.SetInteger(EnemyAnimation.State, (int)AIActType.Act_Idle);
+        EventDispatcher.Send(EventName.PLAYER_FIRST_ARRIVED);
         arena.Settle(0.5f);
         Assert.True(e.m_loaded);
         Assert.Equal((int)AIActType.Act_Run, e.m_animator!.GetInteger(EnemyAnimation.State));

@@ -20,11 +20,15 @@ public sealed class EnemyModelTests
         EventDispatcher.AddListener<EnemyModel>(EventName.ENEMYDEAD, deaths.Add);
         EventDispatcher.AddListener<DropItem>(EventName.DROPITEM, drops.Add);
 
+        // His tree flinches him once he is in cover, aiming or firing.
+        Assert.True(RunUntil(env, () => e.m_behaviorTree!.GetVariable<int>(AiVar.aiState) is 1 or 11 or 12, 15f));
         arena.Hit(e, 30f);
         env.Frames(6);
         Assert.Equal(e.enemy_HP - 30f, e.enemy_CurrentHp);
         Assert.Equal((e.enemy_HP - 30f) / e.enemy_HP, e.m_namep!.HpFill, 3);
-        Assert.True(e.m_animator!.GetCurrentStateInfo(1).IsName("Hit"), "the flinch plays on the hurt layer");
+        Assert.Equal(7, e.m_behaviorTree!.GetVariable<int>(AiVar.aiState));
+        int mask = e.m_animator!.GetLayerIndex("DownMask2");
+        Assert.True(e.m_animator.GetCurrentStateInfo(mask).IsName("light5") || e.m_animator.GetNextStateInfo(mask).IsName("light5"), "the flinch plays on the upper body");
         Assert.Empty(deaths);
 
         arena.Kill(e);
@@ -190,5 +194,15 @@ public sealed class EnemyModelTests
         Assert.Equal(Enum.GetValues<EnemyModel.E_ENEMY_TYPE>().Select(k => (int)k).Order(), kinds.Order());
         Assert.Empty(env.Logs.Errors);
         Assert.Empty(env.Logs.Warnings);
+    }
+
+    static bool RunUntil(GameTestEnvironment env, Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds * 60f; i++)
+        {
+            if (done()) return true;
+            env.Frames(1);
+        }
+        return done();
     }
 }

@@ -8,10 +8,11 @@ public static class Hostage
     /// <summary>The kidnapper's registered hostage, or nothing (no id above 0, or no such person).</summary>
     public static EnemyModel? Of(EnemyModel? kidnapper)
     {
-        if (kidnapper == null) return null;
+        var spawner = EnemyBornManager.Instance;
+        if (kidnapper == null || spawner == null) return null;
         int id = GameModeManager.Instance.GetKidnapId(kidnapper.ID);
         if (id <= 0) return null;
-        var person = EnemyBornManager.Instance?.GetPeople(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var person = spawner.GetPeople(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return person != null && !person.IsDestroyed ? person : null;
     }
 }
