@@ -59,7 +59,7 @@ public sealed class AddHpButton : Component, IPointerClickHandler
         m_isCoolingTime = false;
         m_itemNum = Unlimited ? BattleItems.Unlimited : BattleItems.Count(GameDefine.IntCURE_ID);
         ShowCount();
-        SetButtonStatus(!LevelLockManager.Instance().GetInterfaceIsLock(7));
+        SetButtonStatus(!BattleItems.IsLocked(7));
         if (m_coolingProgress != null) m_coolingProgress.FillAmount = 0f;
         m_HpEffect?.SetActive(false);
     }

@@ -11,6 +11,10 @@ public static class BattleItems
 
     public static int Buff => PlayerDataManager.GetInstance().m_battlebuffID;
 
+    /// <summary>The tutorial still keeps this control locked; a game shipped without a tutorial table keeps none locked.</summary>
+    public static bool IsLocked(int interfaceType) =>
+        Resources.TextExists("tables/guide") && LevelLockManager.Instance().GetInterfaceIsLock(interfaceType);
+
     public static int Count(int id) => ItemManager.instance.getItemNumById(id);
 
     /// <summary>Takes one <paramref name="id"/> from the inventory (when there is one) and counts the use for the daily missions.</summary>

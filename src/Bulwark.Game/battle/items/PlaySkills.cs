@@ -59,7 +59,7 @@ public sealed class PlaySkills : Component, IPointerClickHandler
         Recount();
         ReadOffer();
         m_playerdata = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
-        SetShown(!LevelLockManager.Instance().GetInterfaceIsLock(6));
+        SetShown(!BattleItems.IsLocked(6));
     }
 
     void ReadOffer()

@@ -94,7 +94,7 @@ public sealed class ThrowGrenades : Component, IPointerClickHandler
         m_itemNum1 = buff == BattleItems.UnlimitedRockets ? BattleItems.Unlimited : BattleItems.Count(GameDefine.IntRPG_ID);
         m_itemNum2 = buff == BattleItems.UnlimitedGrenades ? BattleItems.Unlimited : BattleItems.Count(GameDefine.IntGRENADE_ID);
         ShowCount();
-        SetButtonStatus(IsRocketSlot || !LevelLockManager.Instance().GetInterfaceIsLock(5));
+        SetButtonStatus(IsRocketSlot || !BattleItems.IsLocked(5));
         SetFill(m_throwProgress, 0f);
         SetFill(m_coolingProgress, 0f);
         m_fireCrossHair?.SetActive(false);

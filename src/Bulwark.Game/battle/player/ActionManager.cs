@@ -17,6 +17,11 @@ public sealed class ActionManager : Component
     public readonly List<BaseAction> m_ActionList = new();
     public ActionIdle? m_actIdle;
     public ActionFire? m_actFire;
+    public ActionGrendeAim? m_actGrendeAim;
+    public ActionGrendeFire? m_actGrendeFire;
+    public ActionRPGAim? m_actRPGAim;
+    public ActionRPGFire? m_actRPGFire;
+    public ActionCall? m_ActionCall;
     public ActionRun? m_actRun;
     public ActionSlide? m_actSlide;
     public ActionCrouch? m_actCrouch;
@@ -51,14 +56,19 @@ public sealed class ActionManager : Component
         m_RoleController ??= GetComponent<RoleController>();
         m_actIdle = Add(new ActionIdle());
         m_actFire = Add(new ActionFire());
+        m_actGrendeAim = Add(new ActionGrendeAim());
+        m_actGrendeFire = Add(new ActionGrendeFire());
         m_actRun = Add(new ActionRun());
         m_actSlide = Add(new ActionSlide());
         m_actCrouch = Add(new ActionCrouch());
         m_actDead = Add(new ActionDead());
         m_actReload = Add(new ActionReload());
+        m_actRPGAim = Add(new ActionRPGAim());
+        m_actRPGFire = Add(new ActionRPGFire());
         m_actSwap = Add(new ActionSwap());
         m_actVictory = Add(new ActionVictory());
         m_actUpIdle = Add(new ActionUpIdle());
+        m_ActionCall = Add(new ActionCall());
         EventDispatcher.AddListener(EventName.ROLEACTIONDIR, onDir);
         EventDispatcher.AddListener(EventName.ACTIONEVENT, onEvent);
         EventDispatcher.AddListener(EventName.UPACTIONEVENT, onEvent);
@@ -240,6 +250,33 @@ public sealed class ActionManager : Component
 
     public void AniEventSwapEnd() => EventDispatcher.Send(EventName.UPACTIONEVENT, ActionEvent.Event_UpIdle, m_RoleID);
 
+    /// <summary>The throw clip ended: back down behind the cover.</summary>
+    public void AniGrenadeFireEnd()
+    {
+        if (m_animator?.GetCurrentStateInfo(0).IsName(BaseAction.GetActionString(RoleActionType.E_GrenadesFire)) == true)
+            EventDispatcher.Send(EventName.ACTIONEVENT, ActionEvent.Event_Crouch, m_RoleID);
+    }
+
+    /// <summary>The air-strike call ended: back down behind the cover unless the battle is over.</summary>
+    public void AniAvatarCallEnd()
+    {
+        if (!PlayerDataManager.GetInstance().m_IsGameOver) EventDispatcher.Send(EventName.ACTIONEVENT, ActionEvent.Event_Crouch, m_RoleID);
+    }
+
+    /// <summary>The launcher is on the shoulder: the aim may now be ended by a launch.</summary>
+    public void AniEventRPGAimEnd()
+    {
+        if (m_actRPGAim != null) m_actRPGAim.m_IsCanChange = true;
+    }
+
+    /// <summary>The grenade left the hand: the throw may now end.</summary>
+    public void GrenadeThrowOut()
+    {
+        if (m_actGrendeFire != null) m_actGrendeFire.m_IsCanChange = true;
+    }
+
+    public void AniGrenadeAimEnd() { }
+    public void AniEventThrowEnd() { }
     public void AniEventAimBegin() { }
     public void AniEventCrouchBegin() { }
     public void AniEventReloadBegin() { }

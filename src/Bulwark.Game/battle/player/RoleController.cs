@@ -85,6 +85,7 @@ public sealed partial class RoleController : Component
         EventDispatcher.AddReturnListener(EventName.WEAPONTYPE, weaponType);
         EventDispatcher.AddReturnListener(EventName.ROLESTATE, roleState);
         AddCoverListeners();
+        AddItemListeners();
         GameStatistics.setOnlyUseWeapon(true);
         PlayerDataManager.GetInstance().m_gameState = E_GameState.E_GamePlay;
     }
@@ -106,6 +107,7 @@ public sealed partial class RoleController : Component
         EventDispatcher.RemoveReturnListener(EventName.WEAPONTYPE, weaponType);
         EventDispatcher.RemoveReturnListener(EventName.ROLESTATE, roleState);
         RemoveCoverListeners();
+        RemoveItemListeners();
     }
 
     public bool CheckIsPlayRole() => m_RoleID == m_PlayerControllerID;

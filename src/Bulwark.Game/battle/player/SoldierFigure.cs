@@ -138,6 +138,7 @@ public static class SoldierFigure
         AddState(layer, Slide("CrouchLeftSlide", -10f), StateParameter, (int)RoleActionType.E_SlideLeft);
         AddState(layer, dead, StateParameter, (int)RoleActionType.E_Dead);
         AddState(layer, victory, StateParameter, (int)RoleActionType.E_Vectory);
+        SoldierItemClips.AddTo(layer);
 
         var upper = c.AddLayer("UpperBody");
         var upIdle = upper.AddState("UpIdle", null);

@@ -279,6 +279,7 @@ public static class ArenaLoader
                 new Vector3(position.X, position.Y + size * 0.5f, position.Z), new Vector3(0f, ArenaJson.Float(e, "yaw", 0f), 0f), new Vector3(size), Layers.Crate);
             if (Optional("crateBand") is { } band)
                 Solid(crate.Transform, "Band", Mesh.Box, band, Vector3.Zero, Vector3.Zero, new Vector3(1.02f, 0.16f, 1.02f), Layers.Crate, collide: false);
+            crate.AddComponent<SimpleDamage>().m_itemId = SimpleDamage.CrateItem;
         }
 
         void Drum(JsonElement e, Transform parent, int i)
@@ -288,6 +289,8 @@ public static class ArenaLoader
                 new Vector3(position.X, position.Y + 0.5f, position.Z), Vector3.Zero, new Vector3(0.7f, 1f, 0.7f), Layers.Crate);
             if (Optional("steel") is { } steel)
                 Solid(drum.Transform, "Band", Mesh.Cylinder, steel, new Vector3(0f, 0.2f, 0f), Vector3.Zero, new Vector3(1.03f, 0.06f, 1.03f), Layers.Crate, collide: false);
+            drum.AddComponent<Explosion>();
+            drum.AddComponent<SimpleDamage>().m_itemId = SimpleDamage.DrumItem;
         }
 
         void PointLight(JsonElement e, Transform parent, int i)

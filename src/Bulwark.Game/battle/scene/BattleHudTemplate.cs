@@ -46,6 +46,7 @@ public static class BattleHudTemplate
         time.AddComponent<PlayTimeCount>();
 
         HudLayout.Build(canvas);
+        ItemHud.Build(canvas);
         canvasObject.AddComponent<PauseToggle>().m_pausePanel = ResultsHud.Build(canvas);
         return root;
     }
