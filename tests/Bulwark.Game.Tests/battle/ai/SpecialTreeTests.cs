@@ -1,0 +1,63 @@
+using System.Numerics;
+using Bulwark.Engine;
+using Bulwark.Game;
+
+namespace Bulwark.Game.Tests.Battle.Ai;
+
+/// <summary>The trees of zombies, the drone and the cannon, loaded alone and run in a real battle of level 1.</summary>
+public sealed class SpecialTreeTests
+{
+    static readonly EnemyModel.E_ENEMY_TYPE[] Kinds =
+    [
+        EnemyModel.E_ENEMY_TYPE.UAV, EnemyModel.E_ENEMY_TYPE.CANNON, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NM1, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NF1,
+        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW,
+    ];
+
+    [Fact]
+    public void Every_special_tree_loads_and_declares_every_variable_its_tasks_use()
+    {
+        using var env = new GameTestEnvironment();
+        foreach (var kind in Kinds)
+        {
+            var asset = AIBehaviorTreeCache.Instance.CreateOne(kind);
+            Assert.True(asset != null, $"tree of {kind}");
+            var owner = new GameObject(kind.ToString());
+            owner.AddComponent<EnemyModel>();
+            owner.AddComponent<BehaviorTree>().Asset = asset;
+        }
+        Assert.Empty(env.Logs.Errors);
+        Assert.Empty(env.Logs.Warnings);
+    }
+
+    /// <summary>Level 1 with its rows replaced: one row per enemy id, each going to covers 1 and 2.</summary>
+    static Dictionary<string, string> LevelOf(params string[] enemyIds)
+    {
+        var rows = enemyIds.Select((id, i) => $"{i + 1},1,{id},0,{i % 3 + 1},{i * 0.5f},blindage_1|blindage_2,-1,-1,0,-1,-1,1");
+        return new Dictionary<string, string>
+        {
+            ["level_1"] = "Level 1 spawn rows for the test.\nID,wave,enemy_ID,enemy_number,spawn_pos,spawn_delay,attack_pos,pm_ID,pm_spawn,pm_delay,pm_move,kidnap_ID,BattleGroundCenter\n"
+                + string.Join("\n", rows) + "\n",
+        };
+    }
+
+    [Fact]
+    public void Zombies_close_in_on_the_soldiers_cover_and_their_blows_hurt_him()
+    {
+        using var battle = new BattleFixture(1, LevelOf("1801", "1901", "2101"), profile: true);
+        var flashes = new List<int>();
+        EventDispatcher.AddListener<EnemyModel, int>(EventName.SHOW_ZOMBIE_ATTACK, (e, side) => flashes.Add(e.enemy_type));
+        battle.RunToFirstArrival();
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        int full = player.Hero_CurHP;
+        var zombies = EnemyBornManager.Instance!.m_enemys.ToList();
+        Assert.Equal(3, zombies.Count);
+        var soldier = battle.Find("Player/Soldier").Transform;
+        float start = zombies.Min(z => Vector3.Distance(z.Transform.Position, soldier.Position));
+
+        Assert.True(battle.Host.RunUntil(() => flashes.Distinct().Count() == 3 && player.Hero_CurHP < full, 40),
+            $"blows of {string.Join(",", flashes.Distinct())}, hp {player.Hero_CurHP}/{full}, zombies at "
+            + string.Join(" ", zombies.Select(z => Vector3.Distance(z.Transform.Position, soldier.Position).ToString("F1"))));
+        Assert.All(zombies, z => Assert.True(Vector3.Distance(z.Transform.Position, soldier.Position) < MathF.Min(start, 5f)));
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+}
