@@ -60,4 +60,32 @@ public sealed class SpecialTreeTests
         Assert.All(zombies, z => Assert.True(Vector3.Distance(z.Transform.Position, soldier.Position) < MathF.Min(start, 5f)));
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_drone_flies_to_the_points_behind_its_covers_and_fires_there_while_a_spitter_spits_venom()
+    {
+        using var battle = new BattleFixture(1, LevelOf("1601", "2301"), profile: true);
+        var venom = new List<Vector3>();
+        battle.RunToFirstArrival();
+        var drone = EnemyBornManager.Instance!.m_enemys.Single(e => e.Kind == EnemyModel.E_ENEMY_TYPE.UAV);
+        var spitter = EnemyBornManager.Instance.m_enemys.Single(e => e.Kind == EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW);
+        var tree = drone.m_behaviorTree!;
+        Assert.True(battle.Host.RunUntil(() => tree.GetVariable<List<Vector3>>(AiVar.allTarget)!.Count == 2, 10), "the drone has a point per cover");
+        var points = tree.GetVariable<List<Vector3>>(AiVar.allTarget)!;
+        int magazine = SetAiAllTarget.MagazineSize(drone), fewest = magazine;
+        var visited = new HashSet<int>();
+        bool spat = false;
+        Assert.True(battle.Host.RunUntil(() =>
+        {
+            for (int i = 0; i < points.Count; i++)
+                if (Vector3.Distance(drone.Transform.Position, points[i]) < 0.5f) visited.Add(i);
+            fewest = Math.Min(fewest, tree.GetVariable<int>(AiVar.currentBulletCount));
+            spat |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<PathHandle>() != null);
+            return visited.Count == 2 && spat;
+        }, 40), $"drone at {drone.Transform.Position}, points {string.Join(" ", points)}, visited {visited.Count}, venom {spat}");
+        Assert.True(fewest < magazine, "the drone fires at its points");
+        Assert.True(spitter.m_loaded);
+        // The gun's sound is not in this fixture's sound table; everything else must run clean.
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+    }
 }
