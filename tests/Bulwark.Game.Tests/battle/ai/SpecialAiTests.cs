@@ -99,4 +99,30 @@ public sealed class SpecialAiTests
         Assert.Equal("1302", states[0]);
         Assert.Contains("1301", states);
     }
+
+    [Theory]
+    [InlineData("10", 2f)]
+    [InlineData("-1", 0f)]
+    [InlineData("0", 0f)]
+    [InlineData("", 0f)]
+    public void The_axe_flight_time_is_the_distance_over_the_skill_speed_and_a_missing_speed_never_divides_by_zero(string speed, float seconds)
+    {
+        using var env = new GameTestEnvironment(new Dictionary<string, string>
+        {
+            ["enemyAI"] = GameTestEnvironment.Table(AiRow, "6,1302,-1,-1,40"),
+            ["enemy"] = EnemyTable,
+            ["boss_skill"] = GameTestEnvironment.Table("ID,skill_type,param_1,param_5", $"1302,2,6,{speed}"),
+        });
+        var soldier = new GameObject("Soldier").AddComponent<PlayerData>();
+        soldier.Transform.Position = new Vector3(0f, 0f, 20f);
+        var boss = Zombie("1301");
+        var tree = Tree(boss.GameObject, """
+            { "name": "axe", "variables": [ { "name": "m_axeTime", "type": "SharedFloat" } ],
+              "root": { "task": "SetAxeTimeBegin", "fields": { "m_head": 0, "m_skillId": "1302", "m_param": "param_5" } } }
+            """);
+        env.Frames(2);
+        float deadline = tree.GetVariable<float>(AiVar.axeTime);
+        Assert.True(float.IsFinite(deadline), $"deadline {deadline}");
+        Assert.Equal(Time.GameTime + seconds, deadline, 1);
+    }
 }
