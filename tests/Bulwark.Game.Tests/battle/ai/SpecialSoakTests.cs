@@ -4,10 +4,10 @@ using Bulwark.Game;
 
 namespace Bulwark.Game.Tests.Battle.Ai;
 
-/// <summary>Ten simulated minutes of level 1 with a rifleman, a drone and every zombie kind, killed and sent again wave after wave.</summary>
+/// <summary>Ten simulated minutes of level 1 with a rifleman, a drone, every zombie kind and the shield king, killed and sent again wave after wave.</summary>
 public sealed class SpecialSoakTests
 {
-    static readonly string[] Kinds = ["101", "1601", "1801", "1901", "2001", "2101", "2301"];
+    static readonly string[] Kinds = ["101", "1601", "1801", "1901", "2001", "2101", "2301", "1301"];
     const int Waves = 40;
 
     static Dictionary<string, string> Level()
@@ -55,8 +55,8 @@ public sealed class SpecialSoakTests
         long end = GC.GetTotalMemory(true);
         clock.Stop();
 
-        Assert.Equal(7, kindsSeen.Count);
-        Assert.True(deaths >= 7 * 20, $"{deaths} deaths, wave {EnemyBornManager.LastWave}, loaded {spawner.m_enemys.Count(e => e.m_loaded)}/{spawner.m_enemys.Count}, cover {CoversManager.Instance?.curIndex}, over {spawner.IsBattleOver}");
+        Assert.Equal(Kinds.Length, kindsSeen.Count);
+        Assert.True(deaths >= Kinds.Length * 20, $"{deaths} deaths, wave {EnemyBornManager.LastWave}, loaded {spawner.m_enemys.Count(e => e.m_loaded)}/{spawner.m_enemys.Count}, cover {CoversManager.Instance?.curIndex}, over {spawner.IsBattleOver}");
         Assert.False(PlayerDataManager.GetInstance().m_IsGameOver);
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error);
         Assert.True(end - baseline < 24L << 20, $"managed memory grew from {baseline >> 20} MB to {end >> 20} MB");

@@ -10,7 +10,7 @@ public sealed class SpecialTreeTests
     static readonly EnemyModel.E_ENEMY_TYPE[] Kinds =
     [
         EnemyModel.E_ENEMY_TYPE.UAV, EnemyModel.E_ENEMY_TYPE.CANNON, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NM1, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NF1,
-        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW,
+        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD,
     ];
 
     [Fact]
@@ -86,6 +86,36 @@ public sealed class SpecialTreeTests
         Assert.True(fewest < magazine, "the drone fires at its points");
         Assert.True(spitter.m_loaded);
         // The gun's sound is not in this fixture's sound table; everything else must run clean.
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shield_king_leaps_to_his_cover_then_slams_throws_his_axe_and_jumps_at_the_soldier_in_turn()
+    {
+        using var battle = new BattleFixture(1, LevelOf("1301"), profile: true);
+        battle.RunToFirstArrival();
+        var king = EnemyBornManager.Instance!.m_enemys.Single();
+        var tree = king.m_behaviorTree!;
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        int lowest = player.Hero_CurHP;
+        var skills = new HashSet<int>();
+        var axes = new HashSet<Transform>();
+        var cover = SpecialAi.FindCover("blindage_1")!.Position;
+        bool leapt = false;
+        Assert.True(battle.Host.RunUntil(() =>
+        {
+            lowest = Math.Min(lowest, player.Hero_CurHP);
+            player.ResurgenceInit();
+            leapt |= Vector3.Distance(king.Transform.Position, cover) < 0.2f;
+            int state = tree.GetVariable<int>(AiVar.aiState);
+            if (state is 1 or 2 or 3) skills.Add(state);
+            foreach (var t in ResoucesLoading.Instance.Pool!.Spawned)
+                if (t.GameObject.GetComponent<AxeControl>() != null) axes.Add(t);
+            return skills.Count == 3 && axes.Count > 0;
+        }, 60), $"skills {string.Join(",", skills)}, axes {axes.Count}, boss at {king.Transform.Position}");
+        Assert.True(leapt, "the king lands on his cover first");
+        Assert.True(battle.Host.RunUntil(() => (lowest = Math.Min(lowest, player.Hero_CurHP)) < player.MaxHP, 30), "a slam, the axe or the jump hurts the soldier");
+        Assert.True(float.IsFinite(king.Transform.Position.Y));
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
     }
 }
