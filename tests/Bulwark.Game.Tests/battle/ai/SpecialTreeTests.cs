@@ -10,7 +10,7 @@ public sealed class SpecialTreeTests
     static readonly EnemyModel.E_ENEMY_TYPE[] Kinds =
     [
         EnemyModel.E_ENEMY_TYPE.UAV, EnemyModel.E_ENEMY_TYPE.CANNON, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NM1, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NF1,
-        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD,
+        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOSS1,
     ];
 
     [Fact]
@@ -116,6 +116,27 @@ public sealed class SpecialTreeTests
         Assert.True(leapt, "the king lands on his cover first");
         Assert.True(battle.Host.RunUntil(() => (lowest = Math.Min(lowest, player.Hero_CurHP)) < player.MaxHP, 30), "a slam, the axe or the jump hurts the soldier");
         Assert.True(float.IsFinite(king.Transform.Position.Y));
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_zombie_brute_closes_in_strikes_and_raises_its_storm_on_the_soldier()
+    {
+        using var battle = new BattleFixture(1, LevelOf("2201"), profile: true);
+        var blows = new List<int>();
+        EventDispatcher.AddListener<EnemyModel, int>(EventName.SHOW_ZOMBIE_ATTACK, (_, side) => blows.Add(side));
+        battle.RunToFirstArrival();
+        var brute = EnemyBornManager.Instance!.m_enemys.Single();
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        bool raged = false;
+        int lowest = player.Hero_CurHP;
+        Assert.True(battle.Host.RunUntil(() =>
+        {
+            lowest = Math.Min(lowest, player.Hero_CurHP);
+            player.ResurgenceInit();
+            raged |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<StormSkill>() is { m_skilling: true });
+            return raged && blows.Count > 0 && lowest < player.MaxHP;
+        }, 60), $"storm {raged}, blows {blows.Count}, lowest hp {lowest}, brute at {brute.Transform.Position}");
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
     }
 }
