@@ -10,7 +10,7 @@ public sealed class SpecialTreeTests
     static readonly EnemyModel.E_ENEMY_TYPE[] Kinds =
     [
         EnemyModel.E_ENEMY_TYPE.UAV, EnemyModel.E_ENEMY_TYPE.CANNON, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NM1, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NF1,
-        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOSS1,
+        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOSS1, EnemyModel.E_ENEMY_TYPE.COWBOY,
     ];
 
     [Fact]
@@ -137,6 +137,27 @@ public sealed class SpecialTreeTests
             raged |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<StormSkill>() is { m_skilling: true });
             return raged && blows.Count > 0 && lowest < player.MaxHP;
         }, 60), $"storm {raged}, blows {blows.Count}, lowest hp {lowest}, brute at {brute.Transform.Position}");
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_cowboy_takes_his_cover_then_shoots_throws_fire_bottles_and_fires_rockets_by_cool_down()
+    {
+        using var battle = new BattleFixture(1, LevelOf("1401"), profile: true);
+        battle.RunToFirstArrival();
+        var cowboy = EnemyBornManager.Instance!.m_enemys.Single();
+        var tree = cowboy.m_behaviorTree!;
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        var skills = new HashSet<int>();
+        bool thrown = false;
+        Assert.True(battle.Host.RunUntil(() =>
+        {
+            player.ResurgenceInit();
+            int state = tree.GetVariable<int>(AiVar.aiState);
+            if (state is 10 or 11 or 12) skills.Add(state);
+            thrown |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<FireBomb>() is { m_IsThrow: true });
+            return skills.Count == 3 && thrown;
+        }, 60), $"skills {string.Join(",", skills)}, bottle thrown {thrown}, cowboy at {cowboy.Transform.Position}");
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
     }
 }
