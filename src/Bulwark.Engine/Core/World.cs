@@ -216,7 +216,7 @@ public sealed class World
         if (want && !c.enabledNotified)
         {
             c.enabledNotified = true;
-            Guard.Run(c, c.OnEnable);
+            Guard.Run(c, c.enableCall ??= c.OnEnable);
             if (!c.IsActiveAndEnabled) return;
             if (c.started) Register(c);
             else if (!c.startQueued)
@@ -230,7 +230,7 @@ public sealed class World
         {
             c.enabledNotified = false;
             Unregister(c);
-            Guard.Run(c, c.OnDisable);
+            Guard.Run(c, c.disableCall ??= c.OnDisable);
         }
     }
 

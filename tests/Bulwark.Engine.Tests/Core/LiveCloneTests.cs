@@ -36,4 +36,37 @@ public class LiveCloneTests
         Assert.False(Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out _));
         Assert.Equal(1, world.GetSystem<AudioSystem>().SourceCount);
     }
+
+    sealed class Switch : Component
+    {
+        public int enables, disables;
+        protected internal override void OnEnable() => enables++;
+        protected internal override void OnDisable() => disables++;
+    }
+
+    [Fact]
+    public void SwitchingACopyOfAToggledObjectCallsTheCopyAndAllocatesNothing()
+    {
+        var world = World.Create();
+        var lamp = new GameObject("lamp");
+        var original = lamp.AddComponent<Switch>();
+        lamp.SetActive(false);
+        lamp.SetActive(true);
+        var copy = GameObject.Instantiate(lamp, Vector3.Zero, Quaternion.Identity).GetComponent<Switch>()!;
+        int before = original.enables, copyEnables = copy.enables, copyDisables = copy.disables;
+        copy.GameObject.SetActive(false);
+        copy.GameObject.SetActive(true);
+        Assert.Equal(before, original.enables);
+        Assert.Equal(copyEnables + 1, copy.enables);
+        Assert.Equal(copyDisables + 1, copy.disables);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            copy.Enabled = false;
+            copy.Enabled = true;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        world.Step(0.02f);
+    }
 }
