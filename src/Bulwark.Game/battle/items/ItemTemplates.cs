@@ -171,6 +171,56 @@ public static class ItemTemplates
         return blast;
     }
 
+    /// <summary>Flames licking up a burning victim: built on the victim, still until its burning starts.</summary>
+    public static ParticleSystem BurningFlames(Transform victim)
+    {
+        var go = new GameObject("Burning");
+        go.Transform.SetParent(victim, false);
+        go.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.6f, 0f), Mathx.Euler(new Vector3(270f, 0f, 0f)));
+        var flames = go.AddComponent<ParticleSystem>();
+        flames.Loop = true;
+        flames.PlayOnAwake = false;
+        flames.RateOverTime = 30f;
+        flames.Shape = ParticleShape.Box;
+        flames.ShapeRadius = 0.35f;
+        flames.StartLifetime = 0.5f;
+        flames.StartSpeed = 1.4f;
+        flames.StartSize = 0.25f;
+        flames.StartVariation = 0.4f;
+        flames.SizeOverLifetime = (1f, 0.3f);
+        flames.StartColor = Color.FromHex("#FFB040");
+        flames.ColorOverLifetime = (Color.FromHex("#FFB040"), Color.FromHex("#FF3010").WithAlpha(0f));
+        flames.SimulationSpace = ParticleSimulationSpace.World;
+        flames.Additive = true;
+        flames.MaxParticles = 32;
+        return flames;
+    }
+
+    /// <summary>The green sparks of a med-kit, rising from <paramref name="at"/> for a second on each heal.</summary>
+    public static ParticleSystem HealGlow(Transform soldier, Vector3 at)
+    {
+        var go = new GameObject("HealEffect");
+        go.Transform.SetParent(soldier, false);
+        go.Transform.SetPositionAndRotation(at, Mathx.Euler(new Vector3(270f, 0f, 0f)));
+        var sparks = go.AddComponent<ParticleSystem>();
+        sparks.Loop = false;
+        sparks.PlayOnAwake = false;
+        sparks.Duration = 1f;
+        sparks.RateOverTime = 36f;
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.ShapeRadius = 0.45f;
+        sparks.StartLifetime = 0.9f;
+        sparks.StartSpeed = 0.9f;
+        sparks.StartSize = 0.14f;
+        sparks.StartVariation = 0.3f;
+        sparks.StartColor = Color.FromHex("#7CFF8A");
+        sparks.ColorOverLifetime = (Color.FromHex("#7CFF8A"), Color.FromHex("#20C040").WithAlpha(0f));
+        sparks.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.Additive = true;
+        sparks.MaxParticles = 48;
+        return sparks;
+    }
+
     /// <summary>A flat glowing ring on the ground: where an item will land, or where an enemy grenade lies.</summary>
     static GameObject Marker(string name, Color color)
     {

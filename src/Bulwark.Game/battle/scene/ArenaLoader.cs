@@ -224,17 +224,43 @@ public static class ArenaLoader
                 ArenaJson.Vec3(e, "scale", Vector3.One), LayerOf(ArenaJson.Text(e, "layer", "Default")), ArenaJson.Bool(e, "solid", true));
         }
 
-        /// <summary>A cover: its scale is its size and its forward faces the soldier's side, where he stands.</summary>
+        /// <summary>
+        /// A cover: its scale is its size and its forward faces the soldier's side, where he stands. Its body is
+        /// two stone halves that enemy fire can break.
+        /// </summary>
         void Cover(JsonElement e, Transform parent, int i)
         {
             if (!ArenaJson.Has(e, "tag")) throw new ArenaFormatException("a cover needs its 'tag'");
             int tag = ArenaJson.Int(e, "tag", 0);
-            var cover = Solid(parent, "cover_" + tag, ShapeOf(ArenaJson.Text(e, "shape", "box")), MaterialOf(e, "cover"),
-                ArenaJson.Vec3(e, "position", Vector3.Zero), new Vector3(0f, ArenaJson.Float(e, "yaw", 180f), 0f),
-                ArenaJson.Vec3(e, "scale", new Vector3(2.2f, 1.1f, 0.8f)), Layers.PlayerCover);
+            var mesh = ShapeOf(ArenaJson.Text(e, "shape", "box"));
+            var material = MaterialOf(e, "cover");
+            var cover = new GameObject("cover_" + tag) { Layer = Layers.PlayerCover };
+            cover.Transform.SetParent(parent, false);
+            cover.Transform.SetLocalPositionAndRotation(ArenaJson.Vec3(e, "position", Vector3.Zero), Mathx.Euler(0f, ArenaJson.Float(e, "yaw", 180f), 0f));
+            cover.Transform.LocalScale = ArenaJson.Vec3(e, "scale", new Vector3(2.2f, 1.1f, 0.8f));
             cover.AddComponent<SceneCover>().m_tag = tag;
-            if (Optional(ArenaJson.Text(e, "cap", "coverTop")) is { } cap)
-                Solid(cover.Transform, "Cap", Mesh.Box, cap, new Vector3(0f, 0.5f, 0f), Vector3.Zero, new Vector3(1.04f, 0.14f, 1.06f), Layers.PlayerCover, collide: false);
+            var cap = Optional(ArenaJson.Text(e, "cap", "coverTop"));
+            foreach (var piece in Breakable(cover.Transform, BlindageDamage.StoneGroup, mesh, material, Layers.PlayerCover))
+            {
+                if (cap != null)
+                    Solid(piece.Transform, "Cap", Mesh.Box, cap, new Vector3(0f, 0.5f, 0f), Vector3.Zero, new Vector3(1.04f, 0.14f, 1.06f), Layers.PlayerCover, collide: false);
+            }
+        }
+
+        /// <summary>A breakable group under <paramref name="parent"/>: a left and a right half filling its unit shape.</summary>
+        GameObject[] Breakable(Transform parent, string groupName, Mesh mesh, Material material, int layer)
+        {
+            var group = new GameObject(groupName) { Layer = layer };
+            group.Transform.SetParent(parent, false);
+            group.AddComponent<BlindageHP>();
+            var halves = new GameObject[2];
+            for (int k = 0; k < 2; k++)
+            {
+                halves[k] = Solid(group.Transform, "break_" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), mesh, material,
+                    new Vector3(k == 0 ? -0.25f : 0.25f, 0f, 0f), Vector3.Zero, new Vector3(0.5f, 1f, 1f), layer);
+                halves[k].AddComponent<BlindageDamage>();
+            }
+            return halves;
         }
 
         static GameObject Point(Transform parent, string pointName, JsonElement e)
@@ -251,15 +277,18 @@ public static class ArenaLoader
 
         void Center(JsonElement e, Transform parent, int i) => Point(parent, Numbered(e, BattleGroundCenter.PointPrefix, i), e);
 
-        /// <summary>An enemy cover point, with a low sandbag wall in front of it unless the entry says "wall": false.</summary>
+        /// <summary>An enemy cover point, with a low sandbag wall in front of it (two halves the player can shoot away) unless the entry says "wall": false.</summary>
         void Blindage(JsonElement e, Transform parent, int i)
         {
             var point = Point(parent, Numbered(e, PathManager.PointPrefix, i), e);
             if (!ArenaJson.Bool(e, "wall", true)) return;
             var t = point.Transform;
-            var wall = Solid(parent, "blindageWall_" + point.Name[PathManager.PointPrefix.Length..], Mesh.Box, MaterialOf(e, "sandbag"),
-                t.Position + t.Forward * 0.9f, t.EulerAngles, new Vector3(1.8f, 0.95f, 0.6f), Layers.Sand);
-            wall.Transform.Position = new Vector3(wall.Transform.Position.X, 0.475f, wall.Transform.Position.Z);
+            var wall = new GameObject("blindageWall_" + point.Name[PathManager.PointPrefix.Length..]) { Layer = Layers.Sand };
+            wall.Transform.SetParent(parent, false);
+            var front = t.Position + t.Forward * 0.9f;
+            wall.Transform.SetLocalPositionAndRotation(new Vector3(front.X, 0.475f, front.Z), Mathx.Euler(t.EulerAngles));
+            wall.Transform.LocalScale = new Vector3(1.8f, 0.95f, 0.6f);
+            Breakable(wall.Transform, "sandbags", Mesh.Box, MaterialOf(e, "sandbag"), Layers.Sand);
         }
 
         void Cannon(JsonElement e, Transform parent, int i)
@@ -337,6 +366,8 @@ public static class ArenaLoader
             soldier.AddComponent<PlayerData>();
             soldier.AddComponent<CoversManager>();
             SoldierRig.Equip(soldier);
+            soldier.AddComponent<DebufDamage>();
+            soldier.AddComponent<CurePolice>();
 
             bool hasCamera = camera.ValueKind == JsonValueKind.Object;
             var rig = new GameObject("CameraRoot");

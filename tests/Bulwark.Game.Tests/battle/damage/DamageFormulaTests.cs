@@ -88,13 +88,14 @@ public sealed class DamageFormulaTests
     public void AreaDamageGivesEveryVictimInRangeItsOwnRecordWithTheSameAmountAndNoDefence()
     {
         using var battle = new BattleFixture(1, profile: true);
-        var near = StandingEnemy(new Vector3(0f, 0f, 20f), 50f, 1f, 1f);
-        var far = StandingEnemy(new Vector3(2.5f, 0f, 20f), 50f, 1f, 1f);
-        var outside = StandingEnemy(new Vector3(12f, 0f, 20f), 50f, 1f, 1f);
+        // In open ground, clear of the breakable walls (they are damage roots too).
+        var near = StandingEnemy(new Vector3(30f, 0f, 30f), 50f, 1f, 1f);
+        var far = StandingEnemy(new Vector3(32.5f, 0f, 30f), 50f, 1f, 1f);
+        var outside = StandingEnemy(new Vector3(42f, 0f, 30f), 50f, 1f, 1f);
         var records = new List<DamageInfo>();
         foreach (var e in new[] { near, far }) EventDispatcher.AddTargetListener<DamageInfo>(e, EventName.DAMAGE, records.Add);
         var blast = new GameObject("blast");
-        blast.Transform.Position = new Vector3(0f, 1f, 20f);
+        blast.Transform.Position = new Vector3(30f, 1f, 30f);
         // An explosion of [100, 200] with AddFactor 1.1 and items_multiply 2: 220..440 to each.
         float amount = 150f * 1.1f * 2f;
         var damage = new DamageInfo(null, DamageType.PlayerExplosion, blast.Transform, amount);

@@ -163,6 +163,7 @@ public sealed class BattleItemTests
         button.m_itemNum = 2;
         button.Press();
         Assert.True(data.Hero_CurHP > before, "the med-kit heals");
+        Assert.True(battle.Get<CurePolice>("Player/Soldier").m_effect!.IsPlaying, "the heal glow shows");
         Assert.Equal(left, ItemManager.instance.getItemNumById(GameDefine.IntCURE_ID));
         Assert.True(button.m_isCoolingTime);
     }
