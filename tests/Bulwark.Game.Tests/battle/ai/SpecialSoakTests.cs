@@ -4,10 +4,10 @@ using Bulwark.Game;
 
 namespace Bulwark.Game.Tests.Battle.Ai;
 
-/// <summary>Ten simulated minutes of level 1 with a rifleman, a drone, every zombie kind, the zombie brute, the shield king and the cowboy, killed and sent again wave after wave.</summary>
+/// <summary>Ten simulated minutes of level 1 with a rifleman, a drone, every zombie kind, the zombie brute, the shield king, the cowboy and the boss shooter, killed and sent again wave after wave.</summary>
 public sealed class SpecialSoakTests
 {
-    static readonly string[] Kinds = ["101", "1601", "1801", "1901", "2001", "2101", "2301", "1301", "2201", "1401"];
+    static readonly string[] Kinds = ["101", "1601", "1801", "1901", "2001", "2101", "2301", "1301", "2201", "1401", "1501"];
     const int Waves = 40;
 
     static Dictionary<string, string> Level()

@@ -10,7 +10,7 @@ public sealed class SpecialTreeTests
     static readonly EnemyModel.E_ENEMY_TYPE[] Kinds =
     [
         EnemyModel.E_ENEMY_TYPE.UAV, EnemyModel.E_ENEMY_TYPE.CANNON, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NM1, EnemyModel.E_ENEMY_TYPE.ZOMBIE_NF1,
-        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOSS1, EnemyModel.E_ENEMY_TYPE.COWBOY,
+        EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOMB, EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_THROW, EnemyModel.E_ENEMY_TYPE.KINGSHIELD, EnemyModel.E_ENEMY_TYPE.ZOMBIE_BOSS1, EnemyModel.E_ENEMY_TYPE.COWBOY, EnemyModel.E_ENEMY_TYPE.BOSSSHOOTER,
     ];
 
     [Fact]
@@ -158,6 +158,27 @@ public sealed class SpecialTreeTests
             thrown |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<FireBomb>() is { m_IsThrow: true });
             return skills.Count == 3 && thrown;
         }, 60), $"skills {string.Join(",", skills)}, bottle thrown {thrown}, cowboy at {cowboy.Transform.Position}");
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_boss_shooter_fires_bursts_then_a_homing_shell_that_blows_up_by_the_soldier()
+    {
+        using var battle = new BattleFixture(1, LevelOf("1501"), profile: true);
+        battle.RunToFirstArrival();
+        var shooter = EnemyBornManager.Instance!.m_enemys.Single();
+        var player = battle.Get<PlayerData>("Player/Soldier");
+        var soldier = battle.Find("Player/Soldier").Transform;
+        Shrapnel? flying = null;
+        var blasts = new List<float>();
+        EventDispatcher.AddListener(EventName.GRENADERBOOM, () => blasts.Add(flying == null ? float.NaN : Vector3.Distance(flying.Transform.Position, soldier.Position)));
+        Assert.True(battle.Host.RunUntil(() =>
+        {
+            player.ResurgenceInit();
+            flying ??= ResoucesLoading.Instance.Pool!.Spawned.Select(t => t.GameObject.GetComponent<Shrapnel>()).FirstOrDefault(s => s is { m_IsFire: true });
+            return blasts.Count > 0;
+        }, 40), $"shell {(flying == null ? "never fired" : "at " + flying.Transform.Position)}, shooter at {shooter.Transform.Position}");
+        Assert.True(blasts[0] < 3f, $"the shell blew up {blasts[0]:F1} from the soldier");
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
     }
 }
