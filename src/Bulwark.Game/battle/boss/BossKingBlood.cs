@@ -108,7 +108,7 @@ public sealed class BossKingBlood : Component
     /// <summary>The scene's bar (built on first use), shown and set up for <paramref name="boss"/>.</summary>
     public static BossKingBlood ShowFor(EnemyModel boss)
     {
-        var bar = GameObject.Find(ObjectName)?.GetComponent<BossKingBlood>() ?? Build();
+        var bar = Current() ?? Build();
         bar.GameObject.SetActive(true);
         bar.Init(boss.enemy_HP, boss.enemy_name);
         bar.m_boss = boss;
@@ -117,7 +117,20 @@ public sealed class BossKingBlood : Component
     }
 
     /// <summary>Hides the scene's bar, if there is one.</summary>
-    public static void Hide() => GameObject.Find(ObjectName)?.SetActive(false);
+    public static void Hide() => Current()?.GameObject.SetActive(false);
+
+    /// <summary>Shows or hides the scene's bar once a boss has set it up (camera moves hide it for a while).</summary>
+    public static void SetVisible(bool visible)
+    {
+        var bar = Current();
+        if (bar != null && bar.m_boss != null) bar.GameObject.SetActive(visible);
+    }
+
+    static BossKingBlood? s_bar;
+
+    /// <summary>The bar of the current world, shown or hidden.</summary>
+    static BossKingBlood? Current() =>
+        s_bar != null && !s_bar.IsDestroyed && s_bar.GameObject.World == World.Current ? s_bar : s_bar = GameObject.Find(ObjectName)?.GetComponent<BossKingBlood>();
 
     static readonly Color[] QuarterColors = [Color.FromHex("#B3261E"), Color.FromHex("#E8590C"), Color.FromHex("#F2B705"), Color.FromHex("#7CB342")];
 
@@ -146,6 +159,6 @@ public sealed class BossKingBlood : Component
         count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300f, 0f);
         var name = UiFactory.CreateText("BossName", frame.Transform, "", 22f, 400f, 30f);
         name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
-        return frame.AddComponent<BossKingBlood>();
+        return s_bar = frame.AddComponent<BossKingBlood>();
     }
 }
