@@ -181,4 +181,31 @@ public sealed class SpecialTreeTests
         Assert.True(blasts[0] < 3f, $"the shell blew up {blasts[0]:F1} from the soldier");
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_cannon_sweeps_until_an_enemy_is_in_its_arc_then_turns_to_him_and_fires_at_its_shot_gap()
+    {
+        using var battle = new BattleFixture(1, LevelOf("101"), profile: true);
+        battle.RunToFirstArrival();
+        var rifleman = EnemyBornManager.Instance!.m_enemys.Single();
+        Assert.True(battle.Host.RunUntil(() => rifleman.m_loaded, 10));
+        float full = rifleman.enemy_CurrentHp;
+        var cannon = new GameObject("cannon");
+        var soldier = battle.Find("Player/Soldier").Transform;
+        var towardSoldier = Vector3.Normalize(soldier.Position - rifleman.Transform.Position);
+        cannon.Transform.Position = rifleman.Transform.Position + towardSoldier * 6f + new Vector3(0f, 1f, 0f);
+        var toEnemy = rifleman.Transform.Position - cannon.Transform.Position;
+        // The turret sits turned half round on its base, so the base faces away from the enemy.
+        cannon.Transform.Rotation = Mathx.LookRotation(-Vector3.Normalize(new Vector3(toEnemy.X, 0f, toEnemy.Z)));
+        var turret = new GameObject("m010_cannon");
+        turret.Transform.SetParent(cannon.Transform, false);
+        new GameObject("up").Transform.SetParent(turret.Transform, false);
+        var gun = cannon.AddComponent<Cannon>();
+        gun.m_ScanLimit = 0f;
+        cannon.AddComponent<BehaviorTree>().Asset = AIBehaviorTreeCache.Instance.CreateOne(EnemyModel.E_ENEMY_TYPE.CANNON);
+
+        Assert.True(battle.Host.RunUntil(() => rifleman.enemy_CurrentHp < full, 10), $"cannon state {gun.m_state}, target {gun.m_scanTarget?.GameObject.Name}, enemy {toEnemy.Length():F1} away");
+        Assert.Same(rifleman.Transform, gun.m_scanTarget);
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+    }
 }
