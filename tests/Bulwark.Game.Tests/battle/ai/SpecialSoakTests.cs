@@ -5,7 +5,7 @@ using Bulwark.Game;
 namespace Bulwark.Game.Tests.Battle.Ai;
 
 /// <summary>Ten simulated minutes of level 1 with a rifleman, a drone, every zombie kind, the zombie brute, the shield king, the cowboy and the boss shooter, killed and sent again wave after wave.</summary>
-public sealed class SpecialSoakTests
+public sealed class SpecialSoakTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     static readonly string[] Kinds = ["101", "1601", "1801", "1901", "2001", "2101", "2301", "1301", "2201", "1401", "1501"];
     const int Waves = 40;
@@ -54,6 +54,7 @@ public sealed class SpecialSoakTests
         }
         long end = GC.GetTotalMemory(true);
         clock.Stop();
+        output.WriteLine($"soak: {clock.Elapsed.TotalSeconds:F1} s wall, {deaths} deaths, managed memory {baseline / 1048576.0:F1} MB after one minute, {end / 1048576.0:F1} MB at the end");
 
         Assert.Equal(Kinds.Length, kindsSeen.Count);
         Assert.True(deaths >= Kinds.Length * 20, $"{deaths} deaths, wave {EnemyBornManager.LastWave}, loaded {spawner.m_enemys.Count(e => e.m_loaded)}/{spawner.m_enemys.Count}, cover {CoversManager.Instance?.curIndex}, over {spawner.IsBattleOver}");
