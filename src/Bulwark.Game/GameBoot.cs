@@ -34,6 +34,7 @@ public static class GameBoot
         WeaponTemplates.Register();
         BossTemplates.Register();
         EffectTemplates.Register();
+        CameraManager.RegisterTemplate();
         ItemTemplates.Register();
         BombModel.Register();
     }

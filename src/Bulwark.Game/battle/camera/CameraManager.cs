@@ -86,13 +86,20 @@ public sealed class CameraManager
         if (m_clipAnimator != null && !m_clipAnimator.IsDestroyed) m_clipAnimator.Enabled = false;
     }
 
+    /// <summary>Registers the move camera's template: a switched-off camera with its <see cref="CameraAction"/>.</summary>
+    public static void RegisterTemplate() => Resources.RegisterTemplate(ConfigCameraPath, () =>
+    {
+        var go = World.Current.CreateTemplate("ConfigCamera");
+        go.AddComponent<Camera>().Enabled = false;
+        go.AddComponent<CameraAction>();
+        return go;
+    });
+
     static GameObject ConfigCamera()
     {
         var template = Resources.LoadTemplate(ConfigCameraPath);
-        if (template != null) return GameObject.Instantiate(template);
-        var go = new GameObject("ConfigCamera");
-        go.AddComponent<Camera>().Enabled = false;
-        go.AddComponent<CameraAction>();
+        var go = template != null ? GameObject.Instantiate(template) : new GameObject("ConfigCamera");
+        go.Name = "ConfigCamera";
         return go;
     }
 }

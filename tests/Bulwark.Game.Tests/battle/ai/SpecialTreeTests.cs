@@ -114,6 +114,10 @@ public sealed class SpecialTreeTests
             return skills.Count == 3 && axes.Count > 0;
         }, 60), $"skills {string.Join(",", skills)}, axes {axes.Count}, boss at {king.Transform.Position}");
         Assert.True(leapt, "the king lands on his cover first");
+        // His entry played camera move 1 and gave the view back to the soldier.
+        Assert.Equal(1, CameraManager.GetInstance().m_cameraAction!.m_id);
+        Assert.True(CameraManager.GetInstance().GetActionIsOver());
+        Assert.True(EventDispatcher.SendReturn<CameraRootController>(EventName.GETCAMARE)!.Enabled);
         Assert.True(battle.Host.RunUntil(() => (lowest = Math.Min(lowest, player.Hero_CurHP)) < player.MaxHP, 30), "a slam, the axe or the jump hurts the soldier");
         Assert.True(float.IsFinite(king.Transform.Position.Y));
         Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
