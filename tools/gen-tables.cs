@@ -137,14 +137,21 @@ static string[] WeaponHeader() =>
     "para_1", "para_2", "wpn_parts_1", "wpn_parts_2", "wpn_parts_3", "wpn_parts_4", "wpn_parts_5", "wpn_parts_6", "wpn_parts_7",
 ];
 
-// Per family: type, type name, sound prefix, base power, rate (shots/s), magazine, reload s, accuracy, aim fov, recoil.
+// Per family: type, type name, sound prefix, base power, rate (shots/s), magazine, reload s, accuracy, aim fov, recoil,
+// and the crosshair: arms' opening and closing speed, the spread the opening adds (para_1), the widest opening (para_2).
 // Each weapon of a family then gets its own character (rate, magazine, spread, recoil and zoom factors).
-static (int Type, string TypeName, string Sound, double Power, double Rate, int Mag, double Reload, double Acc, double Fov, double Recoil, string[] Names)[] Families() =>
+static (int Type, string TypeName, string Sound, double Power, double Rate, int Mag, double Reload, double Acc, double Fov, double Recoil,
+    (double Open, double Close, double Spread, double Arms) Crosshair, string[] Names)[] Families() =>
 [
-    (1, "Assault rifle", "wpn_M4", 30, 8, 30, 2.2, 0.80, 45, 1.0, ["Ranger AR", "Hornet AR", "Vanguard AR", "Talon AR", "Bastion AR", "Sovereign AR"]),
-    (2, "Sniper rifle", "wpn_sniper", 160, 0.9, 5, 3.0, 0.97, 15, 4.0, ["Longbow SR", "Heron SR", "Needle SR", "Warden SR", "Glacier SR", "Zenith SR"]),
-    (3, "Machine gun", "wpn_AK", 24, 12, 80, 4.0, 0.65, 50, 0.7, ["Anvil MG", "Thresher MG", "Bulldog MG", "Rampart MG", "Tempest MG", "Colossus MG"]),
+    (1, "Assault rifle", "wpn_M4", 30, 8, 30, 2.2, 0.80, 45, 1.0, (6, 3, 1.25, 4), ["Ranger AR", "Hornet AR", "Vanguard AR", "Talon AR", "Bastion AR", "Sovereign AR"]),
+    (2, "Sniper rifle", "wpn_sniper", 160, 0.9, 5, 3.0, 0.97, 15, 4.0, (4, 1.5, 0, 10), ["Longbow SR", "Heron SR", "Needle SR", "Warden SR", "Glacier SR", "Zenith SR"]),
+    (3, "Machine gun", "wpn_AK", 24, 12, 80, 4.0, 0.65, 50, 0.7, (5, 2.5, 1, 3), ["Anvil MG", "Thresher MG", "Bulldog MG", "Rampart MG", "Tempest MG", "Colossus MG"]),
 ];
+
+// Aiming turns the view by this many degrees per screen width at aim speed 0 (third person: 100 at a 45° view):
+// four fifths of the third-person turn scaled to the scope's field of view, so a drag moves the crosshair a
+// little less across the zoomed view than behind cover.
+static double AimAngle(double fov) => Math.Round(100 * 0.8 * fov / 45, 1);
 
 // Character of the weapon at index k of its family: fire rate, magazine, spread, recoil and zoom factors.
 static (double Rate, double Mag, double Spread, double Recoil, double Fov)[] Characters() =>
@@ -181,10 +188,10 @@ static IEnumerable<string[]> WeaponRows()
                     "wpn_" + id, "wpn_" + id, id.ToString(CultureInfo.InvariantCulture), "\"" + f.TypeName + ", star " + star + "\"", (3000 + id).ToString(CultureInfo.InvariantCulture),
                     combat.ToString(CultureInfo.InvariantCulture), F(0.1 * k), levels.ToString(CultureInfo.InvariantCulture), star.ToString(CultureInfo.InvariantCulture),
                     F(power), F(rate), mag.ToString(CultureInfo.InvariantCulture), (mag * 4).ToString(CultureInfo.InvariantCulture),
-                    F(f.Reload * (1 - 0.02 * k)), F(Math.Min(0.99, f.Acc + 0.01 * k)), F((3 - 0.2 * k) * c.Spread), F(1.5), F(f.Fov * c.Fov), F(2),
-                    F(f.Recoil * (1 - 0.03 * k) * c.Recoil), F(6), F(1.5), F(3), F(0.4), F(0.2), F(4), F(0.3),
+                    F(f.Reload * (1 - 0.02 * k)), F(Math.Min(0.99, f.Acc + 0.01 * k)), F((3 - 0.2 * k) * c.Spread), F(AimAngle(f.Fov * c.Fov)), F(f.Fov * c.Fov),
+                    F(f.Type == 2 ? 0.8 - 0.08 * k : 2), F(f.Recoil * (1 - 0.03 * k) * c.Recoil), F(6), F(f.Crosshair.Open), F(f.Crosshair.Close), F(0.4), F(0.2), F(4), F(0.3),
                     F(0.05 + 0.01 * k), F(1.5), F(f.Type == 2 ? 3 : 2), F(0.1 * k), f.Type == 2 ? "1" : "0", "1", F(0.3),
-                    "ef_gunfire", f.Sound + "_fire", f.Sound + "_reload", "-1", "-1", .. PartIcons(id),
+                    "ef_gunfire", f.Sound + "_fire", f.Sound + "_reload", F(f.Crosshair.Spread), F(f.Crosshair.Arms), .. PartIcons(id),
                 ];
             }
         }

@@ -22,11 +22,14 @@ public static class BulwarkCommand
             stdout.Write(Usage.Text);
             return 0;
         }
-        if (UnbuiltFeatures.Refusal(line) is { } refusal)
+        if ((UnbuiltFeatures.Refusal(line) ?? LevelCheck.Refusal(line.Run)) is { } refusal)
         {
             stderr.WriteLine($"bulwark: {refusal}");
             return ExitBadArguments;
         }
+
+        if (line.Kind == CommandKind.ValidateContent) return ContentCheck.Run(line.ContentDir, stdout, stderr);
+        if (line.Kind == CommandKind.Simulate) return SimulateCommand.Run(line, stdout, stderr);
 
         var levelBefore = Log.MinimumLevel;
         Log.MinimumLevel = line.Run.LogLevel;

@@ -22,6 +22,7 @@ public sealed class GameRun
     public int Execute(LogOutput logs)
     {
         Log.ResetCounts();
+        Simulator.ForgetEarlierRuns();
         string? saveDir = SaveFolder.Prepare(options.SaveDir, environment);
         if (saveDir != null) logs.AddFile(saveDir);
         if (options.Width is int width && options.Height is int height)
@@ -57,7 +58,7 @@ public sealed class GameRun
         {
             host?.Dispose();
         }
-        if (host != null && options.ReportPath != null && !WriteReport(GameReport.Complete(host.BuildReport()), options.ReportPath)) exitCode = 1;
+        if (host != null && options.ReportPath != null && !WriteReport(GameReport.Complete(host.BuildReport(), host.World), options.ReportPath)) exitCode = 1;
         return exitCode;
     }
 
@@ -80,6 +81,7 @@ public sealed class GameRun
         {
             MaxFrames = screenshotFrame is { } shot ? Math.Max(0, shot - 1) : options.Frames,
             TimeoutSeconds = options.TimeoutSeconds,
+            Until = options.UntilBattleEnd ? () => GameReport.BattleDecided(host.World) : null,
         });
         if (outcome == RunOutcome.TimedOut || options.ScreenshotPath == null || window == null) return outcome.ExitCode();
         if (outcome != RunOutcome.FramesDone)

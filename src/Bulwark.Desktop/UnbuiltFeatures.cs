@@ -6,19 +6,11 @@ namespace Bulwark.Desktop;
 /// </summary>
 public static class UnbuiltFeatures
 {
-    public static string? Refusal(CommandLine line) => line.Kind switch
-    {
-        CommandKind.ValidateContent => "validate-content needs the content checks, which are not built yet",
-        CommandKind.Simulate => "simulate needs the battle simulation, which is not built yet",
-        _ => RunRefusal(line.Run),
-    };
+    public static string? Refusal(CommandLine line) => line.Kind == CommandKind.Run ? RunRefusal(line.Run) : null;
 
     static string? RunRefusal(RunOptions o)
     {
-        if (o.Level != null) return "--level needs the campaign, which is not built yet";
         if (o.Endless) return "--endless needs the endless mode, which is not built yet";
-        if (o.Autoplay) return "--autoplay needs the player bot, which is not built yet";
-        if (o.UntilBattleEnd) return "--until-battle-end needs the battle, which is not built yet";
         if (o.TimeUrl != null) return "--time-url needs the network time client, which is not built yet";
         return null;
     }

@@ -21,6 +21,9 @@ public static class GameBoot
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
         BattleScenes.Register(world);
+        world.GetSystem<BattleRecorder>();
+        if (options.Level is int level) LevelLaunch.Arm(world, level);
+        if (options.Autoplay) PlayerBot.Arm(world);
         world.Scenes.LoadScene(FirstScene);
     }
 

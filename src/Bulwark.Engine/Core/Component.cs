@@ -13,7 +13,6 @@ public abstract class Component
     bool enabled = true;
     internal bool awoken, started, destroyPending, enabledNotified, startQueued;
     /// <summary>The enable and disable callbacks as delegates, made once so switching a pooled object on and off allocates nothing.</summary>
-    internal Action? enableCall, disableCall;
     internal int startFrame;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
     internal ComponentCallbacks callbacks;

@@ -15,6 +15,13 @@ public static class Guard
         catch (Exception e) { Log.Exception(e, Describe(owner)); }
     }
 
+    /// <summary>Runs a callback of <paramref name="owner"/> given as a static lambda, so calling it allocates no delegate.</summary>
+    public static void Run(Component owner, Action<Component> callback)
+    {
+        try { callback(owner); }
+        catch (Exception e) { Log.Exception(e, Describe(owner)); }
+    }
+
     public static string Describe(Component c) =>
         c.GameObject is { } go ? $"{go.Path} ({c.GetType().Name})" : c.GetType().Name;
 }

@@ -102,8 +102,6 @@ internal static class ObjectCloner
         c.IsDestroyed = false;
         c.updateSlot = c.fixedSlot = c.lateSlot = -1;
         c.startFrame = 0;
-        // The source's cached callbacks call the source; the copy makes its own.
-        c.enableCall = c.disableCall = null;
     }
 
     static void RemapFields(Component c, Dictionary<object, object> map)

@@ -209,14 +209,15 @@ public sealed class World
         if (go.activeInHierarchy && !c.awoken)
         {
             c.awoken = true;
-            Guard.Run(c, c.Awake);
+            Guard.Run(c, static x => x.Awake());
             if (c.IsDestroyed) return;
         }
         bool want = c.Enabled && go.activeInHierarchy && !c.destroyPending;
         if (want && !c.enabledNotified)
         {
             c.enabledNotified = true;
-            Guard.Run(c, c.enableCall ??= c.OnEnable);
+            // Static lambdas: switching pooled objects on and off allocates nothing.
+            Guard.Run(c, static x => x.OnEnable());
             if (!c.IsActiveAndEnabled) return;
             if (c.started) Register(c);
             else if (!c.startQueued)
@@ -230,7 +231,7 @@ public sealed class World
         {
             c.enabledNotified = false;
             Unregister(c);
-            Guard.Run(c, c.disableCall ??= c.OnDisable);
+            Guard.Run(c, static x => x.OnDisable());
         }
     }
 

@@ -121,6 +121,7 @@ public sealed class PlayerDataManager
                 P_itemData[k].m_itemNum = info.getInt(0, "item_nub" + Dec(k + 1));
             }
             P_gameData.m_level_no_s = info.getInt(0, "level_no");
+            GrantStartingItems();
             GrantStartingPartLevels(info);
             SetIsAssistAim(info.getInt(0, "aim_assist") == 1);
         }
@@ -130,6 +131,16 @@ public sealed class PlayerDataManager
         }
         SaveManager.Instance.saveWeaponLevel();
         SaveManager.Instance.saveWeaponLock();
+    }
+
+    /// <summary>
+    /// Battle items are counted by the item inventory, not by the slots: a new player's starting counts go into the
+    /// inventory as well, or the grenades, rockets and med-kits the table gives would never reach a battle.
+    /// </summary>
+    void GrantStartingItems()
+    {
+        foreach (var slot in P_itemData)
+            if (slot.m_itemID > 0 && slot.m_itemNum > 0) ItemManager.instance.AddItem(slot.m_itemID, slot.m_itemNum);
     }
 
     /// <summary>The starting weapons of slots 1..3 (up to the first empty one) get every part at level "wpn_lv" + slot.</summary>

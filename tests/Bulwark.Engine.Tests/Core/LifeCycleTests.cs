@@ -169,4 +169,24 @@ public class LifeCycleTests
         Assert.NotNull(bad.Error);
         Assert.Contains(log.Errors, e => e.Contains("Nowhere"));
     }
+
+    sealed class Quiet : Component
+    {
+        public int Enables;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() { }
+    }
+
+    [Fact]
+    public void SwitchingAnObjectOnAndOffAllocatesNothing()
+    {
+        var go = new GameObject("pooled");
+        var quiet = go.AddComponent<Quiet>();
+        World.Current.Step(1f / 60f);
+        for (int i = 0; i < 100; i++) { go.SetActive(false); go.SetActive(true); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) { go.SetActive(false); go.SetActive(true); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1101, quiet.Enables);
+    }
 }

@@ -36,13 +36,11 @@ public class CommandLineTests
     [InlineData("simulate", "bulwark: simulate needs --levels A-B")]
     [InlineData("simulate --levels 5-2", "bulwark: --levels needs a range of levels like 1-20")]
     [InlineData("validate-content --fast", "bulwark: unknown option --fast")]
-    [InlineData("--level 3", "bulwark: --level needs the campaign, which is not built yet")]
+    [InlineData("--headless --level 99", "bulwark: level 99 has no row in table level")]
     [InlineData("--endless --headless", "bulwark: --endless needs the endless mode, which is not built yet")]
-    [InlineData("--headless --autoplay", "bulwark: --autoplay needs the player bot, which is not built yet")]
-    [InlineData("--until-battle-end", "bulwark: --until-battle-end needs the battle, which is not built yet")]
     [InlineData("--time-url http://x", "bulwark: --time-url needs the network time client, which is not built yet")]
-    [InlineData("validate-content --content c", "bulwark: validate-content needs the content checks, which are not built yet")]
-    [InlineData("simulate --levels 1-20 --runs 3 --seed 4", "bulwark: simulate needs the battle simulation, which is not built yet")]
+    [InlineData("validate-content --content no-such-folder", "bulwark: the content folder 'no-such-folder' does not exist")]
+    [InlineData("simulate --levels 40-41 --runs 3 --seed 4", "bulwark: level 41 has no row in table level")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)
     {
         var (exit, output, error) = Run(commandLine);

@@ -9,6 +9,7 @@ public class PlayerDataManagerTests
     static PlayerDataManager StartProfile()
     {
         var save = SaveManager.Instance;
+        ItemManager.instance.initItems();
         var profile = PlayerDataManager.GetInstance();
         if (save.LoadFirstGame() != 0) profile.LoadPlayerData();
         else
@@ -44,6 +45,8 @@ public class PlayerDataManagerTests
         Assert.Equal(100, first.P_playerinfo.m_TouchSen);
         Assert.True(first.IsAssistAim);
         Assert.True(first.MoneyChange(-200));
+        int[] startingItems = [ItemManager.instance.getItemNumById(401), ItemManager.instance.getItemNumById(402), ItemManager.instance.getItemNumById(403)];
+        Assert.Equal([3, 1, 2], startingItems);
 
         NewRun();
         var second = StartProfile();
@@ -53,6 +56,7 @@ public class PlayerDataManagerTests
         Assert.Equal(1101001, second.GetFirstWeaponIDs());
         Assert.Equal([401, 402, 403], second.P_itemData.Select(i => i.m_itemID));
         Assert.All(second.P_itemData, i => Assert.Equal(0, i.m_itemNum));
+        Assert.Equal(3, ItemManager.instance.getItemNumById(401));
         Assert.Empty(env.Logs.Errors);
     }
 

@@ -16,6 +16,8 @@ public sealed class CameraRootController : Component
     public const float CenterTurnDone = 4.5f;
     public const float VictoryTurnSeconds = 1f;
     public const float VictoryGlideSeconds = 3f;
+    /// <summary>One sway of the sniper scope lasts this long.</summary>
+    public const float SwayCycleSeconds = 2f;
 
     public AssistAimStatus aimStatus = AssistAimStatus.Detect;
     public float m_cameraMoveSpeed = 50f;
@@ -43,13 +45,20 @@ public sealed class CameraRootController : Component
     public bool m_IsSmoothRotate;
     public Vector3 m_targetRotation = new(5f, 0f, 0f);
     public FPSCameraController? m_camera;
+    /// <summary>The sniper scope is up: the view sways by up to the weapon's stability angle and assist aim rests.</summary>
+    public bool m_IsShakeSnip;
+    public float m_SniperShake;
+    /// <summary>The sway's current offset (pitch, yaw) on top of the aimed angles.</summary>
+    public Vector2 m_swayOffset;
 
     bool assistArmed, raisedMask, victoryRunning;
     int lastAimFrame = -1;
-    float victoryTurnLeft, victoryGlideLeft;
+    float victoryTurnLeft, victoryGlideLeft, swayLeft;
     Vector3 victoryTurnStep;
+    Vector2 swayStep;
     readonly Func<CameraRootController> getCamera;
     readonly Action<int> sightEnemy, rotateToCenterTag;
+    readonly Action<bool> sniperAim;
     readonly Action victory;
     readonly Callback armDetect;
 
@@ -60,19 +69,23 @@ public sealed class CameraRootController : Component
         rotateToCenterTag = tag => { if (tag == 2) RotateToCenter(); };
         victory = EventVictory;
         armDetect = ArmDetect;
+        sniperAim = SniperAim;
     }
 
     /// <summary>The aim speed; the pause board's slider sets it (50 = the default; every 50 more doubles the turn).</summary>
     public float CameraMoveSpeed
     {
         get => m_cameraMoveSpeed;
-        set => m_cameraMoveSpeed = float.IsFinite(value) ? value : 50f;
+        set => m_cameraMoveSpeed = float.IsFinite(value) ? Math.Clamp(value, AimSpeed.MinTouchSen, AimSpeed.MaxTouchSen) : 50f;
     }
+
+    /// <summary>Assist aim works now: the player's choice is on and the sniper scope is not up (the choice itself is never changed here).</summary>
+    public bool AssistAimActive => PlayerDataManager.GetInstance().m_isAssistAnim && !m_IsShakeSnip;
 
     protected override void Awake()
     {
         int saved = PlayerDataManager.GetInstance().P_playerinfo.m_TouchSen;
-        if (saved > 0) m_cameraMoveSpeed = saved;
+        if (saved > 0) CameraMoveSpeed = saved;
         m_camera ??= GetComponentInChildren<FPSCameraController>(true);
         m_RootAngle = Transform.LocalEulerAngles;
         m_limitOrgAngles = m_RootAngle;
@@ -82,6 +95,7 @@ public sealed class CameraRootController : Component
         EventDispatcher.AddListener(EventName.SIGHTENEMY, sightEnemy);
         EventDispatcher.AddListener(EventName.ROTATETOCENTER, rotateToCenterTag);
         EventDispatcher.AddListener(EventName.GAMESUCESS, victory);
+        EventDispatcher.AddListener(EventName.SNIPERAIM, sniperAim);
     }
 
     protected override void Start()
@@ -96,6 +110,7 @@ public sealed class CameraRootController : Component
         EventDispatcher.RemoveListener(EventName.SIGHTENEMY, sightEnemy);
         EventDispatcher.RemoveListener(EventName.ROTATETOCENTER, rotateToCenterTag);
         EventDispatcher.RemoveListener(EventName.GAMESUCESS, victory);
+        EventDispatcher.RemoveListener(EventName.SNIPERAIM, sniperAim);
         LowerCenterMask();
     }
 
@@ -121,7 +136,7 @@ public sealed class CameraRootController : Component
         float pitch = Limit(m_RootAngle.X - yFactor * d.Y * a * k, org.X + m_limitAnglesUp.X, org.X + m_limitAnglesDown.X, org.X);
         float yaw = Limit(m_RootAngle.Y + d.X * a * k, org.Y + m_limitAnglesUp.Y, org.Y + m_limitAnglesDown.Y, org.Y);
         m_RootAngle = new Vector3(pitch, yaw, 0f);
-        Transform.LocalEulerAngles = m_RootAngle;
+        ApplyAngles();
         if (data != null) data.m_cureentOrAngles = m_RootAngle - org;
     }
 
@@ -165,7 +180,8 @@ public sealed class CameraRootController : Component
     protected override void Update()
     {
         if (victoryRunning) VictoryStep();
-        if (!PlayerDataManager.GetInstance().m_isAssistAnim || victoryRunning) return;
+        if (swayLeft > 0f) SwayStep();
+        if (!AssistAimActive || victoryRunning) return;
         switch (aimStatus)
         {
             case AssistAimStatus.None:
@@ -265,6 +281,45 @@ public sealed class CameraRootController : Component
         m_TargetTransform = null;
         m_bodyPosTr = null;
     }
+
+    // ---- sniper scope sway ----
+
+    /// <summary>SNIPERAIM: the scope opens (sway by the weapon's stability angle, assist aim rests) or closes (the sway settles back).</summary>
+    void SniperAim(bool on)
+    {
+        m_IsShakeSnip = on;
+        if (on)
+        {
+            float angle = PlayerData()?.m_weaponData?.stability_angle ?? 0f;
+            m_SniperShake = float.IsFinite(angle) ? MathF.Max(angle, 0f) : 0f;
+            if (swayLeft <= 0f) NextSway();
+        }
+    }
+
+    /// <summary>A new sway toward a point within ±the stability angle of the aim; with the scope closed, back to the aim itself.</summary>
+    void NextSway()
+    {
+        var target = m_IsShakeSnip ? new Vector2(Rand.Range(-m_SniperShake, m_SniperShake), Rand.Range(-m_SniperShake, m_SniperShake)) : Vector2.Zero;
+        if (target == m_swayOffset) return;
+        swayStep = (target - m_swayOffset) / SwayCycleSeconds;
+        swayLeft = SwayCycleSeconds;
+    }
+
+    void SwayStep()
+    {
+        float step = MathF.Min(Time.DeltaTime, swayLeft);
+        swayLeft -= step;
+        m_swayOffset += swayStep * step;
+        if (swayLeft <= 0f)
+        {
+            if (!m_IsShakeSnip && m_swayOffset.LengthSquared() < 1e-6f) m_swayOffset = Vector2.Zero;
+            NextSway();
+        }
+        ApplyAngles();
+    }
+
+    /// <summary>The root takes the aimed angles plus the scope's sway.</summary>
+    void ApplyAngles() => Transform.LocalEulerAngles = m_RootAngle + new Vector3(m_swayOffset.X, m_swayOffset.Y, 0f);
 
     // ---- turn to the battle centre ----
 

@@ -43,10 +43,14 @@ public sealed class CrossHairSight : Component
         m_cameraRoot ??= GetComponentInParent<CameraRootController>();
         EventDispatcher.AddReturnListener(EventName.GETSIGHTPOINT, getSightPoint);
         EventDispatcher.AddReturnListener(EventName.GETUISLIP, getUiSlip);
-        TimerUtil.InSchedule(ScanInterval, scanAim, ScanInterval);
     }
 
-    protected override void Start() => m_crosshair ??= GameObject.FindObjectOfType<CrosshairColorChange>();
+    /// <summary>The scan starts on the first frame: timers scheduled while the scene loads are cancelled when it has loaded.</summary>
+    protected override void Start()
+    {
+        m_crosshair ??= GameObject.FindObjectOfType<CrosshairColorChange>();
+        TimerUtil.InSchedule(ScanInterval, scanAim, ScanInterval);
+    }
 
     protected override void OnDestroy()
     {

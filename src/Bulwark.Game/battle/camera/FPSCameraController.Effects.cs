@@ -8,6 +8,8 @@ public sealed partial class FPSCameraController
 {
     public const float ShakeRange = 25f;
     public const float RecoilSettled = 0.08f;
+    /// <summary>Slow motion of the last bullet ends by itself after this many real seconds if the bullet never reports its arrival.</summary>
+    public const float LastBulletMaxSeconds = 4f;
 
     public float m_MaxupValue = 3f, m_upValue = 0.3f, m_dowmValue = 0.1f, m_shakeValue = 0.3f, m_back_speed = 0.25f, m_recoil;
     public bool m_IsBackToNormal = true;
@@ -33,7 +35,8 @@ public sealed partial class FPSCameraController
     Transform? previousParent;
     int glideFrames;
     float glideFraction;
-    bool orbiting;
+    bool orbiting, slowMotion;
+    float lastBulletSince;
     readonly Callback endLastBullet;
 
     // ---- recoil ----
@@ -173,7 +176,9 @@ public sealed partial class FPSCameraController
         }
         m_bullletCameraRoot = m_bulllet.Find("BulletCameraRoot") ?? m_bulllet;
         FieldOfView = 15f;
-        Time.TimeScale = 0.01f;
+        slowMotion = true;
+        lastBulletSince = Time.RealTime;
+        PauseGameManager.Instance().SetSlowMotion(0.01f);
         AudioMusicManager.PauseAllEffect();
         EventDispatcher.Send(EventName.GIVEUPFIRE);
         RotateSpeef = 0.05f;
@@ -192,6 +197,11 @@ public sealed partial class FPSCameraController
 
     void LastBulletStep()
     {
+        if (Time.RealTime - lastBulletSince > LastBulletMaxSeconds)
+        {
+            MessageType(0);
+            return;
+        }
         if (glideFrames > 0)
         {
             glideFrames--;
@@ -212,7 +222,7 @@ public sealed partial class FPSCameraController
         m_IsLastBullet = false;
         glideFrames = 0;
         orbiting = false;
-        Time.TimeScale = 0.2f;
+        PauseGameManager.Instance().SetSlowMotion(0.2f);
         Transform.SetParent(previousParent, true);
         EventDispatcher.Send(EventName.ROLEEFFECTCLOSE, E_EffectType.E_BulletLine);
         TimerUtil.In(0.14f * 0.2f, endLastBullet);
@@ -222,7 +232,15 @@ public sealed partial class FPSCameraController
     {
         Transform.LocalPosition = m_TargetPosition;
         Transform.LocalEulerAngles = m_OrignAngle;
-        Time.TimeScale = 1f;
+        EndSlowMotion();
         m_bulllet = null;
+    }
+
+    /// <summary>Normal speed again (a pause held meanwhile stays); the camera being removed ends it too.</summary>
+    void EndSlowMotion()
+    {
+        if (!slowMotion) return;
+        slowMotion = false;
+        PauseGameManager.Instance().EndSlowMotion();
     }
 }

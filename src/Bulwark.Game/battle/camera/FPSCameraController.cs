@@ -88,6 +88,7 @@ public sealed partial class FPSCameraController : Component
         EventDispatcher.RemoveListener(EventName.BULLETCLOSE, bulletClose);
         EventDispatcher.RemoveListener(EventName.LASTBULLET, lastBullet);
         if (m_IsDeltaShack) EndDetlaShack();
+        EndSlowMotion();
     }
 
     /// <summary>Each angle in −180..180.</summary>

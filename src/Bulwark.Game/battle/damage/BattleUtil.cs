@@ -91,7 +91,7 @@ public sealed partial class BattleUtil
         }
     }
 
-    /// <summary>Player bullets: weapon power with the hero's bonus, a critical roll, the head multiplier.</summary>
+    /// <summary>Player bullets: weapon power with the hero's bonus (and the special ammunition's, when loaded), a critical roll, the head multiplier.</summary>
     public void PoliceAttack(DamageInfo damage, ref AttackStu stu)
     {
         ShowBulletEffect(damage);
@@ -103,7 +103,10 @@ public sealed partial class BattleUtil
         if (damage.AttackSource is not PlayerData player || player.WeaponData == null) return;
         var weapon = player.WeaponData;
         float heroBonus = player.HeroData1?.hero_total_wpn ?? 0f;
-        stu.attack = weapon.Weapon_fire_power * (1f + heroBonus);
+        var special = weapon.m_IsLoadSpecialBullet ? weapon.BulletItem : null;
+        float percent = special?.Percent_damage ?? 0f;
+        float fixedDamage = special?.fixed_damage ?? 0f;
+        stu.attack = fixedDamage + weapon.Weapon_fire_power * (1f + heroBonus + percent);
         RollCrit(weapon.Weapon_crit, weapon.Crit_damage, ref stu);
         if (IsHead(damage))
         {

@@ -44,6 +44,9 @@ public sealed partial class GameModeManager : Component
 
     public static GameModeManager Instance => SceneSingleton.Get(ref instance);
 
+    /// <summary>The scene's manager if the battle has made one, without creating it (tools watch the outcome).</summary>
+    public static GameModeManager? Current => SceneSingleton.IsLive(instance) ? instance : null;
+
     public int GameMode { get => m_gameMode; set => m_gameMode = value; }
 
     /// <summary>Fighting until the latch closes on a win or a loss.</summary>

@@ -15,7 +15,8 @@ public static class ItemHud
 
     static readonly Color Face = Color.FromHex("#F4EEDC");
     static readonly Color Ink = Color.FromHex("#2A3138");
-    static readonly Color Cool = Color.FromHex("#1C2126").WithAlpha(0.6f);
+    // A mid grey: the slot shows its status at full opacity, and the dark count must stay readable on the fill.
+    static readonly Color Cool = Color.FromHex("#8C9399");
 
     public static void Build(Transform canvas)
     {

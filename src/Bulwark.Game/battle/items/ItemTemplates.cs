@@ -193,6 +193,8 @@ public static class ItemTemplates
         flames.SimulationSpace = ParticleSimulationSpace.World;
         flames.Additive = true;
         flames.MaxParticles = 32;
+        // Built on a live object, it started on being added: it stays still until the victim burns.
+        flames.Stop();
         return flames;
     }
 
@@ -218,6 +220,7 @@ public static class ItemTemplates
         sparks.SimulationSpace = ParticleSimulationSpace.World;
         sparks.Additive = true;
         sparks.MaxParticles = 48;
+        sparks.Stop();
         return sparks;
     }
 

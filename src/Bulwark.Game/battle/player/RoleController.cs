@@ -34,7 +34,7 @@ public sealed partial class RoleController : Component
     public Quaternion m_limitOrgAngles = Quaternion.Identity;
 
     readonly Action<int> onSwap, onReloadClip;
-    readonly Action<bool> onCrouch, onSniperGlass, onShowPlayer;
+    readonly Action<bool> onCrouch, onSniperGlass, onShowPlayer, onSpecialClip;
     readonly Action onFire, onIdle, onSuccess, onDead, onResurgence;
     readonly Func<int> weaponType;
     readonly Func<RoleActionType> roleState;
@@ -46,6 +46,7 @@ public sealed partial class RoleController : Component
         onCrouch = down => Queue(EventName.ACTIONEVENT, down ? ActionEvent.Event_Crouch : ActionEvent.Event_Idle);
         onSniperGlass = open => SetGunShown(!open);
         onShowPlayer = ShowPlayer;
+        onSpecialClip = load => { if (m_PlayerData?.WeaponData is { } weapon) weapon.m_IsLoadSpecialBullet = load; };
         onFire = () => { Queue(EventName.ACTIONEVENT, ActionEvent.Event_Fire); PlayerDataManager.GetInstance().m_IsPlayerShoot = true; };
         onIdle = () => Queue(EventName.ACTIONEVENT, ActionEvent.Event_Idle);
         onSuccess = GameSucess;
@@ -75,6 +76,7 @@ public sealed partial class RoleController : Component
         EventDispatcher.AddListener(EventName.SWAPWEAPON, onSwap);
         EventDispatcher.AddListener(EventName.CROUCH, onCrouch);
         EventDispatcher.AddListener(EventName.RELOADCLIP, onReloadClip);
+        EventDispatcher.AddListener(EventName.RELOADSPECIALCLIP, onSpecialClip);
         EventDispatcher.AddListener(EventName.OPENSNIPEGLASS, onSniperGlass);
         EventDispatcher.AddListener(EventName.SHOWPLAYER, onShowPlayer);
         EventDispatcher.AddListener(EventName.FIRE, onFire);
@@ -97,6 +99,7 @@ public sealed partial class RoleController : Component
         EventDispatcher.RemoveListener(EventName.SWAPWEAPON, onSwap);
         EventDispatcher.RemoveListener(EventName.CROUCH, onCrouch);
         EventDispatcher.RemoveListener(EventName.RELOADCLIP, onReloadClip);
+        EventDispatcher.RemoveListener(EventName.RELOADSPECIALCLIP, onSpecialClip);
         EventDispatcher.RemoveListener(EventName.OPENSNIPEGLASS, onSniperGlass);
         EventDispatcher.RemoveListener(EventName.SHOWPLAYER, onShowPlayer);
         EventDispatcher.RemoveListener(EventName.FIRE, onFire);

@@ -40,11 +40,14 @@ public static class SoldierRig
             var light = flashPart.AddComponent<Light>();
             light.Type = LightType.Point;
             light.Color = Color.FromHex("#FFB84D");
-            light.Intensity = 2.5f;
-            light.Range = 4f;
+            // Bright and wide enough to light the cover and the soldier's back: from behind him the flash itself is hidden.
+            light.Intensity = 3.5f;
+            light.Range = 6f;
             shoot.m_MuzzleFlash = flashPart.AddComponent<MuzzleFlash>();
         }
-        shoot.m_line = Line(soldier.Transform, "Tracer", Color.FromHex("#FFE9A8"), 0.03f, laser: false);
+        // Wide enough to read as a streak across the field from the camera behind the soldier.
+        shoot.m_line = Line(soldier.Transform, "Tracer", Color.FromHex("#FFE9A8"), 0.08f, laser: false);
+        shoot.m_line.length = 4f;
         shoot.m_Whiteline = Line(soldier.Transform, "Laser", Color.FromHex("#FF3B30"), 0.015f, laser: true);
         role.m_shoot = shoot;
     }

@@ -1,15 +1,47 @@
+using System.Globalization;
 using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The pause board's buttons: resume through the HUD's pause toggle, replay, or back to the level screen.</summary>
+/// <summary>
+/// The pause board's buttons: resume through the HUD's pause toggle, replay, back to the level screen, and the
+/// aim speed's minus and plus (the value beside them shows the setting, two decimals).
+/// </summary>
 public sealed class PauseBoardButtons : Component
 {
+    public const string AimMinusName = "aimSpeedMinus";
+    public const string AimPlusName = "aimSpeedPlus";
+    public const string AimValueName = "aimSpeedValue";
+    public const string AimBarName = "aimSpeedBar";
+
+    Text? aimValue;
+    Image? aimBar;
+
     protected override void Awake()
     {
         var exits = GetComponent<RsetScene>() ?? AddComponent<RsetScene>();
         Transform.Find("resumeButton")?.GetComponent<Button>()?.OnClick.AddListener(() => GetComponentInParent<PauseToggle>()?.Toggle());
         Transform.Find("replayButton")?.GetComponent<Button>()?.OnClick.AddListener(exits.ReSetScene);
         Transform.Find("menuButton")?.GetComponent<Button>()?.OnClick.AddListener(exits.PauseReturnChoose);
+        Transform.Find(AimMinusName)?.GetComponent<Button>()?.OnClick.AddListener(() => NudgeAimSpeed(-1));
+        Transform.Find(AimPlusName)?.GetComponent<Button>()?.OnClick.AddListener(() => NudgeAimSpeed(1));
+        aimValue = Transform.Find(AimValueName)?.GetComponent<Text>();
+        aimBar = Transform.Find(AimBarName + "/fill")?.GetComponent<Image>();
+    }
+
+    protected override void OnEnable() => ShowAimSpeed();
+
+    public void NudgeAimSpeed(int direction)
+    {
+        AimSpeed.Nudge(direction);
+        AudioMusicManager.PlayEffectByID("UI_button");
+        ShowAimSpeed();
+    }
+
+    void ShowAimSpeed()
+    {
+        float value = AimSpeed.Current;
+        if (aimValue != null) aimValue.Content = value.ToString("0.00", CultureInfo.InvariantCulture);
+        if (aimBar != null) aimBar.FillAmount = value;
     }
 }

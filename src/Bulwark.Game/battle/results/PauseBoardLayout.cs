@@ -3,7 +3,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The pause board Esc shows: the level's name, its objectives with their marks, resume, replay and the way to the level screen.</summary>
+/// <summary>The pause board Esc shows: the level's name, its objectives with their marks, the aim speed, resume, replay and the way to the level screen.</summary>
 public static class PauseBoardLayout
 {
     public const string BoardName = "pausePanel";
@@ -11,7 +11,7 @@ public static class PauseBoardLayout
     public static GameObject Build(Transform canvas)
     {
         var board = ResultsUi.Backdrop(canvas, BoardName).Transform;
-        ResultsUi.Panel(board, 620f, 440f);
+        ResultsUi.Panel(board, 620f, 520f, -30f);
         ResultsUi.Label(board, "paused", "PAUSED", 0f, 185f, 560f, 24f, BoardStyle.MutedText, bold: true);
         ResultsUi.Label(board, "title", "", 0f, 145f, 560f, 34f, BoardStyle.TitleColor, bold: true);
         for (int k = 1; k <= MissionInfo.ObjectiveCount; k++)
@@ -21,12 +21,28 @@ public static class PauseBoardLayout
             mark.RaycastTarget = false;
             ResultsUi.Label(mark.Transform, "awardText", "", 265f, 0f, 480f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
         }
-        BoardStyle.Button(board, "resumeButton", "Resume", 0f, -95f, true, 240f);
-        BoardStyle.Button(board, "replayButton", "Replay", -150f, -170f, false, 240f);
-        BoardStyle.Button(board, "menuButton", "Levels", 150f, -170f, false, 240f);
+        AimSpeedRow(board, -90f);
+        BoardStyle.Button(board, "resumeButton", "Resume", 0f, -160f, true, 240f);
+        BoardStyle.Button(board, "replayButton", "Replay", -150f, -235f, false, 240f);
+        BoardStyle.Button(board, "menuButton", "Levels", 150f, -235f, false, 240f);
         board.GameObject.AddComponent<PauseMissionManager>();
         board.GameObject.AddComponent<PauseBoardButtons>();
         board.GameObject.SetActive(false);
         return board.GameObject;
+    }
+
+    /// <summary>"Aim speed", minus, a bar with the value, plus.</summary>
+    static void AimSpeedRow(Transform board, float y)
+    {
+        ResultsUi.Label(board, "aimSpeedLabel", "Aim speed", -190f, y, 180f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
+        BoardStyle.Button(board, PauseBoardButtons.AimMinusName, "-", -40f, y, false, 56f);
+        var bar = ResultsUi.Box(board, PauseBoardButtons.AimBarName, BoardStyle.Secondary, 80f, y, 150f, 14f, 7f);
+        bar.RaycastTarget = false;
+        var fill = ResultsUi.Box(bar.Transform, "fill", BoardStyle.TitleColor, 0f, 0f, 150f, 14f, 7f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        BoardStyle.Button(board, PauseBoardButtons.AimPlusName, "+", 200f, y, false, 56f);
+        ResultsUi.Label(board, PauseBoardButtons.AimValueName, "", 265f, y, 70f, 22f, BoardStyle.TextColor);
     }
 }

@@ -23,10 +23,12 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     /// <summary>Normal ammunition is selected (special ammunition is not).</summary>
     public bool m_IsButtonSelect = true;
     public CrouchButtonPress? m_crouch;
+    public SpecialBulletButtonPress? m_special;
     public Text? m_label;
     public Image? m_ring;
 
     float reloadTime;
+    int reloadType;
     readonly Action<int> onAddBullet;
     readonly Action onRefresh, onChangeWeapon;
     readonly Func<int> currentBullet;
@@ -106,24 +108,30 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     }
 
     /// <summary>
-    /// The button: with normal ammunition selected a press reloads it (the old rule "unless normal ammunition is
-    /// already selected" would never reload normal ammunition from the button); a full magazine or a running
-    /// reload refuses the press.
+    /// The button: with special ammunition selected a press goes back to normal ammunition (and reloads it when
+    /// it is not full); with normal ammunition selected a press reloads it (the old rule "unless normal ammunition
+    /// is already selected" would never reload normal ammunition from the button). A running reload refuses it.
     /// </summary>
     public void OnPointerClick(PointerEventData e) => Press();
 
     public void Press()
     {
-        if (!m_canAddBullet || m_isAddBullet || !GameObject.ActiveInHierarchy) return;
+        if (m_isAddBullet || !GameObject.ActiveInHierarchy) return;
+        if (m_special != null && m_special.GetIsLoadSpecialBullet()) m_special.SelectBullet(false);
+        if (!m_canAddBullet) return;
         EventDispatcher.Send("GUIDE_FINISH", 3);
         m_IsButtonSelect = true;
         EventDispatcher.Send(EventName.RELOADCLIP, 0);
     }
 
-    /// <summary>UIADDBULLET from the Reload action: the soldier crouches and the magazine fills after the reload time.</summary>
+    /// <summary>
+    /// UIADDBULLET from the Reload action: the soldier crouches and after the reload time the magazine of the
+    /// clip type fills (0 normal, 1 the special magazine).
+    /// </summary>
     public void UIAddBullet(int type)
     {
         if (m_isAddBullet) return;
+        reloadType = type;
         m_crouch?.SetCrouch(true);
         m_canAddBullet = false;
         m_isAddBullet = true;
@@ -134,9 +142,16 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
 
     public void addBulletSurcess()
     {
+        m_isAddBullet = false;
+        if (reloadType == 1)
+        {
+            m_updateTime = 0f;
+            m_special?.ReloadBulletSucess();
+            Refresh();
+            return;
+        }
         EventDispatcher.Send("GUIDE_START", 3);
         m_currentBullet = m_maxBullet;
-        m_isAddBullet = false;
         m_updateTime = 0f;
         Refresh();
     }
@@ -158,6 +173,8 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         m_curBulletType = next;
         m_maxBullet = m_maxBulletArr[next];
         m_currentBullet = m_curBulletArr[next];
+        // The HUD counter takes the new weapon's magazine size before it shows the count.
+        BattleUIManager.Instance?.ChangeWeapon();
         Refresh();
     }
 

@@ -5,18 +5,27 @@ namespace Bulwark.Game;
 /// <summary>
 /// The fire button (and the left mouse button). A press of an automatic weapon fires at once and then every
 /// 1 / fire rate seconds until released; a sniper rifle fires once per press. Each shot takes one bullet and
-/// sends FIRE; a crouched soldier's first press only stands him up to aim.
+/// sends FIRE (from the special magazine while special ammunition is selected); a crouched soldier's first
+/// press only stands him up to aim.
 /// </summary>
 public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const string ObjectName = "fireButton";
     public const float FirstRepeat = 0.1f;
+    public const float SniperSpecialDelay = 0.75f;
 
     public bool m_isShow = true;
     /// <summary>The trigger is held (by the button, the mouse or auto-fire).</summary>
     public bool fire;
     public AddBulletButtonPress? m_bullets;
     public CrouchButtonPress? m_crouch;
+    public SpecialBulletButtonPress? m_special;
+    /// <summary>The crosshair's arms: each shot of a rifle or machine gun opens them.</summary>
+    public FireCrosshairEffect? m_crosshair;
+    /// <summary>A sniper rifle's last round: the scope closes this long after it.</summary>
+    public float closeSnipeTime = 0.6f;
+    /// <summary>The scope is about to close after a last round; the rifle holds its fire meanwhile.</summary>
+    public bool m_snipeClosePending;
 
     readonly Action onGiveFire, onGiveUp;
 
@@ -31,6 +40,8 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         EventDispatcher.AddListener(EventName.BUTTONFIREUP, onGiveFire);
         EventDispatcher.AddListener(EventName.GIVEUPFIRE, onGiveUp);
     }
+
+    protected override void Start() => m_crosshair ??= GameObject.FindObjectOfType<FireCrosshairEffect>();
 
     protected override void OnDestroy()
     {
@@ -82,12 +93,43 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
             m_crouch.SetCrouch(false);
             return;
         }
+        bool sniper = CurrentKind() == EN_WeaponTakeType.e_Snipe;
+        if (sniper && m_snipeClosePending) return;
+        if (m_special != null && m_special.GetIsLoadSpecialBullet())
+        {
+            // A sniper's last special round leaves time for the scope; other weapons go on at once.
+            if (sniper && m_special.CurBulletnum > 0 && m_special.CurBulletnum < 2) ScheduleSnipeClose();
+            if (!m_special.Shoot(sniper ? SniperSpecialDelay : 0f)) return;
+            EventDispatcher.Send(EventName.FIRE);
+            if (!sniper) m_crosshair?.FireEffect();
+            return;
+        }
         if (m_bullets == null || !m_bullets.TakeBullet())
         {
             if (m_bullets != null && m_bullets.m_canAddBullet) EventDispatcher.Send("GUIDE_FINISH", 9);
             return;
         }
+        if (sniper && m_bullets.getCurrentBullet() == 0) ScheduleSnipeClose();
         EventDispatcher.Send(EventName.FIRE);
+        if (!sniper) m_crosshair?.FireEffect();
+    }
+
+    void ScheduleSnipeClose()
+    {
+        m_snipeClosePending = true;
+        Invoke(nameof(snipeCloseDelay), closeSnipeTime);
+    }
+
+    /// <summary>After a sniper's last round: the scope closes and the soldier shows again, unless the weapon was switched meanwhile.</summary>
+    public void snipeCloseDelay()
+    {
+        m_snipeClosePending = false;
+        if (CurrentKind() != EN_WeaponTakeType.e_Snipe) return;
+        EventDispatcher.Send(EventName.SNIPERAIM, false);
+        EventDispatcher.Send(EventName.OPENSNIPEGLASS, false);
+        EventDispatcher.Send(EventName.SHOWPLAYER, true);
+        if (m_bullets != null && m_bullets.getCurrentBullet() <= 0 && !m_bullets.getAddBulletStatus() && m_bullets.m_canAddBullet)
+            EventDispatcher.Send("GUIDE_FINISH", 9);
     }
 
     /// <summary>The trigger is let go: the soldier goes back to aiming unless he is busy or out of bullets.</summary>
@@ -97,7 +139,8 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         fire = false;
         bool reloading = m_bullets != null && m_bullets.getAddBulletStatus();
         bool crouched = m_crouch != null && m_crouch.m_IsCrouch;
-        bool empty = m_bullets == null || m_bullets.getCurrentBullet() <= 0;
+        bool special = m_special != null && m_special.GetIsLoadSpecialBullet();
+        bool empty = special ? m_special!.CurBulletnum <= 0 : m_bullets == null || m_bullets.getCurrentBullet() <= 0;
         if (reloading || crouched || empty || EventDispatcher.SendReturn<bool>(EventName.RUNSTATE)) return;
         EventDispatcher.Send(EventName.FIREUP);
     }

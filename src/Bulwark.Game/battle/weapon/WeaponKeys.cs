@@ -4,14 +4,16 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The desktop controls of the soldier's buttons: the left mouse button fires (held = automatic) when it is not
-/// over a HUD button, R reloads, Q or the wheel swaps to the next carried weapon, 1-3 pick one, Space or C crouch
-/// and stand.
+/// over a HUD button, R reloads, B selects special ammunition, T switches auto-fire, Q or the wheel swaps to the
+/// next carried weapon, 1-3 pick one, Space or C crouch and stand.
 /// </summary>
 public sealed class WeaponKeys : Component
 {
     public FireButtonPress? m_fire;
     public AddBulletButtonPress? m_bullets;
     public CrouchButtonPress? m_crouch;
+    public SpecialBulletButtonPress? m_special;
+    public AutofireManager? m_autofire;
     bool mouseFiring;
 
     protected override void Update()
@@ -19,6 +21,8 @@ public sealed class WeaponKeys : Component
         if (PlayerDataManager.GetInstance().m_IsGameOver || Time.TimeScale == 0f) return;
         Mouse();
         if (Input.GetKeyDown(Key.R)) m_bullets?.Press();
+        if (Input.GetKeyDown(Key.B)) m_special?.Press();
+        if (Input.GetKeyDown(Key.T)) m_autofire?.Toggle();
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) m_crouch?.OnPointerClick(null!);
         if (Input.GetKeyDown(Key.Q) || Input.MouseWheel != 0f) SwapBy(Input.MouseWheel < 0f ? -1 : 1);
         if (Input.GetKeyDown(Key.Alpha1)) Pick(0);
@@ -32,6 +36,12 @@ public sealed class WeaponKeys : Component
         // A captured mouse always fires; a free one fires when it presses the battlefield (or the aim pad over it), not a HUD control.
         if (Input.GetMouseButtonDown(MouseButton.Left) && (MouseAim.IsAiming || MouseAim.IsBattlefieldAt(World.Current, Input.MousePosition)))
         {
+            // The player takes the trigger over from auto-fire.
+            if (m_autofire != null && m_autofire.m_isAutofiring)
+            {
+                m_autofire.m_isAutofiring = false;
+                m_fire.PressUp();
+            }
             mouseFiring = true;
             m_fire.PressDown();
         }

@@ -17,6 +17,22 @@ public sealed class HeroWeaponData : WeaponConfigRecord
     public float m_magazine_size_Total, m_reload_speed_Total, m_accuracy_Total, m_recoil_Total;
     /// <summary>Special ammunition is selected.</summary>
     public bool m_IsLoadSpecialBullet;
+    SpecialBulletItem? m_bulletItem;
+    bool bulletItemRead;
+
+    /// <summary>This weapon's special ammunition item (read once per loaded weapon), or null when it has none.</summary>
+    public SpecialBulletItem? BulletItem
+    {
+        get
+        {
+            if (!bulletItemRead)
+            {
+                bulletItemRead = true;
+                m_bulletItem = SpecialBulletItem.ForWeapon(this);
+            }
+            return m_bulletItem;
+        }
+    }
 
     public float Weapon_all_combat => Total(ref m_combat_Total, combat, combat_add);
     public float Weapon_fire_power => Total(ref m_fire_power_Total, fire_power, fire_power_add);
@@ -94,6 +110,8 @@ public sealed class HeroWeaponData : WeaponConfigRecord
 
     void ResetTotals()
     {
+        bulletItemRead = false;
+        m_bulletItem = null;
         m_combat_Total = m_fire_power_Total = m_penetrate_Total = m_crit_Total = m_fire_rate_Total = 0f;
         m_magazine_size_Total = m_reload_speed_Total = m_accuracy_Total = m_recoil_Total = 0f;
     }

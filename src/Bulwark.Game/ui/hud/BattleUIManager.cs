@@ -192,6 +192,7 @@ public sealed class BattleUIManager : Component
         m_special.SwitchSlot(type);
         m_IsButtonSelect = true;
         RefreshCommonMax();
+        Fire();
     }
 
     /// <summary>

@@ -18,14 +18,16 @@ public static class HudLayout
     public const string AmmoCounterName = "ammoCounter";
     public const string AmmoTextName = "bulletNum";
     public const string ReloadFillName = "reloadProgress";
+    public const string ComboName = "commbo";
 
     static readonly Color Light = Color.FromHex("#F4EEDC");
     static readonly Color Panel = Color.FromHex("#1C2126").WithAlpha(0.72f);
 
-    public static readonly HudSlot Fire = new("fireButton", AnchorPreset.BottomRight, new(-230f, 40f), new(160f, 160f), "Left mouse");
-    public static readonly HudSlot Crouch = new("crouchButton", AnchorPreset.BottomRight, new(-410f, 20f), new(100f, 100f), "Space");
-    public static readonly HudSlot Reload = new("reloadButton", AnchorPreset.BottomRight, new(-40f, 240f), new(96f, 96f), "R");
-    public static readonly HudSlot SpecialAmmo = new("specialBulletButton", AnchorPreset.BottomRight, new(-156f, 240f), new(96f, 96f), "B");
+    public static readonly HudSlot Fire = new(FireButtonPress.ObjectName, AnchorPreset.BottomRight, new(-230f, 40f), new(160f, 160f), "Left mouse");
+    public static readonly HudSlot Crouch = new(CrouchButtonPress.ObjectName, AnchorPreset.BottomRight, new(-410f, 20f), new(100f, 100f), "Space");
+    public static readonly HudSlot Reload = new(AddBulletButtonPress.ObjectName, AnchorPreset.BottomRight, new(-40f, 240f), new(96f, 96f), "R");
+    public static readonly HudSlot SpecialAmmo = new(SpecialBulletButtonPress.ObjectName, AnchorPreset.BottomRight, new(-156f, 240f), new(96f, 96f), "B");
+    public static readonly HudSlot AutoFire = new(AutofireManager.ObjectName, AnchorPreset.TopRight, new(-20f, -104f), new(72f, 72f), "T");
     public static readonly HudSlot WeaponChanger = new("changeWeapon", AnchorPreset.TopRight, new(-110f, -20f), new(230f, 96f), "Q");
     public static readonly HudSlot AmmoCounter = new(AmmoCounterName, AnchorPreset.TopRight, new(-110f, -122f), new(230f, 44f));
     public static readonly HudSlot Pause = new("pauseButton", AnchorPreset.TopRight, new(-20f, -20f), new(72f, 72f), "Esc");
@@ -38,12 +40,13 @@ public static class HudLayout
     public static readonly HudSlot LeftMove = new(LeftDirectionButtonPress.ObjectName, AnchorPreset.BottomLeft, new(90f, 110f), new(96f, 96f), "A");
     public static readonly HudSlot RightMove = new(RightDirectionButtonPress.ObjectName, AnchorPreset.BottomRight, new(-90f, 110f), new(96f, 96f), "D");
     public static readonly HudSlot Crosshair = new(CrosshairName, AnchorPreset.MiddleCenter, Vector2.Zero, new(72f, 72f));
+    public static readonly HudSlot Combo = new(ComboName, AnchorPreset.MiddleRight, new(-40f, 70f), new(200f, 88f));
 
     /// <summary>Every slot of the HUD, for the soldier's buttons and for the layout checks.</summary>
     public static readonly HudSlot[] Slots =
     [
-        Fire, Crouch, Reload, SpecialAmmo, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
-        HitPoints, Clock, LeftMove, RightMove, Crosshair,
+        Fire, Crouch, Reload, SpecialAmmo, AutoFire, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
+        HitPoints, Clock, LeftMove, RightMove, Crosshair, Combo,
     ];
 
     /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>
@@ -55,6 +58,7 @@ public static class HudLayout
         CrosshairParts(canvas);
         SniperScope(canvas);
         Counter(canvas);
+        ComboParts(canvas);
         Mask(canvas);
         canvas.GameObject.AddComponent<MouseAim>().m_controls = controls?.GameObject;
         canvas.GameObject.AddComponent<BattleUIManager>();
@@ -97,10 +101,16 @@ public static class HudLayout
     {
         var scope = UiFactory.CreateRect(SniperScopeName, canvas);
         scope.Stretch();
-        var dark = Color.FromHex("#050607").WithAlpha(0.94f);
-        var ring = UiFactory.CreateImage("ring", scope.Transform, dark, 660f, 660f);
+        // Opaque, so where the rings and the side panels overlap no seam shows.
+        var dark = Color.FromHex("#050607");
+        // Two rings: the inner one makes the lens edge, the outer one darkens the corners between the side panels
+        // up to a 4:3 window's height (a ring's hole is 0.64 of its size, so the outer hole stays under the inner ring).
+        var ring = UiFactory.CreateImage("ring", scope.Transform, dark, 720f, 720f);
         ring.RaycastTarget = false;
         ring.Sprite = Sprite.FromShape("scopeRing", SpriteShape.Ring);
+        var outer = UiFactory.CreateImage("outerRing", scope.Transform, dark, 1100f, 1100f);
+        outer.RaycastTarget = false;
+        outer.Sprite = ring.Sprite;
         var left = UiFactory.CreateImage("left", scope.Transform, dark);
         left.RaycastTarget = false;
         var leftRect = left.GetComponent<RectTransform>()!;
@@ -121,6 +131,8 @@ public static class HudLayout
         Bar("crossV", scope.Transform, Vector2.Zero, new(2f, 600f), Color.FromHex("#101010"));
         Bar("dot", scope.Transform, Vector2.Zero, new(6f, 6f), Color.FromHex("#FF3B30"));
         scope.AddComponent<SniperAimCross>();
+        // Under the buttons and the counters: the scope darkens the view, not the controls.
+        scope.Transform.SetAsFirstSibling();
     }
 
     static void Counter(Transform canvas)
@@ -141,6 +153,46 @@ public static class HudLayout
         text.Color = Light;
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();
+    }
+
+    /// <summary>The kill combo: a ring that empties with the combo's time, "COMBO" and the count; clear until the second kill.</summary>
+    static void ComboParts(Transform canvas)
+    {
+        var root = UiFactory.CreateRect(ComboName, canvas, Combo.Size.X, Combo.Size.Y);
+        Combo.Apply(root);
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var plate = UiFactory.CreateImage("plate", root.Transform, Panel, Combo.Size.X, Combo.Size.Y);
+        plate.CornerRadius = 14f;
+        plate.RaycastTarget = false;
+        plate.GetComponent<RectTransform>()!.Stretch();
+        var ring = UiFactory.CreateImage("ring", root.Transform, Color.FromHex("#E8B04A"), 64f, 64f);
+        ring.Sprite = Sprite.FromShape("comboRing", SpriteShape.Ring);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+        ring.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-58f, 0f);
+        var pulse = UiFactory.CreateRect("pulse", root.Transform, 120f, Combo.Size.Y);
+        pulse.AnchoredPosition = new Vector2(36f, 0f);
+        var label = UiFactory.CreateText("label", pulse.Transform, "COMBO", 20f, 120f, 26f);
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Bold = true;
+        label.Color = Light;
+        label.RaycastTarget = false;
+        label.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 20f);
+        var count = UiFactory.CreateText("countText", pulse.Transform, "", 38f, 120f, 46f);
+        count.Alignment = TextAnchor.MiddleCenter;
+        count.Bold = true;
+        count.Color = Color.FromHex("#FFD04A");
+        count.Effect = TextEffect.Outline;
+        count.RaycastTarget = false;
+        count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -12f);
+        var status = root.AddComponent<CommboStatus>();
+        status.m_group = group;
+        status.m_ring = ring;
+        status.m_countText = count;
+        status.m_pulse = pulse;
     }
 
     /// <summary>The mask: a full-screen, nearly clear image that swallows every click while it shows.</summary>

@@ -119,6 +119,15 @@ public sealed class BattleItemTests
         Assert.InRange(hit.DamageF, 300f, 500f);
     }
 
+    [Fact]
+    public void TheAimPointOfThrowsFollowsTheCrosshairOnceTheBattleRuns()
+    {
+        using var battle = new BattleFixture(1, profile: true);
+        battle.RunToFirstArrival();
+        battle.Host.RunSeconds(0.3f);
+        Assert.NotEqual(Vector3.Zero, EventDispatcher.SendReturn<Vector3>(EventName.GETSIGHTPOINT));
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(BattleItems.UnlimitedGrenades, 3)]

@@ -163,4 +163,62 @@ public sealed class FiringTests
         Assert.Equal(bullets.m_maxBullet, bullets.getCurrentBullet());
         Assert.Equal($"{bullets.m_maxBullet}/{bullets.m_maxBullet}", counter.Content);
     }
+
+    [Fact]
+    public void AfterASwapTheHudCounterShowsTheNewWeaponsMagazine()
+    {
+        var (battle, _, bullets) = Ready();
+        using var _b = battle;
+        var player = battle.Runner.m_PlayerData!;
+        player.P_weapondata[1].m_weaponID = 1201001;
+        bullets.m_maxBulletArr[1] = bullets.m_curBulletArr[1] = (int)player.SlotWeaponRecord(1)!.Weapon_magazine_size;
+        var counter = battle.Get<Text>("sceneUI/Canvas/" + HudLayout.AmmoCounterName + "/" + HudLayout.AmmoTextName);
+
+        battle.Get<WeaponKeys>(Hud.TrimEnd('/')).Pick(1);
+        Assert.True(battle.Host.RunUntil(() => player.WeaponData!.wpn_type == (int)EN_WPN_TYPE.E_SNIPE, 3));
+        battle.Host.StepFrames(2);
+        int size = bullets.m_maxBulletArr[1];
+        Assert.Equal(size + "/" + size, counter.Content);
+    }
+
+    [Fact]
+    public void HeldFireOpensTheCrosshairArmsUpToTheWeaponsWidestAndTheyCloseAfter()
+    {
+        var (battle, fire, _) = Ready();
+        using var _b = battle;
+        var weapon = battle.Runner.m_PlayerData!.WeaponData!;
+        var arms = GameObject.FindObjectOfType<FireCrosshairEffect>()!;
+        float widest = (1f - weapon.Weapon_accuracy) * weapon.para_2 * 0.5f;
+        fire.m_crouch!.m_IsCrouch = false;
+        float opened = 0f;
+        fire.PressDown();
+        for (int i = 0; i < 60; i++)
+        {
+            battle.Host.StepFrames(1);
+            opened = MathF.Max(opened, arms.GetCrossHairDistance());
+        }
+        fire.PressUp();
+        Assert.InRange(opened, widest * 0.5f, widest + 1e-4f);
+        battle.Host.RunSeconds(1);
+        Assert.Equal(0f, arms.GetCrossHairDistance());
+    }
+
+    [Fact]
+    public void EveryPlayerWeaponTurnsAtAUsableAimAngleAndOpensItsCrosshair()
+    {
+        var table = wpnConfig.Instance();
+        int checkedRows = 0;
+        foreach (var row in table.DataList)
+        {
+            string id = row.Cell(0)!;
+            int type = table.getIntById(id, "wpn_type");
+            if (id.Length != 4 || id[0] != '1' || type is < 1 or > 3) continue;
+            checkedRows++;
+            float fov = table.getFloatById(id, "aim_fov"), angle = table.getFloatById(id, "aim_angle");
+            Assert.InRange(angle / fov, 1f, 3f);
+            Assert.True(table.getFloatById(id, "para_2") > 0f, id + " never opens its crosshair");
+            Assert.True(table.getFloatById(id, "para_1") >= 0f, id + " narrows its spread as the crosshair opens");
+        }
+        Assert.Equal(18, checkedRows);
+    }
 }

@@ -17,10 +17,11 @@ public static class EconomyReset
         LuckBagManager.setNumber(0);
     }
 
-    /// <summary>The one-time start-up of the profile, the inventory and the energy, as the title scene runs it.</summary>
+    /// <summary>The one-time start-up of the inventory, the profile and the energy, in the title scene's order.</summary>
     public static PlayerDataManager Start()
     {
         var save = SaveManager.Instance;
+        ItemManager.instance.initItems();
         var profile = PlayerDataManager.GetInstance();
         if (save.LoadFirstGame() != 0) profile.LoadPlayerData();
         else
@@ -30,7 +31,6 @@ public static class EconomyReset
         }
         profile.Init();
         profile.SavePlayerData();
-        ItemManager.instance.initItems();
         EnergyMgr.Instance.Init();
         return profile;
     }

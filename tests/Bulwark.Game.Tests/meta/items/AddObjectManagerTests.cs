@@ -33,11 +33,12 @@ public class AddObjectManagerTests
         using var env = new GameTestEnvironment();
         var profile = EconomyReset.Start();
         var energy = EnergyMgr.Instance;
+        int startingGrenades = ItemManager.instance.getItemNumById(401);
 
         Grant(EN_ObjectType.ObjectItem, 401, 3);
         Grant(EN_ObjectType.ObjectItem, 401, -1);
         Grant(EN_ObjectType.ObjectEnergy, 0, 15);
-        Assert.Equal((2, 45), (ItemManager.instance.getItemNumById(401), energy.getCurrentEnergy()));
+        Assert.Equal((startingGrenades + 2, 45), (ItemManager.instance.getItemNumById(401), energy.getCurrentEnergy()));
         Grant(EN_ObjectType.ObjectEnergy, 0, -100);
         Assert.Equal(0, energy.getCurrentEnergy());
 

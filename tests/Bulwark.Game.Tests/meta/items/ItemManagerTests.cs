@@ -9,6 +9,7 @@ public class ItemManagerTests
     public void Adding_and_removing_rewrites_the_whole_category()
     {
         using var env = new GameTestEnvironment();
+        env.Store.SetInt("Firstgame", 1); // a returning player: the inventory holds only what the test puts in
         EconomyReset.Start();
         var items = ItemManager.instance;
 
@@ -61,6 +62,7 @@ public class ItemManagerTests
         env.Store.SetInt("tacticNum", 3);
         env.Store.SetString("tacticId", "401|402|403");
         env.Store.SetString("tacticIdofNum", "4|2");
+        env.Store.SetInt("Firstgame", 1); // a returning player: the inventory holds only what the test puts in
         EconomyReset.Start();
         var items = ItemManager.instance;
 

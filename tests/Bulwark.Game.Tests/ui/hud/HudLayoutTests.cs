@@ -47,7 +47,7 @@ public sealed class HudLayoutTests
         {
             battle.Host.StepFrames(2);
             float scale = width / CanvasSize(width, height).X;
-            foreach (var slot in new[] { HudLayout.AmmoCounter, HudLayout.Clock, HudLayout.LeftMove, HudLayout.Crosshair })
+            foreach (var slot in new[] { HudLayout.AmmoCounter, HudLayout.Clock, HudLayout.LeftMove, HudLayout.Crosshair, HudLayout.Fire, HudLayout.AutoFire, HudLayout.Combo })
             {
                 var go = GameObject.FindAllNameContains(slot.Name).First(g => g.ActiveInHierarchy && g.GetComponent<RectTransform>() != null);
                 var actual = go.GetComponent<RectTransform>()!.GetScreenRect();

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Bulwark.Engine;
+using Bulwark.Game;
+
+namespace Bulwark.Desktop;
+
+/// <summary>
+/// `bulwark simulate`: the bot plays each level of the range headless over N seeds; the table goes to standard
+/// output and the same rows to "simulate-A-B.csv" in the working folder. Levels without a row are refused.
+/// </summary>
+public static class SimulateCommand
+{
+    public const int DefaultRuns = 20;
+
+    public static int Run(CommandLine line, TextWriter stdout, TextWriter stderr)
+    {
+        for (int level = line.FirstLevel; level <= line.LastLevel; level++)
+            if (LevelLaunch.Refusal(level) is { } reason)
+            {
+                stderr.WriteLine($"bulwark: {reason}");
+                return BulwarkCommand.ExitBadArguments;
+            }
+        var levelBefore = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Error;
+        using var logs = new LogOutput(stderr);
+        try
+        {
+            var simulator = new Simulator();
+            var rows = simulator.Run(line.FirstLevel, line.LastLevel, line.Runs ?? DefaultRuns, line.Run.Seed ?? 1);
+            stdout.Write(SimulationSummary.Table(rows));
+            string csv = $"simulate-{I(line.FirstLevel)}-{I(line.LastLevel)}.csv";
+            File.WriteAllLines(csv, [SimulationSummary.CsvHeader, .. rows.Select(r => r.ToCsv())]);
+            double speed = simulator.WallSeconds > 0 ? simulator.SimSeconds / simulator.WallSeconds : 0;
+            stdout.WriteLine($"{F(simulator.SimSeconds)} s of game in {F(simulator.WallSeconds)} s of wall time ({speed.ToString("0", CultureInfo.InvariantCulture)}x real time); rows written to {csv}");
+            return 0;
+        }
+        catch (IOException e)
+        {
+            stderr.WriteLine($"bulwark: cannot write the simulation CSV: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Log.MinimumLevel = levelBefore;
+        }
+    }
+
+    static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+    static string F(double v) => v.ToString("0.0", CultureInfo.InvariantCulture);
+}

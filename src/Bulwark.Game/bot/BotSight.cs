@@ -1,0 +1,69 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// What the bot sees, as a player sees it: living enemies in front of the camera, on screen, with a clear line
+/// from the camera to them. People to rescue or guard are never targets.
+/// </summary>
+public sealed class BotSight
+{
+    readonly List<EnemyModel> visible = new();
+    readonly Comparison<EnemyModel> nearestFirst;
+    Vector3 eye;
+
+    public BotSight() => nearestFirst = (a, b) => Vector3.DistanceSquared(eye, AimPoint(a)).CompareTo(Vector3.DistanceSquared(eye, AimPoint(b)));
+
+    /// <summary>Visible enemies after the last <see cref="Look"/>, nearest first.</summary>
+    public IReadOnlyList<EnemyModel> Visible => visible;
+
+    /// <summary>Enemies in play, seen or not (a player knows the wave is not over).</summary>
+    public int InPlay { get; private set; }
+
+    /// <summary>Screen x of the nearest enemy in play that is not visible, or null (where to move to).</summary>
+    public float? HiddenScreenX { get; private set; }
+
+    public void Look(Camera camera)
+    {
+        visible.Clear();
+        InPlay = 0;
+        HiddenScreenX = null;
+        if (EnemyBornManager.Instance is not { } spawner) return;
+        float hiddenBest = float.MaxValue;
+        eye = camera.Transform.Position;
+        foreach (var e in spawner.m_enemys)
+        {
+            if (!IsFoe(e)) continue;
+            InPlay++;
+            var aim = AimPoint(e);
+            var screen = camera.WorldToScreenPoint(aim);
+            float distance = Vector3.Distance(eye, aim);
+            bool onScreen = screen.Z > 0f && screen.X >= 0f && screen.X <= Screen.Width && screen.Y >= 0f && screen.Y <= Screen.Height;
+            if (onScreen && Clear(eye, aim, e)) visible.Add(e);
+            else if (distance < hiddenBest)
+            {
+                hiddenBest = distance;
+                HiddenScreenX = screen.Z > 0f ? screen.X : Screen.Width - screen.X;
+            }
+        }
+        visible.Sort(nearestFirst);
+    }
+
+    /// <summary>Where to put the crosshair on an enemy: the head when the figure has one, else the body.</summary>
+    public static Vector3 AimPoint(EnemyModel e) =>
+        (e.m_hitPoint ?? e.m_bodyPoint ?? e.Transform).Position;
+
+    static bool IsFoe(EnemyModel e) =>
+        e.m_loaded && e.enemy_CurrentHp > 0f && e.GameObject.ActiveInHierarchy && !e.IsPerson();
+
+    /// <summary>Nothing but the enemy itself between the eye and the point.</summary>
+    static bool Clear(Vector3 eye, Vector3 point, EnemyModel e)
+    {
+        var to = point - eye;
+        float length = to.Length();
+        if (length < 0.01f) return true;
+        if (!Physics.Raycast(eye, to / length, out var hit, length - 0.05f, Layers.Mask.BulletBlockers)) return true;
+        return hit.Collider != null && hit.Collider.GetComponentInParent<EnemyModel>() == e;
+    }
+}

@@ -1,0 +1,72 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// Watches the run's battles: notes when a battle scene starts and takes the battle's record on the frame its
+/// outcome is decided. It only reads the game. <see cref="Last"/> is the latest battle, decided or still running.
+/// </summary>
+public sealed class BattleRecorder : WorldSystem
+{
+    Scene? battleScene;
+    double startTime;
+    BattleRecord? running;
+
+    /// <summary>The latest battle of the run: its final record once decided, else its state so far; null before any battle.</summary>
+    public BattleRecord? Last => decided ?? (running != null ? Snapshot("none") : null);
+
+    /// <summary>True once the latest battle has a result.</summary>
+    public bool Decided => decided != null;
+
+    BattleRecord? decided;
+
+    public override int Order => 1000;
+
+    protected override void Update()
+    {
+        var scene = World.Scenes.ActiveScene;
+        if (scene != battleScene)
+        {
+            if (!scene.Name.StartsWith(GlobalData.PRE_BATTLESCENE_NAME, StringComparison.Ordinal)) return;
+            battleScene = scene;
+            startTime = Time.GameTime;
+            decided = null;
+            running = new BattleRecord { Level = GlobalData.m_levelNum };
+        }
+        if (decided != null || GameModeManager.Current is not { } manager) return;
+        if (manager.Outcome == BattleOutcome.Won) decided = Snapshot("victory");
+        else if (manager.Outcome == BattleOutcome.Lost) decided = Snapshot("defeat");
+    }
+
+    BattleRecord Snapshot(string result)
+    {
+        var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+        return new BattleRecord
+        {
+            Level = running?.Level ?? GlobalData.m_levelNum,
+            Mode = ModeName(GameModeManager.m_gameMode),
+            Result = result,
+            Stars = result == "victory" ? Stars(GlobalData.m_levelNum) : 0,
+            Kills = GameStatistics.m_killEnemyCount,
+            Headshots = GameStatistics.m_hitHeadCount,
+            TimeSeconds = Time.GameTime - startTime,
+            PlayerHp = player?.Hero_CurHP ?? 0,
+            PlayerHpMax = player?.MaxHP ?? 0,
+        };
+    }
+
+    /// <summary>Objectives met, by the rule of the success board.</summary>
+    static int Stars(int level)
+    {
+        int stars = 0;
+        for (int k = 1; k <= MissionInfo.ObjectiveCount; k++)
+        {
+            var (kind, value) = MissionInfo.GetObjective(level, k);
+            if (MissionInfo.isFinishMission(kind, value)) stars++;
+        }
+        return stars;
+    }
+
+    static string ModeName(int mode) =>
+        Enum.IsDefined(typeof(GameModeManager.E_MODE), mode) ? ((GameModeManager.E_MODE)mode).ToString() : "NONE";
+}

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Bulwark.Desktop;
+
+namespace Bulwark.Game.Tests.Bot;
+
+/// <summary>The command line's straight-to-a-level run played by the bot, as CI and the simulator use it.</summary>
+public sealed class AutoplayRunTests : IDisposable
+{
+    readonly string saves = Path.Combine(Path.GetTempPath(), "bulwark-bot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(saves)) Directory.Delete(saves, recursive: true);
+    }
+
+    [Fact]
+    public void The_bot_wins_level_one_on_a_fresh_profile_and_the_report_tells_the_battle()
+    {
+        var stdout = new StringWriter();
+        int code = BulwarkCommand.Run(["--headless", "--save-dir", saves, "--seed", "1", "--level", "1", "--autoplay", "--until-battle-end", "--timeout-seconds", "60", "--report", "-"], stdout, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        using var report = JsonDocument.Parse(stdout.ToString());
+        var battle = report.RootElement.GetProperty("battle");
+        Assert.Equal("victory", battle.GetProperty("result").GetString());
+        Assert.Equal(1, battle.GetProperty("level").GetInt32());
+        Assert.Equal("NORMAL", battle.GetProperty("mode").GetString());
+        Assert.Equal(8, battle.GetProperty("kills").GetInt32());
+        Assert.InRange(battle.GetProperty("stars").GetInt32(), 1, 3);
+        Assert.True(battle.GetProperty("timeSeconds").GetDouble() > 0);
+        Assert.True(battle.GetProperty("playerHp").GetInt32() > 0);
+        Assert.Equal(0, report.RootElement.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void A_level_the_profile_has_not_opened_is_played_without_unlocking_it()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(0, BulwarkCommand.Run(["--headless", "--save-dir", saves, "--level", "2", "--frames", "900", "--report", "-"], stdout, stderr));
+        using (var report = JsonDocument.Parse(stdout.ToString()))
+        {
+            Assert.Equal("PlayScene_Yard", report.RootElement.GetProperty("scene").GetString());
+            Assert.Equal("none", report.RootElement.GetProperty("battle").GetProperty("result").GetString());
+        }
+        Assert.Contains("level 2 is not open", stderr.ToString());
+        using var store = StoreFactory.Open(saves);
+        Assert.Equal(0, store.GetInt("Mode0LevelStates1"));
+    }
+}

@@ -1,0 +1,67 @@
+using Bulwark.Desktop;
+using Bulwark.Engine;
+
+namespace Bulwark.Game.Tests.Tools;
+
+/// <summary>validate-content on the shipped content and on a copy with references broken on purpose.</summary>
+public sealed class ContentValidatorTests : IDisposable
+{
+    readonly string copy = Path.Combine(Path.GetTempPath(), "bulwark-content-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+    }
+
+    [Fact]
+    public void The_shipped_content_has_no_broken_reference()
+    {
+        var stdout = new StringWriter();
+        Assert.Equal(0, BulwarkCommand.Run(["validate-content"], stdout, TextWriter.Null));
+        Assert.Equal("content: every reference resolves" + Environment.NewLine, stdout.ToString());
+    }
+
+    [Fact]
+    public void Each_broken_reference_of_a_copy_is_printed_with_file_line_and_column_and_the_exit_is_one()
+    {
+        CopyContent();
+        // Line numbers are the file's: line 1 describes the table, line 2 is the header, rows start at 3.
+        Edit("tables/enemy.csv", "101,Rifleman,1,1,1,120,12,4,2.2,1,2101001,-1,1,1,100", "101,Rifleman,1,1,1,120,12,4,2.2,77,2101001,-1,1,55,100");
+        Edit("tables/level_1.csv", "2,1,101,0,2,1,blindage_2|blindage_3", "2,1,999,0,42,1,blindage_2|blindage_99");
+        Edit("tables/level.csv", "3,Hostage Run,level_3,Roof,", "3,Hostage Run,level_3,Moon,");
+        Edit("tables/PREFEB_CONFIG.csv", "PlayerGunBullet,prefabs/", "NoSuchBullet,prefabs/");
+        Edit("tables/wpnConfig.csv", "wpn_AK_fire", "wpn_XX_fire");
+
+        var stdout = new StringWriter();
+        Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
+        var lines = stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains("tables/enemy.csv:3:10: enemyAI_ID '77' is not in enemyAI", lines);
+        Assert.Contains("tables/enemy.csv:3:14: drop_ID '55' is not in drop", lines);
+        Assert.Contains("tables/level_1.csv:4:3: enemy_ID '999' is not in enemy", lines);
+        Assert.Contains("tables/level_1.csv:4:5: spawn_pos '42' is not in the spawn points of scene 'Street'", lines);
+        Assert.Contains("tables/level_1.csv:4:7: attack_pos 'blindage_99' is not in the enemy cover points of scene 'Street'", lines);
+        Assert.Contains("tables/level.csv:5:4: scene 'Moon' has no file scenes/Moon.json", lines);
+        Assert.Contains("tables/PREFEB_CONFIG.csv:3:1: 'prefabs/NoSuchBullet' is not a registered template", lines);
+        Assert.Contains(lines, l => l.StartsWith("tables/wpnConfig.csv:", StringComparison.Ordinal) && l.EndsWith("sound_fire 'wpn_XX_fire' is not in allAudio", StringComparison.Ordinal));
+        Assert.Equal("content: " + (lines.Length - 1) + " broken reference(s)", lines[^1]);
+    }
+
+    void CopyContent()
+    {
+        foreach (var file in Directory.EnumerateFiles(Resources.ContentRoot, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(Resources.ContentRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    void Edit(string file, string from, string to)
+    {
+        string path = Path.Combine(copy, file);
+        string text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+}
