@@ -6,7 +6,8 @@ namespace Bulwark.Game;
 /// <summary>
 /// One table-driven camera move (a <c>CameraConfig</c> row) on the camera it sits on: when played, the camera is
 /// switched on over the main one and, after each delay, moves to its target's position, turns like it and changes
-/// its field of view (type 1 glides, 2 jumps). With a <c>disenableTime</c> the camera goes off after it and the
+/// its field of view (type 1 glides, 2 jumps); <c>FadeIn</c> / <c>FadeOut</c> seconds fade from black into the move
+/// and back out of it. With a <c>disenableTime</c> the camera goes off after it and the
 /// move is over then; without one it is over at once. <c>Enable</c> -1 rows only log "DisAble !".
 /// </summary>
 public sealed class CameraAction : Component
@@ -72,6 +73,7 @@ public sealed class CameraAction : Component
         m_version++;
         Tweens.Kill(Transform);
         SetOn(true);
+        CameraActionFade.FromBlack(FadeIn);
         m_isOver = disenableTime <= 0f;
         if (m_target != null && !m_target.IsDestroyed)
         {
@@ -107,6 +109,7 @@ public sealed class CameraAction : Component
     {
         if (a is not (CameraAction action, int version) || action.IsDestroyed || action.m_version != version) return;
         action.SetOn(false);
+        CameraActionFade.FromBlack(action.FadeOut);
         action.m_isOver = true;
     };
 

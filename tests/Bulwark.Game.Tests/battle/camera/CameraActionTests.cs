@@ -23,13 +23,19 @@ public sealed class CameraActionTests
         cameras.playCameraAction();
         Assert.True(camera.Enabled);
         Assert.False(cameras.GetActionIsOver());
-        battle.Host.RunSeconds(2);
+        var fade = CameraActionFade.Screen();
+        Assert.True(fade.GameObject.ActiveSelf);
+        battle.Host.RunSeconds(0.2);
+        Assert.InRange(fade.Color.A, 0.2f, 0.8f);
+        battle.Host.RunSeconds(1.8);
+        Assert.False(fade.GameObject.ActiveSelf);
         Assert.True(Vector3.Distance(action.Transform.Position, marker.Transform.Position) < 0.01f, $"at {action.Transform.Position}");
         Assert.Equal(30f, camera.FieldOfView, 1);
         Assert.False(cameras.GetActionIsOver());
         battle.Host.RunSeconds(1.2);
         Assert.True(cameras.GetActionIsOver());
         Assert.False(camera.Enabled);
+        Assert.True(fade.GameObject.ActiveSelf, "the view fades back in from black");
 
         // A disabled row plays nothing and never holds a tree up.
         cameras.CreateCamera(3);
