@@ -53,6 +53,7 @@ public static class GameBoot
         GuideManager.Instance().SetCurrentID(0);
         PauseGameManager.Instance().m_PauseCount = 0;
         RsetScene.isPass = false;
+        GameStatistics.ResetData();
         PrefabCache.Instance.Clear();
         AnimatorCommon.Instance.Clear();
     }
