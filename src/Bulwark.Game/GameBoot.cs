@@ -35,6 +35,9 @@ public static class GameBoot
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();
         WeaponTemplates.Register();
+        BossTemplates.Register();
+        EffectTemplates.Register();
+        CameraManager.RegisterTemplate();
         ItemTemplates.Register();
         BombModel.Register();
     }

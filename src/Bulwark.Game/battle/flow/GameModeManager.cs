@@ -9,7 +9,7 @@ namespace Bulwark.Game;
 /// failure (time-out, hostage, soldier) can follow, after a loss no win, and the failure and success boards
 /// count and pause only once.
 /// </summary>
-public sealed class GameModeManager : Component
+public sealed partial class GameModeManager : Component
 {
     public enum E_MODE { NONE = -1, NORMAL = 1, BUST = 2, SAVE_PEOPLE = 3, DARK_KILL = 4, GUARD = 5, BOSS = 6 }
 

@@ -63,6 +63,7 @@ public static class EventName
     public const string NO_REBORN = "NOREBORN";
     public const string SHAKECAMERA = "ShakeCamera";
     public const string CAMERA_FEATURE_BEGIN = "CAMERA_FEATURE_BEGIN";
+    public const string CAMERA_FEATURE_END = "CAMERA_FEATURE_END";
     public const string SIGHTENEMY = "SightEnemy";
     public const string LASTBULLET = "LastBullet";
     public const string LASTBULLETEND = "LastBulletEnd";

@@ -75,6 +75,7 @@ public static class EventSignatures
         Global("CurAngle", typeof(Action<Vector3>));
         Global(EventName.SHAKECAMERA, typeof(Action<int, Vector3>));
         Global(EventName.CAMERA_FEATURE_BEGIN, typeof(Action<Vector3>));
+        Global(EventName.CAMERA_FEATURE_END, typeof(Action));
         Global(EventName.SIGHTENEMY, typeof(Action<int>));
         Global(EventName.LASTBULLET, typeof(Action));
         Global(EventName.LASTBULLETEND, typeof(Action<object>));

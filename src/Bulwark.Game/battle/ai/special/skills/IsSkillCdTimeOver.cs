@@ -1,0 +1,25 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>Skill <see cref="m_skillId"/> is entered and its cool-down has passed; then its time becomes 0.</summary>
+public sealed class IsSkillCdTimeOver : EnemyCondition
+{
+    public string m_skillId = "";
+
+    SharedFloatDic m_skillCdTime = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        m_skillCdTime = Var<SharedFloatDic>(AiVar.skillCdTime);
+    }
+
+    protected override bool Check()
+    {
+        var cd = m_skillCdTime.Value;
+        if (!cd.TryGetValue(m_skillId, out float at) || at >= Now) return false;
+        cd[m_skillId] = 0f;
+        return true;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The boss health bar: four stacked sliders of 25 % each (key 0 the last quarter, 3 the first), the boss's name
+/// and the count of full bars left ("X3"). It follows the boss it was shown for whenever its hit points change.
+/// </summary>
+public sealed class BossKingBlood : Component
+{
+    public const string ObjectName = "BossBlood";
+    public const float QuarterMax = 25f;
+
+    public readonly Dictionary<int, Slider> m_dSlider = new();
+    public Text? m_name;
+    public Text? m_count;
+    public string m_names = "";
+    public float count;
+    public float m_max = 1f;
+    public float m_cur;
+
+    EnemyModel? m_boss;
+    float m_seenHp = float.NaN;
+
+    public new string Name
+    {
+        get => m_names;
+        set
+        {
+            m_names = value;
+            if (m_name != null) m_name.Content = value;
+        }
+    }
+
+    public float Count
+    {
+        get => count;
+        set
+        {
+            count = value;
+            if (m_count != null) m_count.Content = "X" + ((int)value).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public float Max
+    {
+        get => m_max;
+        set
+        {
+            m_max = value > 0f ? value : 1f;
+            foreach (var slider in m_dSlider.Values)
+            {
+                slider.Max = QuarterMax;
+                slider.Value = QuarterMax;
+            }
+            Count = 3;
+        }
+    }
+
+    public float Cur
+    {
+        get => m_cur;
+        set
+        {
+            m_cur = value;
+            float p = value * 100f / m_max;
+            if (p > 75f) { SetSlider(3, p - 75f); Count = 3; }
+            else if (p > 50f) { SetSlider(3, 0f); SetSlider(2, p - 50f); Count = 2; }
+            else if (p > 25f) { SetSlider(3, 0f); SetSlider(2, 0f); SetSlider(1, p - 25f); Count = 1; }
+            else
+            {
+                SetSlider(3, 0f); SetSlider(2, 0f); SetSlider(1, 0f);
+                SetSlider(0, p > 0f ? p : 0f);
+                Count = 0;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        m_dSlider.Clear();
+        for (int i = 1; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GameObject.GetComponent<Slider>() is { } slider) m_dSlider[i - 1] = slider;
+        m_count = Transform.Find("SliderCount")?.GameObject.GetComponent<Text>();
+        m_name = Transform.Find("BossName")?.GameObject.GetComponent<Text>();
+    }
+
+    public void Init(float max, string name)
+    {
+        Max = max;
+        Name = name;
+    }
+
+    protected override void Update()
+    {
+        if (m_boss == null || m_boss.IsDestroyed || m_boss.enemy_CurrentHp == m_seenHp) return;
+        m_seenHp = m_boss.enemy_CurrentHp;
+        Cur = m_seenHp;
+    }
+
+    void SetSlider(int key, float value)
+    {
+        if (m_dSlider.TryGetValue(key, out var slider)) slider.Value = value;
+    }
+
+    /// <summary>The scene's bar (built on first use), shown and set up for <paramref name="boss"/>.</summary>
+    public static BossKingBlood ShowFor(EnemyModel boss)
+    {
+        var bar = Current() ?? Build();
+        bar.GameObject.SetActive(true);
+        bar.Init(boss.enemy_HP, boss.enemy_name);
+        bar.m_boss = boss;
+        bar.m_seenHp = float.NaN;
+        return bar;
+    }
+
+    /// <summary>Hides the scene's bar, if there is one.</summary>
+    public static void Hide() => Current()?.GameObject.SetActive(false);
+
+    /// <summary>Shows or hides the scene's bar once a boss has set it up (camera moves hide it for a while).</summary>
+    public static void SetVisible(bool visible)
+    {
+        var bar = Current();
+        if (bar != null && bar.m_boss != null) bar.GameObject.SetActive(visible);
+    }
+
+    static BossKingBlood? s_bar;
+
+    /// <summary>The bar of the current world, shown or hidden.</summary>
+    static BossKingBlood? Current() =>
+        s_bar != null && !s_bar.IsDestroyed && s_bar.GameObject.World == World.Current ? s_bar : s_bar = GameObject.Find(ObjectName)?.GetComponent<BossKingBlood>();
+
+    static readonly Color[] QuarterColors = [Color.FromHex("#B3261E"), Color.FromHex("#E8590C"), Color.FromHex("#F2B705"), Color.FromHex("#7CB342")];
+
+    static BossKingBlood Build()
+    {
+        var canvas = UiFactory.CreateCanvas("BossUI", 12);
+        var frame = UiFactory.CreateImage(ObjectName, canvas.Transform, Color.FromHex("#1C1C1CCC"), 520f, 30f);
+        var rect = frame.GetComponent<RectTransform>()!;
+        rect.SetAnchors(AnchorPreset.TopCenter);
+        rect.AnchoredPosition = new Vector2(0f, -96f);
+        UiFactory.CreateImage("Back", frame.Transform, Color.FromHex("#00000066")).GetComponent<RectTransform>()!.Stretch();
+        for (int i = 0; i < 4; i++)
+        {
+            var sliderRect = UiFactory.CreateRect("Slider" + i.ToString(CultureInfo.InvariantCulture), frame.Transform);
+            sliderRect.Stretch(4f, 4f, 4f, 4f);
+            var fill = UiFactory.CreateImage("Fill", sliderRect.Transform, QuarterColors[i]);
+            var fillRect = fill.GetComponent<RectTransform>()!;
+            fillRect.Stretch();
+            var slider = sliderRect.GameObject.AddComponent<Slider>();
+            slider.Interactable = false;
+            slider.FillRect = fillRect;
+            slider.Max = QuarterMax;
+            slider.Value = QuarterMax;
+        }
+        var count = UiFactory.CreateText("SliderCount", frame.Transform, "X3", 22f, 60f, 30f);
+        count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300f, 0f);
+        var name = UiFactory.CreateText("BossName", frame.Transform, "", 22f, 400f, 30f);
+        name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
+        return s_bar = frame.AddComponent<BossKingBlood>();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The zombie boss's storm: a warning on the ground toward the soldier after a delay, then a storm at the boss's
+/// head that strikes everything its sphere reaches on the soldier's side every frame, until its time runs out.
+/// </summary>
+public sealed class StormSkill : Component
+{
+    public Transform? m_player;
+    public float m_earlyDuration;
+    public float m_skillDuration;
+    public float m_skillScale;
+    public bool m_skilling;
+    public float m_skillDamage;
+    public EnemyModel? m_own;
+    public GameObject? m_effect;
+
+    readonly DamageInfo m_damage = new();
+    int m_version;
+
+    public void InitSkill(float earlyBt, float earlyDt, float skillDt, float skillScale, float skillDamage, EnemyModel own)
+    {
+        m_earlyDuration = earlyDt;
+        m_skillDuration = skillDt;
+        m_skillScale = skillScale;
+        m_skillDamage = skillDamage;
+        m_own = own;
+        m_skilling = false;
+        m_version++;
+        TimerUtil.In(MathF.Max(0f, earlyBt), ShowWarningCall, (this, m_version));
+    }
+
+    public void ShowWarning()
+    {
+        m_player = GameModeManager.GetEnemyTarget(3);
+        if (m_player == null || m_own == null) return;
+        var toPlayer = new Vector3(m_player.Position.X - Transform.Position.X, 0f, m_player.Position.Z - Transform.Position.Z);
+        if (toPlayer != Vector3.Zero) Transform.Rotation = Mathx.LookRotation(toPlayer);
+        var body = m_own.m_bodyPoint ?? m_own.Transform;
+        var at = new Vector3(body.Position.X, m_player.Position.Y, body.Position.Z);
+        var warning = PlayEffectView.Play("warn", at, Transform.Rotation, m_earlyDuration + 1f);
+        if (warning != null) warning.Transform.LocalScale = new Vector3(m_skillScale, 1f, 1f);
+        TimerUtil.In(MathF.Max(0f, m_earlyDuration), DestroyCall, new WarningCall(this, m_version, warning));
+    }
+
+    public void Destroy(GameObject? warning)
+    {
+        if (warning != null && !warning.IsDestroyed) GameObject.Destroy(warning);
+        m_skilling = true;
+        var template = Resources.LoadTemplate(EnemyEffectSheet.StormEffect);
+        if (template == null) return;
+        m_effect = GameObject.Instantiate(template);
+        var head = m_own?.m_hitPoint ?? Transform;
+        m_effect.Transform.SetParent(head, false);
+        m_effect.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        m_effect.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!m_skilling) return;
+        if (m_skillDuration < 0f)
+        {
+            m_skilling = false;
+            if (m_effect != null && !m_effect.IsDestroyed) GameObject.Destroy(m_effect);
+            m_effect = null;
+            ResoucesLoading.Instance.Remove(Transform);
+            return;
+        }
+        m_skillDuration -= Time.DeltaTime;
+        FireSkill();
+    }
+
+    /// <summary>One frame of the storm: its damage (not scaled by frame time) on the first soldier-side collider its sphere reaches.</summary>
+    public void FireSkill()
+    {
+        if (m_player == null || m_player.IsDestroyed) return;
+        m_damage.Set(this, DamageType.ZombieStorm, Transform, m_skillDamage);
+        BattleUtil.Instance.AttackOneScope(m_damage, m_skillScale, Layers.Mask.Players, Vector3.Distance(Transform.Position, m_player.Position));
+    }
+
+    protected override void OnDisable()
+    {
+        m_version++;
+        m_skilling = false;
+    }
+
+    static readonly ArgCallback ShowWarningCall = a =>
+    {
+        if (a is (StormSkill s, int v) && !s.IsDestroyed && s.m_version == v) s.ShowWarning();
+    };
+
+    sealed record WarningCall(StormSkill Storm, int Version, GameObject? Warning);
+
+    static readonly ArgCallback DestroyCall = a =>
+    {
+        if (a is WarningCall c && !c.Storm.IsDestroyed && c.Storm.m_version == c.Version) c.Storm.Destroy(c.Warning);
+    };
+}
