@@ -39,8 +39,12 @@ public sealed class SpecialSoakTests(Xunit.Abstractions.ITestOutputHelper output
         EventDispatcher.AddListener<EnemyModel>(EventName.ENEMYDEAD, _ => deaths++);
         for (int chunk = 0; chunk < 300; chunk++)
         {
-            player.ResurgenceInit();
-            battle.Host.RunSeconds(2);
+            // The soldier is kept alive (bosses together can kill him within two seconds, and his death ends the battle).
+            for (int step = 0; step < 8; step++)
+            {
+                player.ResurgenceInit();
+                battle.Host.RunSeconds(0.25f);
+            }
             foreach (var e in spawner.m_enemys)
             {
                 var p = e.Transform.Position;

@@ -75,8 +75,11 @@ public sealed class SpecialTreeTests
         int magazine = SetAiAllTarget.MagazineSize(drone), fewest = magazine;
         var visited = new HashSet<int>();
         bool spat = false;
+        var player = battle.Get<PlayerData>("Player/Soldier");
         Assert.True(battle.Host.RunUntil(() =>
         {
+            // Kept alive: his death would end the battle before both have shown their moves.
+            player.ResurgenceInit();
             for (int i = 0; i < points.Count; i++)
                 if (Vector3.Distance(drone.Transform.Position, points[i]) < 0.5f) visited.Add(i);
             fewest = Math.Min(fewest, tree.GetVariable<int>(AiVar.currentBulletCount));
