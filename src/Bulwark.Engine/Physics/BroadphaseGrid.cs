@@ -12,6 +12,9 @@ internal sealed class BroadphaseGrid
     public const float CellSize = 4f;
     const float InverseCell = 1f / CellSize;
     const int LargeCellSpan = 16;
+    // A cell starts with room for a small crowd (an enemy's body is a dozen colliders), so enemies gathering at a
+    // cover do not grow the list frame after frame in the middle of a fight.
+    const int CellCapacity = 64;
 
     readonly Dictionary<long, List<Collider>> cells = new();
     public readonly List<Collider> Large = new();
@@ -66,7 +69,7 @@ internal sealed class BroadphaseGrid
         for (int z = z0; z <= z1; z++)
         {
             long key = Key(x, z);
-            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(CellCapacity);
             list.Add(c);
         }
         if (x0 < minX) minX = x0;

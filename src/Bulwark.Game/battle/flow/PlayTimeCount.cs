@@ -82,9 +82,23 @@ public sealed class PlayTimeCount : Component
     void Show()
     {
         if (timeText == null) return;
-        timeText.Content = minute.ToString(CultureInfo.InvariantCulture) + (second < 10 ? " : 0" : " : ")
-            + second.ToString(CultureInfo.InvariantCulture);
+        int total = minute * 60 + second;
+        if (second is < 0 or >= 60 || total < 0 || total >= clockTexts.Length)
+        {
+            timeText.Content = ClockText(minute, second);
+            return;
+        }
+        // The first time shown makes every text down to zero, so the rest of the countdown allocates nothing.
+        if (clockTexts[total] == null)
+            for (int t = total; t >= 0 && clockTexts[t] == null; t--) clockTexts[t] = ClockText(t / 60, t % 60);
+        timeText.Content = clockTexts[total]!;
     }
+
+    static string ClockText(int minute, int second) =>
+        minute.ToString(CultureInfo.InvariantCulture) + (second < 10 ? " : 0" : " : ") + second.ToString(CultureInfo.InvariantCulture);
+
+    // "m : ss" for every second of the clock's first hour, made when first needed.
+    static readonly string?[] clockTexts = new string?[3600];
 
     void HideClock()
     {

@@ -161,7 +161,23 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         if (!m_isAddBullet) return;
         m_updateTime += Time.FixedDeltaTime;
         if (m_ring != null) m_ring.FillAmount = reloadTime > 0f ? Math.Clamp(m_updateTime / reloadTime, 0f, 1f) : 1f;
-        if (m_label != null) m_label.Content = MathF.Max(reloadTime - m_updateTime, 0f).ToString("f1", CultureInfo.InvariantCulture);
+        if (m_label != null) m_label.Content = SecondsText(MathF.Max(reloadTime - m_updateTime, 0f));
+    }
+
+    /// <summary>Seconds with one decimal ("1.4"); the texts up to a minute are made once, so the countdown allocates nothing.</summary>
+    static string SecondsText(float seconds)
+    {
+        int tenths = (int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero);
+        return (uint)tenths < (uint)tenthsTexts.Length ? tenthsTexts[tenths] : seconds.ToString("f1", CultureInfo.InvariantCulture);
+    }
+
+    static readonly string[] tenthsTexts = TenthsTexts(600);
+
+    static string[] TenthsTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = (i / 10f).ToString("f1", CultureInfo.InvariantCulture);
+        return texts;
     }
 
     /// <summary>A swap: the old weapon keeps its count, the new one brings its own.</summary>
@@ -190,27 +206,13 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     {
         m_canAddBullet = m_currentBullet != m_maxBullet;
         if (m_label != null && !m_isAddBullet)
-            m_label.Content = CountText(m_currentBullet, m_maxBullet);
+            m_label.Content = RoundsText.Of(m_currentBullet, m_maxBullet);
         if (m_ring != null && !m_isAddBullet) m_ring.FillAmount = 0f;
         var image = GetComponent<Image>();
         if (image != null) image.Color = image.Color.WithAlpha(m_canAddBullet ? 1f : 0.45f);
         // The HUD's counter beside the weapon changer shows the same rounds.
         BattleUIManager.Instance?.Fire();
     }
-
-    /// <summary>"current/maximum", remembered per pair so a shot allocates no text.</summary>
-    static string CountText(int current, int max)
-    {
-        long key = ((long)current << 32) | (uint)max;
-        if (!countTexts.TryGetValue(key, out var text))
-        {
-            text = current.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
-            countTexts[key] = text;
-        }
-        return text;
-    }
-
-    static readonly Dictionary<long, string> countTexts = new();
 
     static PlayerData? Player() => EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
 

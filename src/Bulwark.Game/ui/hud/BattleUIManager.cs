@@ -149,7 +149,7 @@ public sealed class BattleUIManager : Component
     void ShowCount(int current)
     {
         if (m_bulletText != null)
-            m_bulletText.Content = current.ToString(CultureInfo.InvariantCulture) + "/" + m_showMax.ToString(CultureInfo.InvariantCulture);
+            m_bulletText.Content = RoundsText.Of(current, m_showMax);
         if (m_reloadFill != null) m_reloadFill.FillAmount = FillOf(current, m_showMax);
     }
 

@@ -10,7 +10,8 @@ namespace Bulwark.Game;
 public sealed class AcMoveToNext : NextTargetTask
 {
     SharedVec3List allTarget = null!;
-    readonly List<Vector3> candidates = new();
+    // Shared by every enemy's task (a pick runs to its end before the next), so it grows once, not once per enemy.
+    static readonly List<Vector3> candidates = new();
 
     public override void OnAwake()
     {

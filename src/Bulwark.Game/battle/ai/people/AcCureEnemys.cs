@@ -14,13 +14,15 @@ public sealed class AcCureEnemys : EnemyAction
     /// <summary>Kept for trees that set it; every medic heals the others and himself alike.</summary>
     public bool m_cureOther;
 
-    readonly List<Collider> found = new();
-    readonly HashSet<EnemyModel> healed = new();
+    // One pair of scratch collections for every medic: a heal runs to its end before the next, and the lists grow
+    // once to the largest crowd instead of once per medic.
+    static readonly List<Collider> found = new();
+    static readonly HashSet<EnemyModel> healed = new();
 
-    protected override bool Act() => Heal(m_enemy, Transform.Position, m_radius, found, healed) > 0;
+    protected override bool Act() => Heal(m_enemy, Transform.Position, m_radius) > 0;
 
     /// <summary>Heals the wounded enemies around <paramref name="centre"/>; the number healed.</summary>
-    public static int Heal(EnemyModel? healer, Vector3 centre, float radius, List<Collider> found, HashSet<EnemyModel> healed)
+    public static int Heal(EnemyModel? healer, Vector3 centre, float radius)
     {
         if (healer == null) return 0;
         found.Clear();

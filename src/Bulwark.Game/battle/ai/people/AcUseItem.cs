@@ -8,14 +8,11 @@ public sealed class AcUseItem : EnemyAction
     public const int MedKit = 403, Rocket = 402;
     public float m_radius = 100f;
 
-    readonly List<Collider> found = new();
-    readonly HashSet<EnemyModel> healed = new();
-
     protected override bool Act()
     {
         int item = m_enemy?.GetItemValue() ?? -1;
         if (item == Rocket) return true;
         if (item != MedKit) return false;
-        return AcCureEnemys.Heal(m_enemy, Transform.Position, m_radius, found, healed) > 0;
+        return AcCureEnemys.Heal(m_enemy, Transform.Position, m_radius) > 0;
     }
 }
