@@ -50,15 +50,21 @@ public sealed class BotSight
         visible.Sort(nearestFirst);
     }
 
-    /// <summary>Where to put the crosshair on an enemy: the head when the figure has one, else the body.</summary>
+    /// <summary>The highest point of an enemy a player looks for: the head when the figure has one, else the body.</summary>
     public static Vector3 AimPoint(EnemyModel e) =>
         (e.m_hitPoint ?? e.m_bodyPoint ?? e.Transform).Position;
 
-    static bool IsFoe(EnemyModel e) =>
+    public static Vector3 HeadPoint(EnemyModel e) => AimPoint(e);
+
+    public static Vector3 BodyPoint(EnemyModel e) =>
+        (e.m_bodyPoint ?? e.m_hitPoint ?? e.Transform).Position;
+
+    /// <summary>An enemy still to fight: loaded, alive, active and not a person to rescue or guard.</summary>
+    public static bool IsFoe(EnemyModel e) =>
         e.m_loaded && e.enemy_CurrentHp > 0f && e.GameObject.ActiveInHierarchy && !e.IsPerson();
 
     /// <summary>Nothing but the enemy itself between the eye and the point.</summary>
-    static bool Clear(Vector3 eye, Vector3 point, EnemyModel e)
+    public static bool Clear(Vector3 eye, Vector3 point, EnemyModel e)
     {
         var to = point - eye;
         float length = to.Length();
