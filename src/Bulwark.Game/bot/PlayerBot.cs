@@ -24,10 +24,13 @@ public sealed class PlayerBot : WorldSystem
     const float LostTargetSwitch = 1.2f;
     const float LostTargetForget = 2.5f;
     const float HardToReach = 1.5f;
+    const float PersonMargin = 3f;
+    const float PersonMarginPixels = 80f;
     const float MedKitShare = 0.4f;
     const float MedKitCooldown = 4f;
     const float GrenadeCooldown = 10f;
     const float GrenadeGroupMetres = 3.5f;
+    const float GrenadeSafeMetres = 8f;
     const float BoardClickDelay = 5f;
     const float DamageMemory = 2f;
 
@@ -111,7 +114,10 @@ public sealed class PlayerBot : WorldSystem
         {
             StopFiring();
             lastMouse = Vector2.Zero;
-            if (now - lastCapture > 0.5f && MouseAim.IsBattlefieldAt(World, centre))
+            // The capturing click may also fire: never with a hostage in the sights.
+            if (now - lastCapture <= 0.5f) return;
+            sight.Look(camera);
+            if (!BotSight.PersonNear(camera, centre, PersonMarginPixels) && MouseAim.IsBattlefieldAt(World, centre))
             {
                 Click(centre);
                 lastCapture = now;
@@ -176,14 +182,16 @@ public sealed class PlayerBot : WorldSystem
         Move(camera, hand.Step(error, dt));
         var edge = camera.WorldToScreenPoint(aimAt + camera.Transform.Right * FireRadiusMetres);
         float radius = MathF.Max(3f, Vector2.Distance(new Vector2(edge.X, edge.Y), new Vector2(p.X, p.Y)));
-        if (error.Length() < radius) lastOnTarget = now;
+        // A hostage near the line of fire: hold fire (and after a while take another target).
+        bool clearShot = !BotSight.PersonNear(camera, centre, MathF.Max(PersonMargin * radius, PersonMarginPixels));
+        if (error.Length() < radius && clearShot) lastOnTarget = now;
         else if (now - lastOnTarget > HardToReach && NearestToCrosshair(camera, centre) is { } closer && closer != target)
         {
             // The view keeps being pulled off this one (the aim assist locks onto another): take the one in the sights.
             Acquire(closer, now);
             return;
         }
-        Trigger(now, error.Length(), radius, targetHiddenSince < 0f);
+        Trigger(now, error.Length(), radius, targetHiddenSince < 0f && clearShot);
     }
 
     /// <summary>Keeps, drops or changes the target, with a human's reaction time before a new one.</summary>
@@ -280,7 +288,7 @@ public sealed class PlayerBot : WorldSystem
         var at = target.Transform.Position;
         foreach (var e in sight.Visible)
             if (Vector3.Distance(e.Transform.Position, at) < GrenadeGroupMetres) near++;
-        if (near < 3) return false;
+        if (near < 3 || BotSight.PersonWithin(at, GrenadeSafeMetres)) return false;
         StopFiring();
         Tap(Key.G);
         lastGrenade = grenadeTakenAt = now;
