@@ -218,7 +218,7 @@ static string[] PartIcons(int id) => [.. Enumerable.Range(1, 7).Select(p => "par
 // Guns of enemies, cannons and allies (21NN): never owned by the player, read through wpn_up rows.
 static (int Id, string Name, int Type, string TypeName, string Model, double Power, double Rate, int Mag, double Reload, double Acc, double Spread, string Effect, string Sound)[] EnemyGuns() =>
 [
-    (2101, "Enemy rifle", 1, "Assault rifle", "wpn_e2101", 12, 2, 30, 2.5, 0.6, 4, "ef_diren_gongji", "wpn_M4"),
+    (2101, "Enemy rifle", 1, "Assault rifle", "wpn_e2101", 18, 2, 30, 2.5, 0.6, 4, "ef_diren_gongji", "wpn_M4"),
     (2102, "Enemy sniper rifle", 2, "Sniper rifle", "wpn_e2102", 40, 0.4, 5, 3.0, 0.9, 1, "ef_diren_gongji", "wpn_sniper"),
     (2103, "Enemy machine gun", 3, "Machine gun", "wpn_e2103", 8, 6, 80, 4.0, 0.5, 6, "ef_diren_gongji", "wpn_AK"),
     (2104, "Cannon gun", 3, "Machine gun", "-1", 20, 4, 100, 3.0, 0.7, 3, "ef_diren_gongji", "wpn_AK"),

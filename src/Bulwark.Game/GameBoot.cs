@@ -23,7 +23,7 @@ public static class GameBoot
         BattleScenes.Register(world);
         world.GetSystem<BattleRecorder>();
         if (options.Level is int level) LevelLaunch.Arm(world, level);
-        if (options.Autoplay) PlayerBot.Arm(world);
+        if (options.Autoplay) PlayerBot.Arm(world, options.Seed);
         world.Scenes.LoadScene(FirstScene);
     }
 

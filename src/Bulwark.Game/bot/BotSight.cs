@@ -50,15 +50,48 @@ public sealed class BotSight
         visible.Sort(nearestFirst);
     }
 
-    /// <summary>Where to put the crosshair on an enemy: the head when the figure has one, else the body.</summary>
+    /// <summary>A living person to rescue or guard shows within <paramref name="pixels"/> of the screen point: no shot there.</summary>
+    public static bool PersonNear(Camera camera, Vector2 at, float pixels)
+    {
+        if (EnemyBornManager.Instance is not { } spawner) return false;
+        foreach (var e in spawner.m_peoples)
+        {
+            if (e.enemy_CurrentHp <= 0f || !e.GameObject.ActiveInHierarchy) continue;
+            if (Near(camera, BodyPoint(e), at, pixels) || Near(camera, HeadPoint(e), at, pixels)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A living person to rescue or guard stands within <paramref name="metres"/> of the point: no grenade there.</summary>
+    public static bool PersonWithin(Vector3 point, float metres)
+    {
+        if (EnemyBornManager.Instance is not { } spawner) return false;
+        foreach (var e in spawner.m_peoples)
+            if (e.enemy_CurrentHp > 0f && e.GameObject.ActiveInHierarchy && Vector3.Distance(e.Transform.Position, point) < metres) return true;
+        return false;
+    }
+
+    static bool Near(Camera camera, Vector3 point, Vector2 at, float pixels)
+    {
+        var p = camera.WorldToScreenPoint(point);
+        return p.Z > 0f && Vector2.Distance(new Vector2(p.X, p.Y), at) < pixels;
+    }
+
+    /// <summary>The highest point of an enemy a player looks for: the head when the figure has one, else the body.</summary>
     public static Vector3 AimPoint(EnemyModel e) =>
         (e.m_hitPoint ?? e.m_bodyPoint ?? e.Transform).Position;
 
-    static bool IsFoe(EnemyModel e) =>
+    public static Vector3 HeadPoint(EnemyModel e) => AimPoint(e);
+
+    public static Vector3 BodyPoint(EnemyModel e) =>
+        (e.m_bodyPoint ?? e.m_hitPoint ?? e.Transform).Position;
+
+    /// <summary>An enemy still to fight: loaded, alive, active and not a person to rescue or guard.</summary>
+    public static bool IsFoe(EnemyModel e) =>
         e.m_loaded && e.enemy_CurrentHp > 0f && e.GameObject.ActiveInHierarchy && !e.IsPerson();
 
     /// <summary>Nothing but the enemy itself between the eye and the point.</summary>
-    static bool Clear(Vector3 eye, Vector3 point, EnemyModel e)
+    public static bool Clear(Vector3 eye, Vector3 point, EnemyModel e)
     {
         var to = point - eye;
         float length = to.Length();

@@ -26,7 +26,7 @@ public sealed class ContentValidatorTests : IDisposable
     {
         CopyContent();
         // Line numbers are the file's: line 1 describes the table, line 2 is the header, rows start at 3.
-        Edit("tables/enemy.csv", "101,Rifleman,1,1,1,120,12,4,2.2,1,2101001,-1,1,1,100", "101,Rifleman,1,1,1,120,12,4,2.2,77,2101001,-1,1,55,100");
+        Edit("tables/enemy.csv", "101,Rifleman,1,1,1,200,12,4,2.2,1,2101001,-1,1,1,100", "101,Rifleman,1,1,1,200,12,4,2.2,77,2101001,-1,1,55,100");
         Edit("tables/level_1.csv", "2,1,101,0,2,1,blindage_2|blindage_3", "2,1,999,0,42,1,blindage_2|blindage_99");
         Edit("tables/level.csv", "3,Hostage Run,level_3,Roof,", "3,Hostage Run,level_3,Moon,");
         Edit("tables/PREFEB_CONFIG.csv", "PlayerGunBullet,prefabs/", "NoSuchBullet,prefabs/");

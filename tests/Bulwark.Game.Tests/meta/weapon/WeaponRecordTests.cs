@@ -91,13 +91,13 @@ public class WeaponRecordTests
         gun.LoadDataById(WeaponData.GetAllId(2101, 2));
 
         Assert.Equal(("2101002", 2101, 2), (gun.wpn_all_ID, gun.wpn_ID, gun.wpn_lv));
-        Assert.Equal(96 + 7, gun.Weapon_all_combat);
-        Assert.Equal(12.96f, gun.Weapon_fire_power, 3);
+        Assert.Equal(144 + 11, gun.Weapon_all_combat);
+        Assert.Equal(19.44f, gun.Weapon_fire_power, 3);
         Assert.Equal(0.035f, gun.Weapon_crit, 4);
         Assert.Equal("ef_diren_gongji", gun.FireEffect);
         Assert.Equal(1, gun.highest_star);
         gun.combat_add = 20;
-        Assert.Equal(116, gun.Weapon_all_combat);
+        Assert.Equal(164, gun.Weapon_all_combat);
         Assert.Empty(env.Logs.Errors);
 
         var empty = new WeaponData();
