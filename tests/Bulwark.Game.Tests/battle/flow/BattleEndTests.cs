@@ -22,8 +22,13 @@ public sealed class BattleEndTests
         battle.Host.StepFrames(2);
         Assert.Equal("2 : 00", battle.Get<Text>("sceneUI/Canvas/timeCount/timeText").Content);
 
-        battle.Host.RunSeconds(121);
-        battle.Host.RunSeconds(5);
+        // The soldier is kept alive so that the clock, not the riflemen, ends the battle.
+        var soldier = battle.Get<PlayerData>("Player/Soldier");
+        for (int second = 0; second < 126; second++)
+        {
+            soldier.ResurgenceInit();
+            battle.Host.RunSeconds(1);
+        }
 
         Assert.Equal(1, failBoards());
         Assert.Equal(1, SaveManager.Instance.loadFailNum());
