@@ -39,4 +39,19 @@ public sealed class MouseAimBot(HeadlessHost host)
     }
 
     public void CeaseFire() => host.Input.Release(MouseButton.Left);
+
+    /// <summary>The nearest living enemy in the fight, as a player would pick one.</summary>
+    public static Game.EnemyModel? NearestEnemy()
+    {
+        var camera = Camera.Main;
+        Game.EnemyModel? target = null;
+        float best = float.MaxValue;
+        foreach (var e in GameObject.FindObjectsOfType<Game.EnemyModel>())
+        {
+            if (!e.m_loaded || e.enemy_CurrentHp <= 0f || e.m_bodyPoint == null || camera == null) continue;
+            float d = Vector3.Distance(camera.Transform.Position, e.m_bodyPoint.Position);
+            if (d < best) { best = d; target = e; }
+        }
+        return target;
+    }
 }

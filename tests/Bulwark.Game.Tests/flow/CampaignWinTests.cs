@@ -23,7 +23,7 @@ public class CampaignWinTests
         var bot = new Battle.MouseAimBot(game.Host);
         for (int frame = 0; frame < 150 * 60 && board == null; frame++)
         {
-            if (Nearest() is { } target) bot.AimAndFire(target.m_bodyPoint!.Position);
+            if (Battle.MouseAimBot.NearestEnemy() is { } target) bot.AimAndFire(target.m_bodyPoint!.Position);
             else bot.CeaseFire();
             if (Time.FrameCount % 90 == 0) game.Host.PressKey(Key.R);
             game.Host.StepFrames(1);
@@ -43,20 +43,5 @@ public class CampaignWinTests
         Assert.Equal(1, store.GetInt("Mode0LevelStates1"));
         Assert.True(GameStatistics.m_killEnemyCount > 0);
         Assert.Empty(game.Logs.Errors);
-    }
-
-    /// <summary>The nearest living enemy in the fight, as a player would pick one.</summary>
-    static EnemyModel? Nearest()
-    {
-        var camera = Camera.Main;
-        EnemyModel? target = null;
-        float best = float.MaxValue;
-        foreach (var e in GameObject.FindObjectsOfType<EnemyModel>())
-        {
-            if (!e.m_loaded || e.enemy_CurrentHp <= 0f || e.m_bodyPoint == null || camera == null) continue;
-            float d = Vector3.Distance(camera.Transform.Position, e.m_bodyPoint.Position);
-            if (d < best) { best = d; target = e; }
-        }
-        return target;
     }
 }

@@ -22,11 +22,11 @@ public sealed class FlowGame : IDisposable
     public HeadlessHost Host { get; }
     public string ActiveScene => Host.World.Scenes.ActiveScene.Name;
 
-    public static FlowGame Start(ISettingsStore? store = null)
+    public static FlowGame Start(ISettingsStore? store = null, GameOptions? options = null)
     {
         Resources.ResetReports();
         SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
-        return new FlowGame(HeadlessHost.Start(world => GameBoot.Boot(world, new GameOptions()), 1, store ?? new MemorySettingsStore()));
+        return new FlowGame(HeadlessHost.Start(world => GameBoot.Boot(world, options ?? new GameOptions()), 1, store ?? new MemorySettingsStore()));
     }
 
     /// <summary>Registers an empty scene under a battle scene's name, so loads into it can be seen.</summary>
