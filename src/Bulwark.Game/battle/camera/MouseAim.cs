@@ -14,13 +14,16 @@ public sealed class MouseAim : Component
 {
     /// <summary>Pixels a right press may move and still count as a click.</summary>
     public const float ClickSlop = 4f;
+    /// <summary>Real seconds without mouse movement after which the mouse "lets go" of the view, as a finger lifted
+    /// from the aim pad would: until then assist aim does not pull against the player's hand.</summary>
+    public const float DragRest = 0.2f;
 
     public CameraRootController? m_cameraRoot;
     public FPSCameraController? m_cameraCtl;
     public GameObject? m_controls;
 
-    bool captured, rightHeld, rightCaptured;
-    float rightTravel;
+    bool captured, rightHeld, rightCaptured, dragging;
+    float rightTravel, lastMoveTime;
 
     static MouseAim? aiming;
 
@@ -96,12 +99,30 @@ public sealed class MouseAim : Component
         return hit == null || hit.GetComponent<Joystick>() != null;
     }
 
-    /// <summary>Turns the view by a mouse movement in window pixels (y down).</summary>
+    /// <summary>Turns the view by a mouse movement in window pixels (y down). Moving holds the view like a drag on
+    /// the aim pad; a rest of <see cref="DragRest"/> ends the drag.</summary>
     public void Aim(Vector2 pixels)
     {
         m_cameraRoot ??= EventDispatcher.SendReturn<CameraRootController?>(EventName.GETCAMARE);
-        if (pixels == Vector2.Zero || m_cameraRoot == null) return;
+        if (m_cameraRoot == null) return;
+        if (pixels == Vector2.Zero)
+        {
+            if (dragging && Time.RealTime - lastMoveTime > DragRest) EndDrag();
+            return;
+        }
+        lastMoveTime = Time.RealTime;
+        if (!dragging)
+        {
+            dragging = true;
+            m_cameraRoot.SetDragging(true);
+        }
         m_cameraRoot.UpDateCameraRoot(new Vector2(pixels.X / 1280f, -pixels.Y / 720f));
+    }
+
+    void EndDrag()
+    {
+        dragging = false;
+        if (m_cameraRoot != null) m_cameraRoot.SetDragging(false);
     }
 
     public void Capture()
@@ -113,6 +134,7 @@ public sealed class MouseAim : Component
 
     public void Release()
     {
+        if (dragging) EndDrag();
         if (!captured && !rightCaptured && !rightHeld) return;
         captured = rightCaptured = rightHeld = false;
         if (aiming == this) aiming = null;

@@ -28,6 +28,33 @@ public sealed class AimSettingTests
     }
 
     [Fact]
+    public void AMovingMouseHoldsTheViewLikeADragAndLetsGoAfterAShortRest()
+    {
+        using var battle = new BattleFixture(1);
+        var root = battle.Get<CameraRootController>("Player/CameraRoot");
+        battle.Host.RunSeconds(6);
+        var aim = GameObject.FindObjectOfType<MouseAim>()!;
+        aim.Capture();
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            battle.Host.MovePointer(640 + 4 * frame, 360);
+            battle.Host.StepFrames(1);
+            Assert.True(root.m_bDraging, "assist aim must not pull against a moving mouse");
+        }
+        battle.Host.RunSeconds(MouseAim.DragRest / 2);
+        Assert.True(root.m_bDraging);
+        battle.Host.RunSeconds(MouseAim.DragRest);
+        Assert.False(root.m_bDraging);
+
+        battle.Host.MovePointer(700, 360);
+        battle.Host.StepFrames(1);
+        Assert.True(root.m_bDraging);
+        aim.Release();
+        Assert.False(root.m_bDraging);
+    }
+
+    [Fact]
     public void TheScopeSwaysWithinTheStabilityAngleAndSettlesBackWhenClosed()
     {
         using var battle = new BattleFixture(1, profile: true);
