@@ -77,7 +77,9 @@ internal static class ImagePainter
         var (start, end) = ImageFill.RadialSweep(image.FillOrigin, image.FillClockwise, image.FillAmount);
         var sprite = image.Sprite;
         float radius = MathF.Min(r.Width, r.Height) * 0.5f;
-        if (sprite?.Shape == SpriteShape.Circle) { DrawCircleSector(r.Center, radius, MathF.Min(start, end), MathF.Max(start, end), 0, color); return; }
+        // A fully rounded plain image is a disc: its fill is a sector, not a square pie.
+        bool disc = sprite?.Shape == SpriteShape.Circle || (sprite == null && image.CornerRadius * unit >= radius - 0.5f);
+        if (disc) { DrawCircleSector(r.Center, radius, MathF.Min(start, end), MathF.Max(start, end), 0, color); return; }
         if (sprite?.Shape == SpriteShape.Ring)
         {
             DrawRing(r.Center, radius * (1f - 2f * sprite.Thickness), radius, MathF.Min(start, end), MathF.Max(start, end), 0, color);
