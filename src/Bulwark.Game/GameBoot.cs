@@ -80,5 +80,6 @@ public static class GameBoot
         AnimatorCommon.Instance.Clear();
         AIBehaviorTreeCache.Instance.Clear();
         Screen.CursorLocked = false;
+        CameraRootController.RestForItemAim(false);
     }
 }

@@ -79,8 +79,15 @@ public sealed class CameraRootController : Component
         set => m_cameraMoveSpeed = float.IsFinite(value) ? Math.Clamp(value, AimSpeed.MinTouchSen, AimSpeed.MaxTouchSen) : 50f;
     }
 
-    /// <summary>Assist aim works now: the player's choice is on and the sniper scope is not up (the choice itself is never changed here).</summary>
-    public bool AssistAimActive => PlayerDataManager.GetInstance().m_isAssistAnim && !m_IsShakeSnip;
+    /// <summary>A grenade or rocket is being aimed: assist aim rests meanwhile.</summary>
+    public static bool ItemAimResting { get; private set; }
+
+    /// <summary>Assist aim works now: the player's choice is on, the sniper scope is not up and no item is being aimed
+    /// (the choice itself is never changed here).</summary>
+    public bool AssistAimActive => PlayerDataManager.GetInstance().m_isAssistAnim && !m_IsShakeSnip && !ItemAimResting;
+
+    /// <summary>Rests assist aim while a thrown or launched item is aimed, leaving the player's saved choice alone.</summary>
+    public static void RestForItemAim(bool resting) => ItemAimResting = resting;
 
     protected override void Awake()
     {

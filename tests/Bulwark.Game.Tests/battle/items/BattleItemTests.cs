@@ -157,6 +157,31 @@ public sealed class BattleItemTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AimingAGrenadeRestsAssistAimWithoutTouchingThePlayersChoice(bool chosen)
+    {
+        using var battle = new BattleFixture(1, profile: true);
+        PlayerDataManager.GetInstance().SetIsAssistAim(chosen);
+        battle.RunToFirstArrival();
+        battle.Host.RunSeconds(0.5f);
+        var root = battle.Get<CameraRootController>("Player/CameraRoot");
+        var slot = battle.Get<ThrowGrenades>("sceneUI/Canvas/joyStickControl/itemManager/item_2");
+        var fired = battle.Record<Vector3>(EventName.GRENADE_FIRE);
+
+        slot.TouchItem(ThrowGrenades.TypeGrenade);
+        Assert.True(battle.Host.RunUntil(() => slot.m_isCatchGrenades, 2), "the grenade is taken in hand");
+        Assert.False(root.AssistAimActive);
+        Assert.Equal(chosen ? 1 : 0, battle.Store.GetInt("AssistAim"));
+
+        Assert.True(battle.Host.RunUntil(() => fired.Count == 1, 3), "the grenade goes by itself");
+        battle.Host.RunSeconds(1.5f);
+        Assert.Equal(chosen, root.AssistAimActive);
+        Assert.Equal(chosen, PlayerDataManager.GetInstance().IsAssistAim);
+        Assert.Equal(chosen ? 1 : 0, battle.Store.GetInt("AssistAim"));
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(BattleItems.UnlimitedMedkits, 2)]
     public void AMedkitHealsAndIsTakenUnlessTheMedicBagRuns(int buff, int left)

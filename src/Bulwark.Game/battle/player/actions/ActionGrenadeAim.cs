@@ -10,16 +10,16 @@ public sealed class ActionGrendeAim : BaseAction
         ChangeStateRecover(State, (int)RoleActionType.E_GrenadesAim, false, 0f);
         m_RoleController?.CameraMoveThird();
         m_RoleController?.GrenadeAim();
-        PlayerDataManager.GetInstance().IsAssistAim = false;
+        CameraRootController.RestForItemAim(true);
     }
 
-    public override void ActionEndHandle() => PlayerDataManager.GetInstance().IsAssistAim = true;
+    public override void ActionEndHandle() => CameraRootController.RestForItemAim(false);
 
     public override void ActionBreakHandle()
     {
         m_RoleController?.DestoryGrenades();
         m_RoleController?.ChangeWeaponByCurID();
         EventDispatcher.Send(EventName.GRENADE_GIVEUP);
-        PlayerDataManager.GetInstance().IsAssistAim = true;
+        CameraRootController.RestForItemAim(false);
     }
 }

@@ -12,10 +12,10 @@ public sealed class ActionRPGAim : BaseAction
         m_RoleController?.RPGAim();
         m_RoleController?.CameraMoveFirst(1);
         EventDispatcher.Send(EventName.SNIPERAIM, false);
-        PlayerDataManager.GetInstance().IsAssistAim = false;
+        CameraRootController.RestForItemAim(true);
     }
 
-    public override void ActionEndHandle() => PlayerDataManager.GetInstance().IsAssistAim = true;
+    public override void ActionEndHandle() => CameraRootController.RestForItemAim(false);
 
     public override void ActionBreakHandle()
     {
@@ -23,6 +23,6 @@ public sealed class ActionRPGAim : BaseAction
         m_RoleController?.DestoryRPG();
         m_RoleController?.ChangeWeaponByCurID();
         m_IsCanChange = false;
-        PlayerDataManager.GetInstance().IsAssistAim = true;
+        CameraRootController.RestForItemAim(false);
     }
 }
