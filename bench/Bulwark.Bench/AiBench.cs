@@ -9,11 +9,15 @@ namespace Bulwark.Bench;
 /// Thirty soldiers (riflemen, snipers, machine gunners, medics) fighting from their cover points with their behaviour
 /// trees: the same world is timed with the trees running and with them switched off, so the difference is what the
 /// trees cost per frame (deciding, moving, aiming, firing pooled bullets); and the bytes a frame allocates with them.
+/// The target soldier is revived between frames, so the fight stays the same one for the whole run.
 /// </summary>
 public sealed class AiBench : IBenchmark
 {
     const int Enemies = 30;
     const int Frames = 1200;
+    const int MinSettleFrames = 900;
+    const int SettleWindow = 600;
+    const int MaxSettleFrames = 9000;
     static readonly string[] Rows = ["101", "301", "501", "201"];
 
     public string Name => "Ai";
@@ -21,32 +25,55 @@ public sealed class AiBench : IBenchmark
     public IEnumerable<BenchResult> Run()
     {
         var world = World.Create();
-        var enemies = Build();
-        // Settle: everyone reaches his cover and the fight is on; the JIT and the pools are warm.
-        for (int i = 0; i < 900; i++) world.Step(1f / 60f);
-        double withTrees = Time(world, out long bytes);
+        var enemies = Build(out var soldier);
+        // Settle: everyone reaches his cover and the fight is on, the JIT and the pools are warm, and every buffer
+        // has grown to what this fight needs: a whole window of frames allocates nothing.
+        var settle = new Window(soldier);
+        for (int i = 0; i < MinSettleFrames; i++) settle.Step(world);
+        int settled = MinSettleFrames;
+        while (settled < MaxSettleFrames)
+        {
+            var window = new Window(soldier);
+            for (int i = 0; i < SettleWindow; i++) window.Step(world);
+            settled += SettleWindow;
+            if (window.Bytes == 0) break;
+        }
+        var withTrees = new Window(soldier);
+        for (int i = 0; i < Frames; i++) withTrees.Step(world);
         foreach (var e in enemies) e.m_behaviorTree!.Enabled = false;
-        double withoutTrees = Time(world, out _);
+        var withoutTrees = new Window(soldier);
+        for (int i = 0; i < Frames; i++) withoutTrees.Step(world);
         world.Dispose();
-        double trees = withTrees - withoutTrees;
-        yield return new BenchResult($"frame, {Enemies} enemies with trees", withTrees, "us", "-", true);
-        yield return new BenchResult($"frame, same enemies, trees off", withoutTrees, "us", "-", true);
+        double trees = withTrees.MicrosecondsPerFrame - withoutTrees.MicrosecondsPerFrame;
+        yield return new BenchResult("settle frames (until 600 frames allocate nothing)", settled, "frames", "-", settled < MaxSettleFrames);
+        yield return new BenchResult($"frame, {Enemies} enemies with trees", withTrees.MicrosecondsPerFrame, "us", "-", true);
+        yield return new BenchResult($"frame, same enemies, trees off", withoutTrees.MicrosecondsPerFrame, "us", "-", true);
         yield return new BenchResult($"the {Enemies} trees per frame", trees, "us", "< 1000", trees < 1000);
-        yield return new BenchResult($"bytes allocated per frame with trees", bytes / (double)Frames, "B", "0", bytes == 0);
+        yield return new BenchResult($"bytes allocated per frame with trees", withTrees.Bytes / (double)Frames, "B", "0", withTrees.Bytes == 0);
     }
 
-    static double Time(World world, out long allocated)
+    /// <summary>Frames stepped one by one: their time and bytes are counted, the soldier's revival between them is not.</summary>
+    sealed class Window(PlayerData soldier)
     {
-        var sw = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        sw.Start();
-        for (int i = 0; i < Frames; i++) world.Step(1f / 60f);
-        sw.Stop();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return sw.Elapsed.TotalMicroseconds / Frames;
+        readonly Stopwatch watch = new();
+        int frames;
+
+        public long Bytes { get; private set; }
+        public double MicrosecondsPerFrame => watch.Elapsed.TotalMicroseconds / Math.Max(1, frames);
+
+        public void Step(World world)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
+            world.Step(1f / 60f);
+            watch.Stop();
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            if (soldier.Hero_CurHP < soldier.MaxHP) soldier.ResurgenceInit();
+        }
     }
 
-    static List<EnemyModel> Build()
+    static List<EnemyModel> Build(out PlayerData soldierData)
     {
         TaskRegistry.Register(typeof(EnemyTask).Assembly);
         EnemyFigures.Register();
@@ -71,7 +98,13 @@ public sealed class AiBench : IBenchmark
         // The soldier they shoot at: a body and a head to hit.
         var soldier = new GameObject("Soldier") { Layer = Layers.Police };
         soldier.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.9f, 0f);
-        soldier.AddComponent<PlayerData>();
+        soldierData = soldier.AddComponent<PlayerData>();
+        // His hit points come from a fresh profile's hero, so hits count and a revival restores them.
+        SaveManager.UseStore(new MemorySettingsStore());
+        var profile = PlayerDataManager.GetInstance();
+        profile.initDefaultData();
+        profile.Init();
+        soldierData.initAll();
         soldier.AddComponent<DamageHandler>();
         var head = new GameObject("Head") { Layer = Layers.Police };
         head.Transform.SetParent(soldier.Transform, false);

@@ -4,7 +4,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// Checks every reference between the content's tables, arenas, behaviour trees and templates: enemy, drop,
-/// reward, item, weapon and sound ids, cover tags, spawn and cover points, scene and tree names, template keys.
+/// reward, item, weapon, effect and sound ids, cover tags, spawn and cover points, scene and tree names, template keys.
 /// Each broken one becomes a <see cref="ContentProblem"/> naming the file, line and column.
 /// </summary>
 public sealed class ContentValidator
@@ -28,6 +28,7 @@ public sealed class ContentValidator
         Drops();
         Rewards();
         Weapons();
+        Effects();
         Templates();
         StartingProfile();
         return problems;
@@ -156,6 +157,18 @@ public sealed class ContentValidator
         {
             Ref(weapons, r, "sound_fire", sounds.Contains, "allAudio");
             Ref(weapons, r, "sound_reload", sounds.Contains, "allAudio");
+        }
+    }
+
+    /// <summary>Every common effect names a registered effect template, and its voice a sound.</summary>
+    void Effects()
+    {
+        var effects = Table("effectConfig");
+        var sounds = Table("allAudio").Values("name");
+        for (int r = 0; r < effects.Rows; r++)
+        {
+            Ref(effects, r, "path", Engine.Resources.HasTemplate, "the registered effect templates", allowNone: false);
+            Ref(effects, r, "effectVoice", sounds.Contains, "allAudio");
         }
     }
 

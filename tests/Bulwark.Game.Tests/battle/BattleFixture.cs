@@ -33,6 +33,7 @@ public sealed class BattleFixture : IDisposable
         PlayerDataManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         GameStatistics.ResetData();
+        AudioMusicManager.ResetForNewRun();
         Logs = new MemoryLogSink();
         GlobalData.levelNum = levelNum;
         Scene = GlobalData.m_nextScene!;
@@ -42,6 +43,8 @@ public sealed class BattleFixture : IDisposable
             BattleScenes.Register(world);
             // With a profile the soldier carries the starting weapons, as after the title's start-up.
             if (profile) TitleMain.initGameData();
+            // The sound manager the title makes and keeps across scenes, so the battle's sounds play.
+            Resources.Instantiate(AudioMusicManager.TemplatePath)!.Name = FunctionSwitch.AUDIOMGR;
             world.Scenes.LoadScene(Scene);
         }, 1, Store);
         Host.StepFrames(1);
@@ -143,6 +146,7 @@ public sealed class BattleFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        AudioMusicManager.ResetForNewRun();
         Logs.Dispose();
         Time.TimeScale = 1f;
         ConfigManager.UnloadAll();

@@ -31,6 +31,7 @@ public sealed class ContentValidatorTests : IDisposable
         Edit("tables/level.csv", "3,Hostage Run,level_3,Roof,", "3,Hostage Run,level_3,Moon,");
         Edit("tables/PREFEB_CONFIG.csv", "PlayerGunBullet,prefabs/", "NoSuchBullet,prefabs/");
         Edit("tables/wpnConfig.csv", "wpn_AK_fire", "wpn_XX_fire");
+        Edit("tables/effectConfig.csv", "4,warn,effect/ef_King_Axe_Warn,-1,0,0,1,0|0|0,0,0|0|0,0,1,-1", "4,warn,effect/ef_Nothing,-1,0,0,1,0|0|0,0,0|0|0,0,1,BOSS_no_voice");
 
         var stdout = new StringWriter();
         Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
@@ -44,6 +45,8 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains("tables/level.csv:5:4: scene 'Moon' has no file scenes/Moon.json", lines);
         Assert.Contains("tables/PREFEB_CONFIG.csv:3:1: 'prefabs/NoSuchBullet' is not a registered template", lines);
         Assert.Contains(lines, l => l.StartsWith("tables/wpnConfig.csv:", StringComparison.Ordinal) && l.EndsWith("sound_fire 'wpn_XX_fire' is not in allAudio", StringComparison.Ordinal));
+        Assert.Contains("tables/effectConfig.csv:6:3: path 'effect/ef_Nothing' is not in the registered effect templates", lines);
+        Assert.Contains("tables/effectConfig.csv:6:13: effectVoice 'BOSS_no_voice' is not in allAudio", lines);
         Assert.Equal("content: " + (lines.Length - 1) + " broken reference(s)", lines[^1]);
     }
 

@@ -127,7 +127,9 @@ public static class SoundLibrary
         Add("boss", "BOSS_dw_pound", BossSounds.Pound);
         Add("boss", "BOSS_dw_die", VoiceSounds.BossDie);
 
-        Add("zombie", "Zombie_Bomb_Dead", VoiceSounds.ZombieBomb);
+        Add("zombie", "Zombie_Bomb_Dead", id => VoiceSounds.ZombieBomb(id, 0));
+        Add("zombie", "Zombie_Bomb_Dead1", id => VoiceSounds.ZombieBomb(id, 1));
+        Add("zombie", "Zombie_Bomb_Dead2", id => VoiceSounds.ZombieBomb(id, 2));
         Add("zombie", "Zombie_Male_Attack01", id => VoiceSounds.ZombieAttack(id, 1, false));
         Add("zombie", "Zombie_Male_Attack02", id => VoiceSounds.ZombieAttack(id, 2, false));
         Add("zombie", "Zombie_Female_Attack01", id => VoiceSounds.ZombieAttack(id, 1, true));

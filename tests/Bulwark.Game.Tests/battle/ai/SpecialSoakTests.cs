@@ -63,7 +63,7 @@ public sealed class SpecialSoakTests(Xunit.Abstractions.ITestOutputHelper output
         Assert.Equal(Kinds.Length, kindsSeen.Count);
         Assert.True(deaths >= Kinds.Length * 20, $"{deaths} deaths, wave {EnemyBornManager.LastWave}, loaded {spawner.m_enemys.Count(e => e.m_loaded)}/{spawner.m_enemys.Count}, cover {CoversManager.Instance?.curIndex}, over {spawner.IsBattleOver}");
         Assert.False(PlayerDataManager.GetInstance().m_IsGameOver);
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error);
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
         Assert.True(end - baseline < 24L << 20, $"managed memory grew from {baseline >> 20} MB to {end >> 20} MB");
         Assert.True(clock.Elapsed.TotalSeconds < 60, $"wall time {clock.Elapsed.TotalSeconds:F1} s");
     }

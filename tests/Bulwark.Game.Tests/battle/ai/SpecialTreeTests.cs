@@ -88,8 +88,7 @@ public sealed class SpecialTreeTests
         }, 40), $"drone at {drone.Transform.Position}, points {string.Join(" ", points)}, visited {visited.Count}, venom {spat}");
         Assert.True(fewest < magazine, "the drone fires at its points");
         Assert.True(spitter.m_loaded);
-        // The gun's sound is not in this fixture's sound table; everything else must run clean.
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 
     [Fact]
@@ -123,7 +122,7 @@ public sealed class SpecialTreeTests
         Assert.True(EventDispatcher.SendReturn<CameraRootController>(EventName.GETCAMARE)!.Enabled);
         Assert.True(battle.Host.RunUntil(() => (lowest = Math.Min(lowest, player.Hero_CurHP)) < player.MaxHP, 30), "a slam, the axe or the jump hurts the soldier");
         Assert.True(float.IsFinite(king.Transform.Position.Y));
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 
     [Fact]
@@ -144,7 +143,7 @@ public sealed class SpecialTreeTests
             raged |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<StormSkill>() is { m_skilling: true });
             return raged && blows.Count > 0 && lowest < player.MaxHP;
         }, 60), $"storm {raged}, blows {blows.Count}, lowest hp {lowest}, brute at {brute.Transform.Position}");
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 
     [Fact]
@@ -165,7 +164,7 @@ public sealed class SpecialTreeTests
             thrown |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<FireBomb>() is { m_IsThrow: true });
             return skills.Count == 3 && thrown;
         }, 60), $"skills {string.Join(",", skills)}, bottle thrown {thrown}, cowboy at {cowboy.Transform.Position}");
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 
     [Fact]
@@ -186,7 +185,7 @@ public sealed class SpecialTreeTests
             return blasts.Count > 0;
         }, 40), $"shell {(flying == null ? "never fired" : "at " + flying.Transform.Position)}, shooter at {shooter.Transform.Position}");
         Assert.True(blasts[0] < 3f, $"the shell blew up {blasts[0]:F1} from the soldier");
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 
     [Fact]
@@ -213,6 +212,6 @@ public sealed class SpecialTreeTests
 
         Assert.True(battle.Host.RunUntil(() => rifleman.enemy_CurrentHp < full, 10), $"cannon state {gun.m_state}, target {gun.m_scanTarget?.GameObject.Name}, enemy {toEnemy.Length():F1} away");
         Assert.Same(rifleman.Transform, gun.m_scanTarget);
-        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error || e.Message.StartsWith("behaviour tree", StringComparison.Ordinal));
+        Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 }

@@ -50,14 +50,21 @@ public static class VoiceSounds
     public static AudioClip ZombieThrow(string id) =>
         new SynthBuffer(0.7, id).Voice(0, 0.3, 120, 100, Vowel.Uh, 0.8, breath: 0.4, roughness: 0.6, decay: 2.5).Swish(0.2, 0.4, 0.6, 500, 1600).ToClip(id);
 
-    /// <summary>A wet burst: a ringing low squelch under a small explosion.</summary>
-    public static AudioClip ZombieBomb(string id) =>
-        new SynthBuffer(1.4, id)
-            .Noise(0, 0.5, 0.8, FilterMode.LowPass, 700, 140, resonance: 4, decay: 4)
-            .Noise(0, 1.0, 0.8, FilterMode.LowPass, 3200, 100, decay: 4)
-            .Tone(0, 0.7, 70, 30, Wave.Sine, 0.8, 0.003, 3)
-            .Debris(0.1, 0.7, 6, 0.25, 500)
+    /// <summary>
+    /// A wet burst: a ringing low squelch under a small explosion. Variant 1 is deeper and longer, variant 2 a
+    /// tighter, higher splatter; 0 is the plain one.
+    /// </summary>
+    public static AudioClip ZombieBomb(string id, int variant)
+    {
+        double v = variant switch { 1 => 0.8, 2 => 1.25, _ => 1.0 };
+        double length = variant == 1 ? 1.6 : variant == 2 ? 1.2 : 1.4;
+        return new SynthBuffer(length, id)
+            .Noise(0, 0.5 / v, 0.8, FilterMode.LowPass, 700 * v, 140 * v, resonance: 4, decay: 4)
+            .Noise(0, length - 0.4, 0.8, FilterMode.LowPass, 3200 * v, 100, decay: 4)
+            .Tone(0, 0.7 / v, 70 * v, 30 * v, Wave.Sine, 0.8, 0.003, 3)
+            .Debris(0.1, 0.7, variant == 2 ? 9 : 6, 0.25, 500 * v)
             .ToClip(id);
+    }
 
     public static AudioClip BossDie(string id) =>
         new SynthBuffer(1.9, id).Voice(0, 1.5, 92, 45, Vowel.Oh, 0.9, 0.85, roughness: 0.4, decay: 2).Thud(1.3, 1.0, 70, 0.35).ToClip(id);
