@@ -9,52 +9,17 @@ namespace Bulwark.Game;
 /// soldier for <see cref="m_AimTime"/> once <see cref="m_ChangeDis"/> out, and explodes on an obstacle close ahead,
 /// near its target or after <see cref="m_CheckDistence"/> of flight.
 /// </summary>
-public sealed class Shrapnel : Component
+public sealed class Shrapnel : LaunchedProjectile
 {
     public const float Speed = 10f, Launch = 0.5f, HitDistance = 1f, ProbeRay = 5f;
 
-    public DamageType m_damageType;
-    public Transform? m_transform;
-    public bool m_IsFire;
-    public Vector3 m_pos;
-    public GrenadesTail? m_RPGTail;
-    public Vector3 m_target;
-    public ItemUseData? m_itemData;
-    public float m_CheckDistence = 150f;
     public float m_ChangeDis = 4f;
     public float m_AimTime = 0.5f;
     public float m_AimTimeCount;
 
-    Action<DamageType, ItemUseData>? onCreate;
-    Action<Vector3>? onFire;
+    protected override void Loaded() => m_AimTimeCount = 0f;
 
-    protected override void Awake()
-    {
-        m_transform = Transform;
-        m_RPGTail ??= GetComponent<GrenadesTail>();
-        onCreate = SetData;
-        onFire = FireShrapnel;
-        EventDispatcher.AddTargetListener(this, EventName.CREATE_RPG, onCreate);
-        EventDispatcher.AddTargetListener(this, EventName.RPG_FIRE, onFire);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (onCreate != null) EventDispatcher.RemoveTargetListener(this, EventName.CREATE_RPG, onCreate);
-        if (onFire != null) EventDispatcher.RemoveTargetListener(this, EventName.RPG_FIRE, onFire);
-    }
-
-    protected override void OnEnable() => m_IsFire = false;
-
-    public void SetData(DamageType type, ItemUseData item)
-    {
-        m_damageType = type;
-        m_itemData = item;
-        m_IsFire = false;
-        m_pos = Transform.Position;
-        m_AimTimeCount = 0f;
-        m_RPGTail?.Fire(false);
-    }
+    protected override void Launched(Vector3 target) => FireShrapnel(target);
 
     public void FireShrapnel(Vector3 target)
     {
@@ -99,10 +64,7 @@ public sealed class Shrapnel : Component
 
     public void DoExplosion()
     {
-        m_IsFire = false;
-        m_RPGTail?.Fire(false);
-        if (m_itemData != null) EventDispatcher.SendTo(GameObject, EventName.EXPLOSION_CREATE, m_damageType, m_itemData);
-        EventDispatcher.Send(EventName.GRENADERBOOM);
+        Burst();
         DestoryShrapnel();
     }
 

@@ -162,7 +162,8 @@ public sealed partial class EnemyModel : Component
         m_headItem = new DropItem(DropItemDataManger.HeadItemId, 1);
     }
 
-    static Transform? FindChild(Transform root, string name)
+    /// <summary>The first descendant of <paramref name="root"/> named <paramref name="name"/>, searched depth-first: a named part of a figure.</summary>
+    public static Transform? FindChild(Transform root, string name)
     {
         for (int i = 0; i < root.ChildCount; i++)
         {

@@ -86,22 +86,7 @@ public static class ItemTemplates
     {
         var ground = World.Current.CreateTemplate(ResoucesLoading.ENEMYFIREGROUND);
         ModelBuilder.AddPart(ground.Transform, "Embers", Mesh.Cylinder, Glow("Embers", Color.FromHex("#C8461A").WithAlpha(0.8f), true), new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0.01f, 3f), false);
-        var flames = ground.AddComponent<ParticleSystem>();
-        flames.Loop = true;
-        flames.PlayOnAwake = true;
-        flames.RateOverTime = 40f;
-        flames.Shape = ParticleShape.Box;
-        flames.ShapeRadius = 1.4f;
-        flames.StartLifetime = 0.7f;
-        flames.StartSpeed = 1.6f;
-        flames.StartSize = 0.35f;
-        flames.StartVariation = 0.4f;
-        flames.SizeOverLifetime = (1f, 0.3f);
-        flames.StartColor = Color.FromHex("#FFB040");
-        flames.ColorOverLifetime = (Color.FromHex("#FFB040"), Color.FromHex("#FF3010").WithAlpha(0f));
-        flames.SimulationSpace = ParticleSimulationSpace.World;
-        flames.Additive = true;
-        flames.MaxParticles = 64;
+        Flames(ground, playOnAwake: true, rate: 40f, radius: 1.4f, lifetime: 0.7f, speed: 1.6f, size: 0.35f, maxParticles: 64);
         ground.Transform.LocalRotation = Mathx.Euler(new Vector3(270f, 0f, 0f));
         ground.AddComponent<Explosion>();
         return ground;
@@ -177,24 +162,31 @@ public static class ItemTemplates
         var go = new GameObject("Burning");
         go.Transform.SetParent(victim, false);
         go.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.6f, 0f), Mathx.Euler(new Vector3(270f, 0f, 0f)));
-        var flames = go.AddComponent<ParticleSystem>();
+        var flames = Flames(go, playOnAwake: false, rate: 30f, radius: 0.35f, lifetime: 0.5f, speed: 1.4f, size: 0.25f, maxParticles: 32);
+        // Built on a live object, it started on being added: it stays still until the victim burns.
+        flames.Stop();
+        return flames;
+    }
+
+    /// <summary>Looping yellow-to-red flames rising from a box: the burning ground and a burning victim.</summary>
+    static ParticleSystem Flames(GameObject on, bool playOnAwake, float rate, float radius, float lifetime, float speed, float size, int maxParticles)
+    {
+        var flames = on.AddComponent<ParticleSystem>();
         flames.Loop = true;
-        flames.PlayOnAwake = false;
-        flames.RateOverTime = 30f;
+        flames.PlayOnAwake = playOnAwake;
+        flames.RateOverTime = rate;
         flames.Shape = ParticleShape.Box;
-        flames.ShapeRadius = 0.35f;
-        flames.StartLifetime = 0.5f;
-        flames.StartSpeed = 1.4f;
-        flames.StartSize = 0.25f;
+        flames.ShapeRadius = radius;
+        flames.StartLifetime = lifetime;
+        flames.StartSpeed = speed;
+        flames.StartSize = size;
         flames.StartVariation = 0.4f;
         flames.SizeOverLifetime = (1f, 0.3f);
         flames.StartColor = Color.FromHex("#FFB040");
         flames.ColorOverLifetime = (Color.FromHex("#FFB040"), Color.FromHex("#FF3010").WithAlpha(0f));
         flames.SimulationSpace = ParticleSimulationSpace.World;
         flames.Additive = true;
-        flames.MaxParticles = 32;
-        // Built on a live object, it started on being added: it stays still until the victim burns.
-        flames.Stop();
+        flames.MaxParticles = maxParticles;
         return flames;
     }
 

@@ -9,56 +9,13 @@ namespace Bulwark.Game;
 /// flies straight and explodes on the first thing its probe finds close ahead, near its target, or after
 /// <see cref="m_CheckDistence"/> of flight.
 /// </summary>
-public sealed class RPGProjectile : Component
+public sealed class RPGProjectile : LaunchedProjectile
 {
     public const float ProbeRay = 5.0f, ProbeSphere = 1.2f, ProbeSphereLength = 0.1f, HitDistance = 2.0f, Launch = 0.5f;
 
-    public DamageType m_damageType;
-    public Transform? m_transform;
-    public bool m_IsFire;
-    public Vector3 m_pos;
-    public GrenadesTail? m_RPGTail;
-    public Vector3 m_target;
-    public ItemUseData? m_itemData;
-    public float m_CheckDistence = 150.0f;
     public float speed = 50.0f;
 
-    readonly Action<DamageType, ItemUseData> onCreate;
-    readonly Action<Vector3> onFire;
-
-    public RPGProjectile()
-    {
-        onCreate = SetData;
-        onFire = Fire;
-    }
-
     public float Speed { get => speed; set => speed = value; }
-
-    protected override void Awake()
-    {
-        m_transform = Transform;
-        m_RPGTail ??= GetComponent<GrenadesTail>();
-        EventDispatcher.AddTargetListener(this, EventName.CREATE_RPG, onCreate);
-        EventDispatcher.AddTargetListener(this, EventName.RPG_FIRE, onFire);
-    }
-
-    protected override void OnDestroy()
-    {
-        EventDispatcher.RemoveTargetListener(this, EventName.CREATE_RPG, onCreate);
-        EventDispatcher.RemoveTargetListener(this, EventName.RPG_FIRE, onFire);
-    }
-
-    protected override void OnEnable() => m_IsFire = false;
-
-    /// <summary>Loaded: the thrower's type and item; not flying yet.</summary>
-    public void SetData(DamageType type, ItemUseData item)
-    {
-        m_damageType = type;
-        m_itemData = item;
-        m_IsFire = false;
-        m_pos = Transform.Position;
-        m_RPGTail?.Fire(false);
-    }
 
     /// <summary>Launched toward <paramref name="target"/>: it leaves the launcher, faces the target and starts its trail.</summary>
     public void Fire(Vector3 target)
@@ -72,6 +29,8 @@ public sealed class RPGProjectile : Component
         m_pos = Transform.Position;
         m_RPGTail?.Fire(true);
     }
+
+    protected override void Launched(Vector3 target) => Fire(target);
 
     protected override void Update()
     {
@@ -107,11 +66,8 @@ public sealed class RPGProjectile : Component
 
     void Explode(Vector3 at)
     {
-        m_IsFire = false;
         Transform.Position = at;
-        m_RPGTail?.Fire(false);
-        if (m_itemData != null) EventDispatcher.SendTo(GameObject, EventName.EXPLOSION_CREATE, m_damageType, m_itemData);
-        EventDispatcher.Send(EventName.GRENADERBOOM);
+        Burst();
         ResoucesLoading.Instance.Remove(Transform);
     }
 }

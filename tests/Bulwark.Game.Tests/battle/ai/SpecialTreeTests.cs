@@ -16,17 +16,7 @@ public sealed class SpecialTreeTests
     [Fact]
     public void Every_special_tree_loads_and_declares_every_variable_its_tasks_use()
     {
-        using var env = new GameTestEnvironment();
-        foreach (var kind in Kinds)
-        {
-            var asset = AIBehaviorTreeCache.Instance.CreateOne(kind);
-            Assert.True(asset != null, $"tree of {kind}");
-            var owner = new GameObject(kind.ToString());
-            owner.AddComponent<EnemyModel>();
-            owner.AddComponent<BehaviorTree>().Asset = asset;
-        }
-        Assert.Empty(env.Logs.Errors);
-        Assert.Empty(env.Logs.Warnings);
+        TreeAssetTests.AssertTreesLoadClean(Kinds);
     }
 
     /// <summary>Level 1 with its rows replaced: one row per enemy id, each going to covers 1 and 2.</summary>

@@ -17,8 +17,14 @@ public sealed class TreeAssetTests
     [Fact]
     public void EveryTreeOfTheSoldierAndPersonKindsLoadsAndDeclaresEveryVariableItsTasksUse()
     {
+        AssertTreesLoadClean(Kinds);
+    }
+
+    /// <summary>Loads the tree of each kind onto an enemy: no tree missing, no variable undeclared, nothing logged.</summary>
+    internal static void AssertTreesLoadClean(IEnumerable<EnemyModel.E_ENEMY_TYPE> kinds)
+    {
         using var env = new GameTestEnvironment();
-        foreach (var kind in Kinds)
+        foreach (var kind in kinds)
         {
             var asset = AIBehaviorTreeCache.Instance.CreateOne(kind);
             Assert.True(asset != null, $"tree of {kind}");

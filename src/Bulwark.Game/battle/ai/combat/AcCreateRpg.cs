@@ -12,19 +12,7 @@ public sealed class AcCreateRpg : EnemyAction
     public override void OnAwake()
     {
         base.OnAwake();
-        hang = FindChild(Transform, m_hangName);
-    }
-
-    static Transform? FindChild(Transform root, string name)
-    {
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-            var found = FindChild(child, name);
-            if (found != null) return found;
-        }
-        return null;
+        hang = EnemyModel.FindChild(Transform, m_hangName);
     }
 
     protected override bool Act()

@@ -2,8 +2,8 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Fires the rocket at "m_rpg_target" (the crosshair's point when unset).</summary>
-public sealed class AcRocketFire : EnemyAction
+/// <summary>Fires the rocket at "m_rpg_target" (the crosshair's point when unset); logs when the enemy has no launcher.</summary>
+public class AcRocketFire : EnemyAction
 {
     SharedVector3 rpgTarget = null!;
 

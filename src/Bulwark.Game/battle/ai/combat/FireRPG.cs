@@ -1,21 +1,6 @@
-using Bulwark.Engine;
-
 namespace Bulwark.Game;
 
-/// <summary>Fires the rocket at "m_rpg_target" (the crosshair's point when unset); logs when the enemy has no launcher.</summary>
-public sealed class FireRPG : EnemyAction
+/// <summary>The trees' other name for <see cref="AcRocketFire"/>: fires the rocket at "m_rpg_target".</summary>
+public sealed class FireRPG : AcRocketFire
 {
-    SharedVector3 rpgTarget = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        rpgTarget = Var<SharedVector3>(AiVar.rpg_target);
-    }
-
-    protected override bool Act()
-    {
-        RocketLauncher.Fire(m_enemy, rpgTarget.Value);
-        return true;
-    }
 }

@@ -3,7 +3,7 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>Fills the magazine to the gun's size (at the start of a fight).</summary>
-public sealed class SetWeaponProperty : EnemyAction
+public class SetWeaponProperty : EnemyAction
 {
     SharedInt bulletCount = null!;
 

@@ -14,7 +14,7 @@ public sealed class HangPointEffect : EnemyAction
     public override void OnAwake()
     {
         base.OnAwake();
-        m_hang = FindDepthFirst(Transform, m_hangName);
+        m_hang = EnemyModel.FindChild(Transform, m_hangName);
     }
 
     protected override bool Act()
@@ -22,18 +22,5 @@ public sealed class HangPointEffect : EnemyAction
         if (m_hang == null || m_hang.IsDestroyed) return false;
         PlayEffectView.Play(m_effectId, m_hang.Position, Mathx.LookRotation(m_hang.Forward), m_delayTime);
         return true;
-    }
-
-    /// <summary>The first descendant named <paramref name="name"/>, searched depth-first.</summary>
-    public static Transform? FindDepthFirst(Transform root, string name)
-    {
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-            var below = FindDepthFirst(child, name);
-            if (below != null) return below;
-        }
-        return null;
     }
 }

@@ -7,23 +7,12 @@ namespace Bulwark.Game;
 /// The boss's jump arc to "m_to" (<see cref="m_bToTar"/>) or back to "m_from": a three-point path whose middle is
 /// raised by the distance × <see cref="m_high"/>, flown over column "param_3" of the current skill. Succeeds at once.
 /// </summary>
-public sealed class JumpToTarget : EnemyAction
+public sealed class JumpToTarget : BossJumpTask
 {
     public bool m_bToTar = true;
     public float m_high = 0.5f;
 
-    SharedVector3 m_to = null!;
-    SharedVector3 m_from = null!;
-    SharedString m_curSkillId = null!;
     readonly Vector3[] m_path = new Vector3[3];
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_to = Var<SharedVector3>(AiVar.to);
-        m_from = Var<SharedVector3>(AiVar.from);
-        m_curSkillId = Var<SharedString>(AiVar.curSkillId);
-    }
 
     protected override bool Act()
     {

@@ -21,7 +21,7 @@ public sealed class AcCreateFireBomb : EnemyAction
     {
         base.OnAwake();
         m_curSkillId = Var<SharedString>(AiVar.curSkillId);
-        m_hang = HangPointEffect.FindDepthFirst(Transform, m_hangName) ?? m_enemy?.m_rhand;
+        m_hang = EnemyModel.FindChild(Transform, m_hangName) ?? m_enemy?.m_rhand;
     }
 
     public override void OnStart()

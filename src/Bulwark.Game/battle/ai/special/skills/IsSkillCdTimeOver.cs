@@ -1,20 +1,8 @@
-using Bulwark.Engine;
-
 namespace Bulwark.Game;
 
 /// <summary>Skill <see cref="m_skillId"/> is entered and its cool-down has passed; then its time becomes 0.</summary>
-public sealed class IsSkillCdTimeOver : EnemyCondition
+public sealed class IsSkillCdTimeOver : SkillCdCondition
 {
-    public string m_skillId = "";
-
-    SharedFloatDic m_skillCdTime = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_skillCdTime = Var<SharedFloatDic>(AiVar.skillCdTime);
-    }
-
     protected override bool Check()
     {
         var cd = m_skillCdTime.Value;

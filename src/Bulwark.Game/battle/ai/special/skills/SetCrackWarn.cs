@@ -8,21 +8,10 @@ namespace Bulwark.Game;
 /// <see cref="m_delay"/> seconds, and sets "m_to" (the player's position plus his forward × the skill's "param_4")
 /// and "m_from" (the boss's position). Fails when the player is out of reach.
 /// </summary>
-public sealed class SetCrackWarn : EnemyAction
+public sealed class SetCrackWarn : BossJumpTask
 {
     public string m_effId = "shieldatkwarn";
     public float m_delay = 1f;
-
-    SharedVector3 m_to = null!, m_from = null!;
-    SharedString m_curSkillId = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_to = Var<SharedVector3>(AiVar.to);
-        m_from = Var<SharedVector3>(AiVar.from);
-        m_curSkillId = Var<SharedString>(AiVar.curSkillId);
-    }
 
     protected override bool Act()
     {

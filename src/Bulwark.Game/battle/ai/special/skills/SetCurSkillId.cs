@@ -1,20 +1,8 @@
-using Bulwark.Engine;
-
 namespace Bulwark.Game;
 
 /// <summary>The first skill (in "m_skillCdTime" order) whose cool-down is over becomes "m_curSkillId"; fails when none is ready.</summary>
-public sealed class SetCurSkillId : EnemyAction
+public sealed class SetCurSkillId : CurSkillTask
 {
-    SharedFloatDic m_skillCdTime = null!;
-    SharedString m_curSkillId = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_skillCdTime = Var<SharedFloatDic>(AiVar.skillCdTime);
-        m_curSkillId = Var<SharedString>(AiVar.curSkillId);
-    }
-
     protected override bool Act()
     {
         foreach (var (id, readyAt) in m_skillCdTime.Value)

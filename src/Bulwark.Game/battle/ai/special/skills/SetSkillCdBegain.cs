@@ -1,20 +1,9 @@
-using Bulwark.Engine;
-
 namespace Bulwark.Game;
 
 /// <summary>Enters skill <see cref="m_skillId"/> with now + column <see cref="m_param"/> when it is absent or its time is 0 or below. Always succeeds.</summary>
-public sealed class SetSkillCdBegain : EnemyCondition
+public sealed class SetSkillCdBegain : SkillCdCondition
 {
-    public string m_skillId = "";
     public string m_param = "";
-
-    SharedFloatDic m_skillCdTime = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        m_skillCdTime = Var<SharedFloatDic>(AiVar.skillCdTime);
-    }
 
     protected override bool Check()
     {
