@@ -50,16 +50,24 @@ public sealed class BotSight
         visible.Sort(nearestFirst);
     }
 
-    /// <summary>A living person to rescue or guard shows within <paramref name="pixels"/> of the screen point: no shot there.</summary>
-    public static bool PersonNear(Camera camera, Vector2 at, float pixels)
+    /// <summary>
+    /// The line of fire through the screen point, as the gun's own ray finds it: true when the first thing it
+    /// meets is a person to rescue or guard, at the point or <paramref name="margin"/> pixels to either side
+    /// (the shot's spread), so a kidnapper next to a hostage is still a target when the hostage is not in the way.
+    /// </summary>
+    public static bool PersonInLine(Camera camera, Vector2 at, float margin)
     {
-        if (EnemyBornManager.Instance is not { } spawner) return false;
-        foreach (var e in spawner.m_peoples)
-        {
-            if (e.enemy_CurrentHp <= 0f || !e.GameObject.ActiveInHierarchy) continue;
-            if (Near(camera, BodyPoint(e), at, pixels) || Near(camera, HeadPoint(e), at, pixels)) return true;
-        }
-        return false;
+        if (EnemyBornManager.Instance is not { m_peoples.Count: > 0 }) return false;
+        return PersonFirst(camera, at) || PersonFirst(camera, at + new Vector2(margin, 0f)) ||
+            PersonFirst(camera, at - new Vector2(margin, 0f)) || PersonFirst(camera, at + new Vector2(0f, margin)) ||
+            PersonFirst(camera, at - new Vector2(0f, margin));
+    }
+
+    static bool PersonFirst(Camera camera, Vector2 at)
+    {
+        var ray = camera.ScreenPointToRay(at);
+        return Physics.Raycast(ray.Origin, ray.Direction, out var hit, Shoot.AimRange, Layers.Mask.PlayerBlockers) &&
+            hit.Collider != null && hit.Collider.GameObject.Layer == Layers.People;
     }
 
     /// <summary>A living person to rescue or guard stands within <paramref name="metres"/> of the point: no grenade there.</summary>
@@ -69,12 +77,6 @@ public sealed class BotSight
         foreach (var e in spawner.m_peoples)
             if (e.enemy_CurrentHp > 0f && e.GameObject.ActiveInHierarchy && Vector3.Distance(e.Transform.Position, point) < metres) return true;
         return false;
-    }
-
-    static bool Near(Camera camera, Vector3 point, Vector2 at, float pixels)
-    {
-        var p = camera.WorldToScreenPoint(point);
-        return p.Z > 0f && Vector2.Distance(new Vector2(p.X, p.Y), at) < pixels;
     }
 
     /// <summary>The highest point of an enemy a player looks for: the head when the figure has one, else the body.</summary>

@@ -24,8 +24,7 @@ public sealed class PlayerBot : WorldSystem
     const float LostTargetSwitch = 1.2f;
     const float LostTargetForget = 2.5f;
     const float HardToReach = 1.5f;
-    const float PersonMargin = 3f;
-    const float PersonMarginPixels = 80f;
+    const float PersonMarginPixels = 6f;
     const float MedKitShare = 0.4f;
     const float MedKitCooldown = 4f;
     const float GrenadeCooldown = 10f;
@@ -117,7 +116,7 @@ public sealed class PlayerBot : WorldSystem
             // The capturing click may also fire: never with a hostage in the sights.
             if (now - lastCapture <= 0.5f) return;
             sight.Look(camera);
-            if (!BotSight.PersonNear(camera, centre, PersonMarginPixels) && MouseAim.IsBattlefieldAt(World, centre))
+            if (!BotSight.PersonInLine(camera, centre, PersonMarginPixels) && MouseAim.IsBattlefieldAt(World, centre))
             {
                 Click(centre);
                 lastCapture = now;
@@ -179,11 +178,16 @@ public sealed class PlayerBot : WorldSystem
         var aimAt = AimPoint(camera, target);
         var p = camera.WorldToScreenPoint(aimAt);
         var error = new Vector2(p.X, p.Y) - centre;
-        Move(camera, hand.Step(error, dt));
+        var mouse = hand.Step(error, dt);
+        Move(camera, mouse);
         var edge = camera.WorldToScreenPoint(aimAt + camera.Transform.Right * FireRadiusMetres);
         float radius = MathF.Max(3f, Vector2.Distance(new Vector2(edge.X, edge.Y), new Vector2(p.X, p.Y)));
-        // A hostage near the line of fire: hold fire (and after a while take another target).
-        bool clearShot = !BotSight.PersonNear(camera, centre, MathF.Max(PersonMargin * radius, PersonMarginPixels));
+        // A hostage in the line of fire or within the gun's spread of it, now or where the swinging hand takes
+        // the crosshair before the shot leaves: hold fire (and after a while take another target).
+        var swing = mouse * hand.ScreenPerMouse;
+        float margin = SpreadPixels(camera, player) + PersonMarginPixels + 0.5f * swing.Length();
+        bool clearShot = !BotSight.PersonInLine(camera, centre, margin) &&
+            !BotSight.PersonInLine(camera, centre + swing, margin) && !BotSight.PersonInLine(camera, centre + 2f * swing, margin);
         if (error.Length() < radius && clearShot) lastOnTarget = now;
         else if (now - lastOnTarget > HardToReach && NearestToCrosshair(camera, centre) is { } closer && closer != target)
         {
@@ -249,7 +253,16 @@ public sealed class PlayerBot : WorldSystem
         return (head ? BotSight.HeadPoint(e) : body) + aimOffset;
     }
 
-    /// <summary>The most dangerous visible enemy (rockets, snipers, then grenades and medics), then the one nearest the crosshair.</summary>
+    /// <summary>How far from the crosshair on screen a shot may land: the gun's spread at the camera's field of view.</summary>
+    static float SpreadPixels(Camera camera, PlayerData player)
+    {
+        if (player.WeaponData is not { } weapon) return 0f;
+        float half = Shoot.SpreadHalfAngle(weapon) * MathF.PI / 180f;
+        float view = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return MathF.Min(Screen.Height, MathF.Tan(MathF.Min(half, 1.4f)) / view * Screen.Height * 0.5f);
+    }
+
+    /// <summary>The target that must not get away, then the most dangerous visible enemy (rockets, snipers, then grenades and medics).</summary>
     EnemyModel? Pick()
     {
         EnemyModel? best = null;
@@ -258,6 +271,7 @@ public sealed class PlayerBot : WorldSystem
         {
             int rank = e.Kind switch
             {
+                EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY or EnemyModel.E_ENEMY_TYPE.ESCAPCOMMON => -1,
                 EnemyModel.E_ENEMY_TYPE.RPG or EnemyModel.E_ENEMY_TYPE.SNIPE => 0,
                 EnemyModel.E_ENEMY_TYPE.GRENADE or EnemyModel.E_ENEMY_TYPE.CURE => 1,
                 _ => 2,

@@ -34,6 +34,26 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(0, report.RootElement.GetProperty("errors").GetInt32());
     }
 
+    // The first chapter's levels are won at seed 1; on 3 the kidnappers stand beside their hostages, so a bot
+    // that fires with a hostage in its line of fire loses it, and one that never fires near them times out.
+    [Theory]
+    [InlineData(2, "NORMAL")]
+    [InlineData(3, "SAVE_PEOPLE")]
+    [InlineData(4, "DARK_KILL")]
+    [InlineData(5, "NORMAL")]
+    public void The_bot_wins_each_level_of_the_first_chapter_at_seed_one(int level, string mode)
+    {
+        var stdout = new StringWriter();
+        int code = BulwarkCommand.Run(["--headless", "--save-dir", saves, "--seed", "1", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--autoplay", "--until-battle-end", "--timeout-seconds", "200", "--report", "-"], stdout, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        using var report = JsonDocument.Parse(stdout.ToString());
+        var battle = report.RootElement.GetProperty("battle");
+        Assert.Equal(mode, battle.GetProperty("mode").GetString());
+        Assert.Equal("victory", battle.GetProperty("result").GetString());
+    }
+
     [Fact]
     public void A_level_the_profile_has_not_opened_is_played_without_unlocking_it()
     {

@@ -94,13 +94,18 @@ public sealed class Shoot : Component
     /// </summary>
     public static Quaternion GetRandomRotation(HeroWeaponData weapon, Quaternion q)
     {
-        float opening = EventDispatcher.SendReturn<float>(EventName.GETCROSSHAIRDISTANCE);
-        float half = weapon.accuracy_angle * (1f - weapon.accuracy) * (1f + opening * MathF.Max(weapon.para_1, 0f));
-        half = MathF.Max(half, 0f);
+        float half = SpreadHalfAngle(weapon);
         var euler = Mathx.ToEuler(q);
         euler.X += Rand.Range(-half, half);
         euler.Y += Rand.Range(-half, half);
         return Mathx.Euler(euler);
+    }
+
+    /// <summary>The widest a shot of <paramref name="weapon"/> strays from the crosshair now, in degrees.</summary>
+    public static float SpreadHalfAngle(HeroWeaponData weapon)
+    {
+        float opening = EventDispatcher.SendReturn<float>(EventName.GETCROSSHAIRDISTANCE);
+        return MathF.Max(0f, weapon.accuracy_angle * (1f - weapon.accuracy) * (1f + opening * MathF.Max(weapon.para_1, 0f)));
     }
 
     /// <summary>The aim point of <paramref name="t"/>: what it points at, or 300 ahead when that is nothing or a rocket.</summary>
