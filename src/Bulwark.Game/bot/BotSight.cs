@@ -15,8 +15,9 @@ public sealed class BotSight
 
     public BotSight() => nearestFirst = (a, b) => Vector3.DistanceSquared(eye, AimPoint(a)).CompareTo(Vector3.DistanceSquared(eye, AimPoint(b)));
 
-    /// <summary>Visible enemies after the last <see cref="Look"/>, nearest first.</summary>
-    public IReadOnlyList<EnemyModel> Visible => visible;
+    /// <summary>Visible enemies after the last <see cref="Look"/>, nearest first. The list itself, so that looping over
+    /// it each frame boxes no enumerator; callers only read it.</summary>
+    public List<EnemyModel> Visible => visible;
 
     /// <summary>Enemies in play, seen or not (a player knows the wave is not over).</summary>
     public int InPlay { get; private set; }
