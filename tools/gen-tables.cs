@@ -44,6 +44,8 @@ static IEnumerable<string[]> LevelRows()
 {
     const int H = 20;
     string[] arenas = ["Street", "Yard", "Roof"];
+    // Levels 4 and 5 (and their twins) have arenas of their own; the rest take turns on the three others.
+    string ArenaOf(int n) => n switch { 4 => "Base", 5 => "Dock", _ => arenas[(n - 1) % arenas.Length] };
     string[] names =
     [
         "First Contact", "Crossfire", "Hostage Run", "Back Alley", "The Enforcer",
@@ -73,7 +75,7 @@ static IEnumerable<string[]> LevelRows()
         bool cannons = n % 5 == 4 && mode != 4;
         yield return
         [
-            level.ToString(CultureInfo.InvariantCulture), names[n - 1] + (hard ? " (Hard)" : ""), "level_" + n, n == 4 ? "Base" : arenas[(n - 1) % arenas.Length],
+            level.ToString(CultureInfo.InvariantCulture), names[n - 1] + (hard ? " (Hard)" : ""), "level_" + n, ArenaOf(n),
             mode.ToString(CultureInfo.InvariantCulture), energy.ToString(CultureInfo.InvariantCulture), time.ToString(CultureInfo.InvariantCulture), F(coin), F(exp),
             "1", "1", "3", headShots.ToString(CultureInfo.InvariantCulture), third.type.ToString(CultureInfo.InvariantCulture), third.param.ToString(CultureInfo.InvariantCulture),
             "1", next.ToString(CultureInfo.InvariantCulture), twin.type.ToString(CultureInfo.InvariantCulture), twin.param.ToString(CultureInfo.InvariantCulture), "-1", "-1",

@@ -5,7 +5,7 @@ namespace Bulwark.Game.Tests.Battle.Scene;
 
 public sealed class ArenaTests
 {
-    public static TheoryData<int> FirstLevelOfEachArena => new() { 1, 2, 3 };
+    public static TheoryData<int> FirstLevelOfEachArena => new() { 1, 2, 3, 4, 5 };
 
     [Theory]
     [MemberData(nameof(FirstLevelOfEachArena))]
@@ -30,7 +30,9 @@ public sealed class ArenaTests
         using var env = new GameTestEnvironment();
         BattleScenes.Register(env.World);
         var table = level.Instance();
-        Assert.True(BattleScenes.ArenaNames().Distinct().Count() >= 3);
+        Assert.True(BattleScenes.ArenaNames().Distinct().Count() >= 5);
+        var firstChapter = Enumerable.Range(0, 5).Select(i => table.get(i, "playscene")).ToArray();
+        Assert.Equal(firstChapter.Length, firstChapter.Distinct().Count());
         for (int i = 0; i < table.num(); i++)
         {
             string arena = table.get(i, "playscene")!;
