@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The plate over an enemy's head: its name, "Level N" and a hit-point bar. It follows the head point on
-/// screen every frame (raised 0.55, or 1.2 for the tall shield bearers) and hides when the enemy is
+/// screen every frame (raised 0.55, or 1.2 for the tall shield bearers), shrinks with distance, and hides when the enemy is
 /// behind the camera, off or dead. In the campaign a boss shows its health on the boss bar instead.
 /// </summary>
 public sealed class NamePlate : Component
@@ -14,6 +14,9 @@ public sealed class NamePlate : Component
     public const string TemplateName = "EnemyPlate";
     public const float Width = 132f, Height = 38f;
     public const float HeadRaise = 0.55f, TallHeadRaise = 1.2f;
+    /// <summary>Plates keep full size up to this distance and shrink beyond it (down to <see cref="FarScale"/>), so a
+    /// crowd at the far end does not bury itself under its own plates.</summary>
+    public const float FullSizeDistance = 14f, FarScale = 0.7f;
 
     EnemyModel? enemy;
     RectTransform rect = null!;
@@ -126,5 +129,8 @@ public sealed class NamePlate : Component
         }
         group.Alpha = 1f;
         rect.AnchoredPosition = overlay.ScreenToLayout(screen);
+        float distance = Vector3.Distance(cam.Transform.Position, head);
+        float scale = distance > FullSizeDistance ? MathF.Max(FarScale, FullSizeDistance / distance) : 1f;
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }
