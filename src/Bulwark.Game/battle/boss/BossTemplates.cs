@@ -75,11 +75,7 @@ public static class BossTemplates
         var shell = World.Current.CreateTemplate(ResoucesLoading.SHRAPNEL_ENEMY);
         ModelBuilder.AddPart(shell.Transform, "Body", Mesh.Cylinder, shellCasing, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.12f, 0.2f, 0.12f), false);
         var tail = ModelBuilder.AddPart(shell.Transform, "Tail", Mesh.Sphere, venom, new Vector3(0f, 0f, -0.22f), new Vector3(0.06f), false);
-        var trail = tail.AddComponent<TrailRenderer>();
-        trail.Time = 0.4f;
-        trail.StartWidth = 0.14f;
-        trail.StartColor = Color.FromHex("#D8D2C0").WithAlpha(0.8f);
-        trail.EndColor = Color.FromHex("#A09A8A").WithAlpha(0f);
+        ItemTemplates.SmokeTrail(tail, 0.4f, 0.14f, Color.FromHex("#D8D2C0").WithAlpha(0.8f), Color.FromHex("#A09A8A").WithAlpha(0f));
         shell.AddComponent<GrenadesTail>();
         shell.AddComponent<Explosion>();
         shell.AddComponent<Shrapnel>();

@@ -34,6 +34,16 @@ public static class ItemTemplates
 
     static Material Mat(string hex) => new(hex, Color.FromHex(hex));
 
+    /// <summary>The fading smoke trail behind a thrown or fired body.</summary>
+    internal static void SmokeTrail(GameObject on, float seconds, float width, Color head, Color tail)
+    {
+        var trail = on.AddComponent<TrailRenderer>();
+        trail.Time = seconds;
+        trail.StartWidth = width;
+        trail.StartColor = head;
+        trail.EndColor = tail;
+    }
+
     static Material Glow(string name, Color color, bool transparent = false) =>
         new(name, color) { Emission = color, Unlit = true, Transparent = transparent };
 
@@ -42,11 +52,7 @@ public static class ItemTemplates
         var grenade = World.Current.CreateTemplate(name);
         var core = ModelBuilder.AddPart(grenade.Transform, "Core", Mesh.Sphere, Mat(colour), Vector3.Zero, new Vector3(0.16f, 0.2f, 0.16f));
         ModelBuilder.AddPart(core.Transform, "Lever", Mesh.Box, Mat("#8A8A80"), new Vector3(0.3f, 0.45f, 0f), new Vector3(0.25f, 0.5f, 0.2f));
-        var trail = core.AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
-        trail.StartWidth = 0.08f;
-        trail.StartColor = Color.FromHex("#D8D8D0").WithAlpha(0.7f);
-        trail.EndColor = Color.FromHex("#D8D8D0").WithAlpha(0f);
+        SmokeTrail(core, 0.35f, 0.08f, Color.FromHex("#D8D8D0").WithAlpha(0.7f), Color.FromHex("#D8D8D0").WithAlpha(0f));
         grenade.AddComponent<GrenadesTail>();
         var audio = grenade.AddComponent<AudioSource>();
         audio.Spatial = 1f;
@@ -61,11 +67,7 @@ public static class ItemTemplates
         ModelBuilder.AddPart(rocket.Transform, "Body", Mesh.Cylinder, Mat("#5B6350"), Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.09f, 0.28f, 0.09f));
         ModelBuilder.AddPart(rocket.Transform, "Nose", Mesh.Sphere, Mat("#3A3F34"), new Vector3(0f, 0f, 0.3f), new Vector3(0.1f, 0.1f, 0.16f));
         var exhaust = ModelBuilder.AddPart(rocket.Transform, "Exhaust", Mesh.Sphere, Glow("RocketFlame", Color.FromHex("#FFC040")), new Vector3(0f, 0f, -0.3f), new Vector3(0.07f));
-        var trail = exhaust.AddComponent<TrailRenderer>();
-        trail.Time = 0.5f;
-        trail.StartWidth = 0.18f;
-        trail.StartColor = Color.FromHex("#CFCFC8").WithAlpha(0.8f);
-        trail.EndColor = Color.FromHex("#9A9A94").WithAlpha(0f);
+        SmokeTrail(exhaust, 0.5f, 0.18f, Color.FromHex("#CFCFC8").WithAlpha(0.8f), Color.FromHex("#9A9A94").WithAlpha(0f));
         rocket.AddComponent<GrenadesTail>();
         rocket.AddComponent<Explosion>();
         rocket.AddComponent<RPGProjectile>();
@@ -97,10 +99,7 @@ public static class ItemTemplates
         var bomb = World.Current.CreateTemplate(ResoucesLoading.AVATAR_BOMB);
         ModelBuilder.AddPart(bomb.Transform, "Body", Mesh.Capsule, Mat("#2F332C"), Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.32f, 0.5f, 0.32f));
         ModelBuilder.AddPart(bomb.Transform, "Fins", Mesh.Box, Mat("#4A5046"), new Vector3(0f, 0f, -0.5f), new Vector3(0.55f, 0.05f, 0.2f));
-        var trail = bomb.AddComponent<TrailRenderer>();
-        trail.Time = 0.3f;
-        trail.StartWidth = 0.2f;
-        trail.StartColor = Color.FromHex("#E8E8E0").WithAlpha(0.6f);
+        SmokeTrail(bomb, 0.3f, 0.2f, Color.FromHex("#E8E8E0").WithAlpha(0.6f), Color.White.WithAlpha(0f));
         bomb.AddComponent<Explosion>();
         bomb.AddComponent<AvatarBomb>();
         return bomb;
