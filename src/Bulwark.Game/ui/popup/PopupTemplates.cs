@@ -13,5 +13,6 @@ public static class PopupTemplates
         registered = true;
         Resources.RegisterTemplate(EnergyMgr.BoardPath, BuyEnergyBoard.BuildTemplate);
         Resources.RegisterTemplate(PopUiManager.LevelUpPath, PlayLvUp.BuildTemplate);
+        Resources.RegisterTemplate(PopUiManager.AvatarBombBuyPath, BuyItemTips.BuildTemplate);
     }
 }

@@ -203,6 +203,35 @@ public sealed class BattleItemTests
     }
 
     [Fact]
+    public void WithNoStrikeLeftTheButtonOpensThePurchaseBoardWhichSellsOnlyForEnoughDiamonds()
+    {
+        using var battle = new BattleFixture(1, profile: true);
+        ItemManager.instance.AddItem(PlaySkills.ItemId, -ItemManager.instance.getItemNumById(PlaySkills.ItemId));
+        battle.RunToFirstArrival();
+        var skills = battle.Get<PlaySkills>("sceneUI/Canvas/joyStickControl/itemManager/skill");
+        var profile = PlayerDataManager.GetInstance();
+        profile.m_Diamonds = 10;
+
+        skills.Press();
+        battle.Host.StepFrames(1);
+        var board = GameObject.FindObjectOfType<BuyItemTips>()!;
+        Assert.NotNull(board);
+        Assert.Equal(1, PauseGameManager.Instance().m_PauseCount);
+        board.BuyClick();
+        Assert.Equal((10, 0), (profile.Diamonds, ItemManager.instance.getItemNumById(PlaySkills.ItemId)));
+        Assert.Equal("Not enough diamonds", battle.Get<Text>("AvatarBombBuyBoard/CurUi/PanelBg/tipText").Content);
+
+        profile.m_Diamonds = 600;
+        board.BuyClick();
+        battle.Host.StepFrames(1);
+        Assert.Equal((100, 1), (profile.Diamonds, ItemManager.instance.getItemNumById(PlaySkills.ItemId)));
+        Assert.Null(GameObject.FindObjectOfType<BuyItemTips>());
+        Assert.Equal(0, PauseGameManager.Instance().m_PauseCount);
+        Assert.Equal(1, skills.m_curNum);
+        Assert.DoesNotContain(battle.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void TheAirStrikeDropsSixBombsOnItsGridAndUsesOneStrike()
     {
         using var battle = new BattleFixture(1, profile: true);
