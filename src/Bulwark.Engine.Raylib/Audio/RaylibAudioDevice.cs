@@ -134,10 +134,11 @@ public sealed class RaylibAudioDevice : IAudioDevice
     static unsafe Sound Upload(AudioClip clip)
     {
         int count = clip.Frames * clip.Channels;
-        float* data = (float*)NativeMemory.Alloc((nuint)count, sizeof(float));
+        float* data = (float*)NativeMemory.AllocZeroed((nuint)count, sizeof(float));
         try
         {
-            clip.Samples.AsSpan(0, count).CopyTo(new Span<float>(data, count));
+            // A silent clip holds no samples; the zeroed buffer plays it as silence.
+            clip.Samples.AsSpan(0, Math.Min(count, clip.Samples.Length)).CopyTo(new Span<float>(data, count));
             var wave = new Wave
             {
                 SampleCount = (uint)clip.Frames,

@@ -6,18 +6,18 @@ namespace Bulwark.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    AudioClip(string name, float[] samples, int sampleRate, int channels)
+    AudioClip(string name, float[] samples, int sampleRate, int channels, int frames)
     {
         Name = name;
         Samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
-        Frames = samples.Length / channels;
+        Frames = frames;
         Length = (float)Frames / sampleRate;
     }
 
     public string Name { get; }
-    /// <summary>Interleaved samples, <see cref="Channels"/> per frame.</summary>
+    /// <summary>Interleaved samples, <see cref="Channels"/> per frame; empty for a <see cref="Silent"/> clip.</summary>
     public float[] Samples { get; }
     public int SampleRate { get; }
     public int Channels { get; }
@@ -31,7 +31,18 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(samples);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "a clip has one or two channels");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
-        return new AudioClip(name ?? "", samples, sampleRate, channels);
+        return new AudioClip(name ?? "", samples, sampleRate, channels, samples.Length / channels);
+    }
+
+    /// <summary>
+    /// A mono clip of <paramref name="frames"/> frames that holds no samples: for a run without a sound device,
+    /// where clips only keep time. A device that plays one plays silence.
+    /// </summary>
+    public static AudioClip Silent(string name, int frames, int sampleRate)
+    {
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, "a clip cannot have fewer than 0 frames");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
+        return new AudioClip(name ?? "", [], sampleRate, 1, frames);
     }
 
     public override string ToString() => Name;

@@ -12,14 +12,16 @@ public class SoundSetTests
         using var audio = new AudioFixture();
         var folder = Path.Combine(Path.GetTempPath(), "bulwark-sounds-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        var audible = SoundLibrary.MakeAll();
         try
         {
             var table = allAudio.Instance();
             for (int i = 0; i < table.num(); i++)
             {
                 string id = table.get(i, "name")!;
-                var clip = AudioMusicManager.GetClip(id);
-                Assert.True(clip != null, id + " has no clip");
+                int recipe = SoundLibrary.All.ToList().FindIndex(r => r.Path == table.get(i, "path"));
+                Assert.True(recipe >= 0, id + " has no clip");
+                var clip = audible[recipe];
                 var file = Path.Combine(folder, id + ".wav");
                 WavFile.Write(file, clip!);
 
@@ -38,6 +40,23 @@ public class SoundSetTests
             Assert.Empty(audio.Env.Logs.Errors);
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void Without_a_sound_device_every_clip_is_silent_and_as_long_as_its_audible_twin()
+    {
+        using var audio = new AudioFixture();
+        var audible = SoundLibrary.MakeAll();
+        var table = allAudio.Instance();
+        for (int i = 0; i < table.num(); i++)
+        {
+            string id = table.get(i, "name")!;
+            var clip = AudioMusicManager.GetClip(id)!;
+            var twin = audible[SoundLibrary.All.ToList().FindIndex(r => r.Path == table.get(i, "path"))];
+            Assert.Empty(clip.Samples);
+            Assert.Equal((twin.Frames, twin.SampleRate, twin.Length), (clip.Frames, clip.SampleRate, clip.Length));
+        }
+        Assert.Empty(audio.Env.Logs.Errors);
     }
 
     [Fact]

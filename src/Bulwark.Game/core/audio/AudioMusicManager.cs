@@ -68,11 +68,14 @@ public sealed class AudioMusicManager : Component
         if (m_audiosourceObj != null && m_audiosourceObj.GameObject == GameObject) m_audiosourceObj = null;
     }
 
-    /// <summary>Fills the clip and volume maps from <c>allAudio</c> once per run; every clip is made now, so playing never loads.</summary>
+    /// <summary>
+    /// Fills the clip and volume maps from <c>allAudio</c> once per run; every clip is made now, so playing never
+    /// loads. When the world has no sound device the clips are silent ones of the same lengths.
+    /// </summary>
     public static void LoadTable()
     {
         if (audioList.Count > 0) return;
-        SoundLibrary.PrepareAll();
+        SoundLibrary.PrepareAll(audible: World.HasCurrent && World.Current.GetSystem<AudioSystem>().Device.IsReady);
         var table = allAudio.Instance();
         for (int i = 0; i < table.num(); i++)
         {

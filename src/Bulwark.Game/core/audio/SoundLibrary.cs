@@ -16,24 +16,50 @@ public static class SoundLibrary
 
     static readonly Recipe[] recipes = BuildRecipes();
     static AudioClip[]? prepared;
+    static AudioClip[]? silent;
+    static bool silentRun;
 
     public static IReadOnlyList<Recipe> All => recipes;
 
-    /// <summary>Registers the clip builder of every sound (registrations survive new worlds; calling again is harmless).</summary>
+    /// <summary>
+    /// Registers the clip builder of every sound (registrations survive new worlds; calling again is harmless).
+    /// A run starts audible; <see cref="PrepareAll"/> decides.
+    /// </summary>
     public static void RegisterClips()
     {
+        silentRun = false;
         for (int i = 0; i < recipes.Length; i++)
         {
             var r = recipes[i];
             int index = i;
-            Resources.RegisterClip(r.Path, () => Volatile.Read(ref prepared)?[index] ?? r.Make(r.Id));
+            Resources.RegisterClip(r.Path, () => silentRun ? silent![index] : Volatile.Read(ref prepared)?[index] ?? r.Make(r.Id));
         }
     }
 
-    /// <summary>Makes the whole set once, spread over the processor's cores, so loading the table afterwards only hands the clips out.</summary>
-    public static void PrepareAll()
+    /// <summary>
+    /// Makes the whole set once, so loading the table afterwards only hands the clips out: audible clips spread
+    /// over the processor's cores, or, for a run with no sound device, silent clips of the same lengths (nothing
+    /// is heard, so nothing is synthesised; clips still keep time).
+    /// </summary>
+    public static void PrepareAll(bool audible)
     {
-        if (Volatile.Read(ref prepared) == null) Volatile.Write(ref prepared, MakeAll());
+        silentRun = !audible;
+        if (audible)
+        {
+            if (Volatile.Read(ref prepared) == null) Volatile.Write(ref prepared, MakeAll());
+        }
+        else silent ??= MakeSilent();
+    }
+
+    /// <summary>Every clip of the set with its length and no samples.</summary>
+    public static AudioClip[] MakeSilent()
+    {
+        var clips = new AudioClip[recipes.Length];
+        using (SynthBuffer.Silently())
+        {
+            for (int i = 0; i < recipes.Length; i++) clips[i] = recipes[i].Make(recipes[i].Id);
+        }
+        return clips;
     }
 
     /// <summary>

@@ -6,24 +6,43 @@ namespace Bulwark.Game;
 /// A mono buffer that sounds are drawn into layer by layer: pitched tones, filtered noise and sung vowels,
 /// each with its own envelope, mixed by adding. A looping buffer wraps what runs past its end back to the
 /// start, so a music loop has no gap at the seam. <see cref="ToClip"/> levels the mix and makes the clip.
+/// Inside <see cref="SilentScope"/> a buffer only measures: it draws nothing and makes a silent clip of the same length.
 /// </summary>
 public sealed class SynthBuffer
 {
     public const int SampleRate = 22050;
     const float EdgeFade = 0.004f;
 
+    [ThreadStatic] static bool measuringOnly;
+
     readonly float[] samples;
+    readonly int frames;
     readonly bool loops;
     NoiseSource noise;
 
     public SynthBuffer(double seconds, string seed, bool loops = false)
     {
-        samples = new float[Math.Max(1, (int)Math.Round(seconds * SampleRate))];
+        frames = Math.Max(1, (int)Math.Round(seconds * SampleRate));
+        samples = measuringOnly ? [] : new float[frames];
         this.loops = loops;
         noise = new NoiseSource(NoiseSource.SeedOf(seed));
     }
 
-    public double Seconds => (double)samples.Length / SampleRate;
+    /// <summary>While the returned scope is open, buffers made on this thread measure only (for runs with no sound device).</summary>
+    public static SilentScope Silently()
+    {
+        measuringOnly = true;
+        return new SilentScope();
+    }
+
+    public readonly struct SilentScope : IDisposable
+    {
+        public void Dispose() => measuringOnly = false;
+    }
+
+    public double Seconds => (double)frames / SampleRate;
+
+    bool Silent => samples.Length == 0;
 
     /// <summary>A fresh noise value, for recipes that vary their layers (footstep grit, debris times).</summary>
     public float Random() => noise.Next();
@@ -36,6 +55,7 @@ public sealed class SynthBuffer
     public SynthBuffer Tone(double at, double length, double f0, double f1, Wave wave, double amp,
         double attack = 0.005, double decay = 5, double vibratoHz = 0, double vibratoDepth = 0)
     {
+        if (Silent) return this;
         int start = ToIndex(at), count = ToCount(length);
         var env = new Envelope(count, SampleRate, attack, decay, EdgeFade);
         double phase = 0, glide = f0, ratio = Math.Pow(f1 / f0, 1.0 / count);
@@ -57,6 +77,7 @@ public sealed class SynthBuffer
     public SynthBuffer Noise(double at, double length, double amp, FilterMode mode, double cutoff0, double cutoff1,
         double resonance = 0.7, double attack = 0.002, double decay = 5, double tremoloHz = 0, double tremoloDepth = 0)
     {
+        if (Silent) return this;
         int start = ToIndex(at), count = ToCount(length);
         var env = new Envelope(count, SampleRate, attack, decay, EdgeFade);
         var filter = new StateVariableFilter(SampleRate, (float)resonance);
@@ -81,6 +102,7 @@ public sealed class SynthBuffer
     public SynthBuffer Voice(double at, double length, double f0, double f1, Vowel vowel, double amp,
         double formantScale = 1, double breath = 0.15, double roughness = 0, double attack = 0.03, double decay = 2)
     {
+        if (Silent) return this;
         int start = ToIndex(at), count = ToCount(length);
         var env = new Envelope(count, SampleRate, attack, decay, EdgeFade);
         var (fa, fb, fc) = Formants(vowel);
@@ -112,6 +134,7 @@ public sealed class SynthBuffer
     /// <summary>Levels the mix to <paramref name="peak"/>, rounds off its edges (no click) and makes the clip.</summary>
     public AudioClip ToClip(string name, float peak = 0.9f)
     {
+        if (Silent) return AudioClip.Silent(name, frames, SampleRate);
         float max = 0f;
         for (int i = 0; i < samples.Length; i++) max = MathF.Max(max, MathF.Abs(samples[i]));
         float gain = max > 1e-6f ? peak / max : 0f;
