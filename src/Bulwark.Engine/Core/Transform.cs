@@ -19,9 +19,16 @@ public sealed class Transform : Component
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
+    int version;
 
-    /// <summary>Incremented on every change of this transform's world pose; renderers and physics compare it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever this transform's world pose changed since the last read of it; physics compares it. Reading
+    /// it brings the cached world pose up to date, so the next change is seen even when nothing else reads the pose.
+    /// </summary>
+    public int Version
+    {
+        get { Refresh(); return version; }
+    }
 
     /// <summary>Incremented on any transform change anywhere, so physics can skip re-syncing when nothing moved.</summary>
     internal static int AnyChange;
@@ -241,10 +248,13 @@ public sealed class Transform : Component
         return false;
     }
 
+    // A dirty transform's whole subtree is dirty already (a refresh always refreshes the parents first), and nobody
+    // has read their pose since, so a second change before the next read need not walk the subtree again.
     void MarkDirty()
     {
         AnyChange++;
-        Version++;
+        if (dirty) return;
+        version++;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -22,9 +22,9 @@ public sealed class CanvasGroup : Component
     {
         for (Transform? at = t; at != null; at = at.Parent)
         {
-            var g = at.GameObject.GetComponent<CanvasGroup>();
+            var g = GroupOn(at.GameObject, out bool isCanvas);
             if (g != null && g.Enabled && !g.Interactable) return false;
-            if (at.GameObject.GetComponent<Canvas>() != null) break;
+            if (isCanvas) break;
         }
         return true;
     }
@@ -35,10 +35,27 @@ public sealed class CanvasGroup : Component
         float a = 1f;
         for (Transform? at = t; at != null; at = at.Parent)
         {
-            var g = at.GameObject.GetComponent<CanvasGroup>();
+            var g = GroupOn(at.GameObject, out bool isCanvas);
             if (g != null && g.Enabled) a *= g.alpha;
-            if (at.GameObject.GetComponent<Canvas>() != null) break;
+            if (isCanvas) break;
         }
         return a;
+    }
+
+    // The object's first live group and whether it carries a canvas, in one pass over its components: the buttons ask
+    // this for every parent every frame, and two generic look-ups per parent cost more than the walk itself.
+    static CanvasGroup? GroupOn(GameObject go, out bool isCanvas)
+    {
+        CanvasGroup? group = null;
+        isCanvas = false;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyPending) continue;
+            if (c is CanvasGroup g) group ??= g;
+            else if (c is Canvas) isCanvas = true;
+        }
+        return group;
     }
 }

@@ -93,8 +93,8 @@ public sealed class UiSystem : WorldSystem
     static GameObject? RaycastNode(Transform t, in NodeParts parts, in UiFrame frame, Vector2 p)
     {
         if (parts.Group is { Enabled: true, BlocksRaycasts: false }) return null;
-        var rect = frame.ScreenRect;
-        if (parts.Mask is { Enabled: true } && !rect.Contains(p)) return null;
+        // The screen rect is worked out only where it decides something: most nodes have neither a mask nor a target.
+        if (parts.Mask is { Enabled: true } && !frame.ScreenRect.Contains(p)) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var child = t.GetChild(i);
@@ -106,7 +106,7 @@ public sealed class UiSystem : WorldSystem
             if (hit != null) return hit;
         }
         var g = parts.Graphic;
-        return g != null && g.IsActiveAndEnabled && g.RaycastTarget && rect.Contains(p) ? t.GameObject : null;
+        return g != null && g.IsActiveAndEnabled && g.RaycastTarget && frame.ScreenRect.Contains(p) ? t.GameObject : null;
     }
 
     /// <summary>

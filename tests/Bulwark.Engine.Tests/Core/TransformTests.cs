@@ -62,4 +62,34 @@ public class TransformTests
         Near(Vector3.UnitY, t.Up);
         Near(new Vector3(1, 1, 2), t.TransformPoint(new Vector3(1, 0, 0)));
     }
+
+    [Fact]
+    public void RepeatedChangesBeforeAReadStillReachTheWholeSubtree()
+    {
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid").Transform;
+        var leaf = new GameObject("leaf").Transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+
+        int seen = leaf.Version;
+        root.LocalPosition = new Vector3(1, 0, 0);
+        root.LocalPosition = new Vector3(2, 0, 0);
+        mid.LocalEulerAngles = new Vector3(0, 90, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(3, 0, 0), leaf.Position);
+
+        // Only the middle is read: the leaf stays behind, and the next root change must still reach it.
+        Near(new Vector3(2, 0, 0), mid.Position);
+        seen = leaf.Version;
+        root.LocalPosition = new Vector3(5, 0, 0);
+        _ = mid.Position;
+        root.LocalPosition = new Vector3(6, 0, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(7, 0, 0), leaf.Position);
+
+        seen = leaf.Version;
+        Assert.Equal(seen, leaf.Version);
+    }
 }
