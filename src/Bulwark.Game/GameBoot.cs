@@ -31,7 +31,7 @@ public static class GameBoot
     /// kinds (registrations outlive worlds).</summary>
     internal static void RegisterTemplates()
     {
-        TaskRegistry.Register(typeof(EnemyTask).Assembly);
+        TaskRegistry.Register(typeof(EnemyTask).Assembly, typeof(EnemyTask).Namespace!);
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();
         WeaponTemplates.Register();

@@ -4,17 +4,21 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// Finds task classes and variable kinds by class name (or full name) for tree assets. The engine's own are
-/// always there; the game registers its assembly once at start-up.
+/// always there. An assembly registered whole is walked once; one registered with its namespace is not walked
+/// (walking every type of a big assembly is slow without a JIT): a name is looked up there when first asked
+/// for and remembered. Earlier registrations win a name both have.
 /// </summary>
 public static class TaskRegistry
 {
     static readonly Dictionary<string, Type> tasks = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Type> variables = new(StringComparer.Ordinal);
     static readonly HashSet<Assembly> assemblies = new();
+    static readonly List<(Assembly Assembly, string Namespace)> namespaces = new();
     static readonly object gate = new();
 
     static TaskRegistry() => Register(typeof(BehaviorTask).Assembly);
 
+    /// <summary>Every task class and variable kind of <paramref name="assembly"/>, in any namespace.</summary>
     public static void Register(Assembly assembly)
     {
         lock (gate)
@@ -22,21 +26,55 @@ public static class TaskRegistry
             if (!assemblies.Add(assembly)) return;
             foreach (var type in assembly.GetTypes())
             {
-                if (type.IsAbstract || type.IsGenericTypeDefinition || type.GetConstructor(Type.EmptyTypes) == null) continue;
-                if (typeof(BehaviorTask).IsAssignableFrom(type)) Add(tasks, type);
-                else if (typeof(SharedVariable).IsAssignableFrom(type)) Add(variables, type);
+                if (typeof(BehaviorTask).IsAssignableFrom(type)) { if (Usable(type)) Add(tasks, type); }
+                else if (typeof(SharedVariable).IsAssignableFrom(type) && Usable(type)) Add(variables, type);
             }
         }
     }
 
-    public static Type? FindTask(string name)
+    /// <summary>The task classes and variable kinds of <paramref name="assembly"/> that are top-level types of
+    /// <paramref name="namespace"/>, looked up by name on first use.</summary>
+    public static void Register(Assembly assembly, string @namespace)
     {
-        lock (gate) return tasks.GetValueOrDefault(name);
+        lock (gate)
+        {
+            if (assemblies.Contains(assembly) || namespaces.Contains((assembly, @namespace))) return;
+            namespaces.Add((assembly, @namespace));
+        }
     }
 
-    public static Type? FindVariableKind(string name)
+    public static Type? FindTask(string name) => Find(tasks, typeof(BehaviorTask), name);
+
+    public static Type? FindVariableKind(string name) => Find(variables, typeof(SharedVariable), name);
+
+    static Type? Find(Dictionary<string, Type> known, Type baseType, string name)
     {
-        lock (gate) return variables.GetValueOrDefault(name);
+        lock (gate)
+        {
+            if (known.TryGetValue(name, out var found)) return found;
+            if (!IsPlainName(name)) return null;
+            foreach (var (assembly, ns) in namespaces)
+            {
+                var type = assembly.GetType(ns + "." + name, throwOnError: false)
+                    ?? (name.StartsWith(ns + ".", StringComparison.Ordinal) ? assembly.GetType(name, throwOnError: false) : null);
+                if (type == null || !baseType.IsAssignableFrom(type) || !Usable(type)) continue;
+                known[name] = type;
+                return type;
+            }
+            return null;
+        }
+    }
+
+    static bool Usable(Type type) => !type.IsAbstract && !type.IsGenericTypeDefinition && type.GetConstructor(Type.EmptyTypes) != null;
+
+    /// <summary>Letters, digits, '_' and '.', so a name from an asset never reaches the type-name parser as
+    /// anything but a plain name.</summary>
+    static bool IsPlainName(string name)
+    {
+        if (name.Length == 0) return false;
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '.') return false;
+        return true;
     }
 
     static void Add(Dictionary<string, Type> into, Type type)

@@ -13,9 +13,6 @@ namespace Bulwark.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> allFields = new();
-
-
     public static GameObject Clone(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         if (original.IsDestroyed) throw new ArgumentException("Cannot instantiate a destroyed object", nameof(original));
@@ -73,27 +70,12 @@ internal static class ObjectCloner
     /// </summary>
     static Component CopyFields(Component source)
     {
-        var copy = (Component)Activator.CreateInstance(source.GetType(), nonPublic: true)!;
-        foreach (var field in AllFieldsOf(source.GetType()))
-        {
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType) && field.GetValue(copy) != null) continue;
-            field.SetValue(copy, field.GetValue(source));
-        }
+        var plan = CopyPlan.Of(source.GetType());
+        var copy = (Component)Activator.CreateInstance(plan.Type, nonPublic: true)!;
+        foreach (var field in plan.Plain) field.SetValue(copy, field.GetValue(source));
+        foreach (var field in plan.Delegates)
+            if (field.GetValue(copy) == null) field.SetValue(copy, field.GetValue(source));
         return copy;
-    }
-
-    static FieldInfo[] AllFieldsOf(Type type)
-    {
-        lock (allFields)
-        {
-            if (allFields.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            cached = fields.ToArray();
-            allFields[type] = cached;
-            return cached;
-        }
     }
 
     static void ResetEngineState(Component c)
@@ -132,7 +114,7 @@ internal static class ObjectCloner
 
     static IList CopyList(IList list, Dictionary<object, object> map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        var copy = (IList)CopyPlan.ListConstructor(list.GetType()).Invoke([list.Count]);
         foreach (var item in list)
             copy.Add(item != null && map.TryGetValue(item, out var mapped) ? mapped : item);
         return copy;

@@ -25,6 +25,21 @@ public class TableCatalogueTests
         Assert.Same(tips.Instance(), ConfigManager.GetCsvData("tips"));
     }
 
+    [Theory]
+    [InlineData("tips", true)]
+    [InlineData("level", true)]
+    [InlineData("level_40", true)]
+    [InlineData("CSVReader", false)]
+    [InlineData("ConfigManager", false)]
+    [InlineData("CsvTable`1", false)]
+    [InlineData("tips, Bulwark.Game", false)]
+    [InlineData("Bulwark.Game.tips", false)]
+    [InlineData("", false)]
+    public void Only_the_catalogue_classes_and_numbered_tables_are_table_names(string name, bool expected)
+    {
+        Assert.Equal(expected, ConfigManager.IsTableName(name));
+    }
+
     [Fact]
     public void Two_threads_asking_at_once_load_the_table_once_and_see_it_whole()
     {

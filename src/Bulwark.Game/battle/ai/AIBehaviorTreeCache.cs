@@ -46,12 +46,9 @@ public sealed class AIBehaviorTreeCache
     /// <summary>The tree resource of a kind; "" for a value outside the kinds.</summary>
     public static string ResourceName(EnemyModel.E_ENEMY_TYPE type) => resources.GetValueOrDefault(type, "");
 
-    /// <summary>Starts from an empty map and loads the tree of every kind.</summary>
-    public void Init()
-    {
-        trees.Clear();
-        foreach (var type in Enum.GetValues<EnemyModel.E_ENEMY_TYPE>()) trees[type.ToString()] = CreateOne(type);
-    }
+    /// <summary>Starts from an empty map. Each kind's tree is read when <see cref="Get"/> first asks for it, so a
+    /// battle parses only the trees of the kinds it has (the same asset either way).</summary>
+    public void Init() => trees.Clear();
 
     /// <summary>The kind's tree, loaded now if it was not yet; null when the kind has no tree asset.</summary>
     public BehaviorTreeAsset? Get(int type)

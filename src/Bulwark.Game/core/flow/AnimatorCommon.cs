@@ -50,6 +50,10 @@ public sealed class AnimatorCommon
             m_dicController[(int)type] = Load(ResourceName((int)type));
     }
 
+    /// <summary>Empties the map of kinds; each kind's controller is read when <see cref="Get"/> first asks for it
+    /// (controllers already read this run are reused).</summary>
+    public void ResetKinds() => m_dicController.Clear();
+
     /// <summary>The controller of a kind; a kind not in the map yet is loaded and added.</summary>
     public AnimatorController? Get(int enemyType)
     {

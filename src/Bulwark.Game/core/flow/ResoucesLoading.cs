@@ -72,7 +72,8 @@ public sealed partial class ResoucesLoading : Component
     protected override void Awake()
     {
         s_instance = this;
-        AnimatorCommon.Instance.LoadAll();
+        // Controllers and trees are read for the kinds a battle asks for, as its enemies are made.
+        AnimatorCommon.Instance.ResetKinds();
         AIBehaviorTreeCache.Instance.Init();
         BuildPool();
         FillEnemyCache();

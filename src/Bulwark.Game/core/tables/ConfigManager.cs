@@ -16,7 +16,8 @@ public static class ConfigManager
     static readonly object gate = new();
     static readonly Dictionary<string, CSVReader> csvCache = new(StringComparer.Ordinal);
     static readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Type> tableClasses = FindTableClasses();
+    static readonly Dictionary<string, Type?> tableClasses = new(StringComparer.Ordinal);
+    static Type[]? allTableClasses;
 
     /// <summary>The table named <paramref name="csvfile"/>, or null (logged once) when no table has that name.</summary>
     public static CSVReader? GetCsvData(string csvfile)
@@ -40,11 +41,11 @@ public static class ConfigManager
     }
 
     /// <summary>True for the names of the catalogue's table classes and the numbered tables.</summary>
-    public static bool IsTableName(string name) => tableClasses.ContainsKey(name) || IsNumberedTable(name);
+    public static bool IsTableName(string name) => TableClass(name) != null || IsNumberedTable(name);
 
     static CSVReader? Resolve(string name)
     {
-        if (tableClasses.TryGetValue(name, out var type))
+        if (TableClass(name) is { } type)
             return (CSVReader)type.GetMethod("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.Invoke(null, null)!;
         if (!IsNumberedTable(name)) return null;
         var table = new CSVReader();
@@ -71,15 +72,32 @@ public static class ConfigManager
         return true;
     }
 
-    static Dictionary<string, Type> FindTableClasses()
+    /// <summary>
+    /// The table class named <paramref name="name"/>, looked up by name on first use rather than found by walking
+    /// every type of the assembly (slow without a JIT). Misses are remembered too.
+    /// </summary>
+    static Type? TableClass(string name)
     {
-        var found = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(ConfigManager).Assembly.GetTypes())
+        lock (gate)
         {
-            if (type.IsAbstract || type.BaseType is not { IsGenericType: true } b || b.GetGenericTypeDefinition() != typeof(CsvTable<>)) continue;
-            found[type.Name] = type;
+            if (tableClasses.TryGetValue(name, out var known)) return known;
+            var type = IsPlainName(name) ? typeof(ConfigManager).Assembly.GetType(typeof(ConfigManager).Namespace + "." + name, throwOnError: false) : null;
+            if (type != null && !IsTableClass(type)) type = null;
+            tableClasses[name] = type;
+            return type;
         }
-        return found;
+    }
+
+    static bool IsTableClass(Type type) =>
+        !type.IsAbstract && type.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(CsvTable<>);
+
+    /// <summary>Letters, digits and '_': a name from a table or a save never reaches the type-name parser as more.</summary>
+    static bool IsPlainName(string name)
+    {
+        if (name.Length == 0) return false;
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
     }
 
     /// <summary>Forgets every loaded table so the next use reads the content again (tests switch content folders).</summary>
@@ -90,7 +108,8 @@ public static class ConfigManager
             csvCache.Clear();
             reportedUnknown.Clear();
         }
-        foreach (var type in tableClasses.Values)
+        allTableClasses ??= typeof(ConfigManager).Assembly.GetTypes().Where(IsTableClass).ToArray();
+        foreach (var type in allTableClasses)
             type.GetMethod("Unload", BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.Invoke(null, null);
     }
 }
