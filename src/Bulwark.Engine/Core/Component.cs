@@ -96,29 +96,52 @@ internal enum ComponentCallbacks
     Start = 8,
 }
 
+/// <summary>
+/// The callbacks a component type overrides, found once per type. Each type's own methods are read once and
+/// shared by all its subtypes: asking reflection for every callback over the whole chain of base types is
+/// slow, in the native build above all.
+/// </summary>
 internal static class ComponentCallbackTable
 {
     static readonly Dictionary<Type, ComponentCallbacks> cache = new();
+    static readonly Dictionary<Type, (ComponentCallbacks Own, ComponentCallbacks Inherited)> declared = new();
 
     public static ComponentCallbacks Of(Type type)
     {
         lock (cache)
         {
             if (cache.TryGetValue(type, out var flags)) return flags;
-            flags = ComponentCallbacks.None;
-            if (Overrides(type, "Update")) flags |= ComponentCallbacks.Update;
-            if (Overrides(type, "FixedUpdate")) flags |= ComponentCallbacks.FixedUpdate;
-            if (Overrides(type, "LateUpdate")) flags |= ComponentCallbacks.LateUpdate;
-            if (Overrides(type, "Start")) flags |= ComponentCallbacks.Start;
+            flags = type == typeof(Component) ? ComponentCallbacks.None : Declared(type).Own;
+            for (var t = type.BaseType; t != null && t != typeof(Component); t = t.BaseType) flags |= Declared(t).Inherited;
             cache[type] = flags;
             return flags;
         }
     }
 
-    static bool Overrides(Type type, string name)
+    /// <summary>The callbacks a type declares itself; a subtype inherits only the ones that are not private.</summary>
+    static (ComponentCallbacks Own, ComponentCallbacks Inherited) Declared(Type type)
     {
-        var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-            System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
-        return m != null && m.DeclaringType != typeof(Component);
+        if (declared.TryGetValue(type, out var found)) return found;
+        var own = ComponentCallbacks.None;
+        var inherited = ComponentCallbacks.None;
+        foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+        {
+            var flag = FlagOf(m.Name);
+            if (flag == ComponentCallbacks.None || m.IsGenericMethodDefinition || m.GetParameters().Length != 0) continue;
+            own |= flag;
+            if (!m.IsPrivate) inherited |= flag;
+        }
+        declared[type] = found = (own, inherited);
+        return found;
     }
+
+    static ComponentCallbacks FlagOf(string name) => name switch
+    {
+        "Update" => ComponentCallbacks.Update,
+        "FixedUpdate" => ComponentCallbacks.FixedUpdate,
+        "LateUpdate" => ComponentCallbacks.LateUpdate,
+        "Start" => ComponentCallbacks.Start,
+        _ => ComponentCallbacks.None,
+    };
 }

@@ -4,8 +4,8 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// What copying a component of one type touches, worked out once per type: its instance fields split into
-/// delegates (kept when the copy's constructor made one) and everything else. Reading a field's type through
-/// reflection is costly, so a copy never asks again.
+/// delegates (kept when the copy's constructor made one) and everything else, gathered from the
+/// <see cref="DeclaredFields"/> of the type and its bases, so a copy never asks reflection again.
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -22,8 +22,11 @@ internal sealed class CopyPlan
         var plain = new List<FieldInfo>();
         var delegates = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                (typeof(Delegate).IsAssignableFrom(field.FieldType) ? delegates : plain).Add(field);
+        {
+            var declared = DeclaredFields.Of(t);
+            plain.AddRange(declared.Plain);
+            delegates.AddRange(declared.Delegates);
+        }
         Plain = plain.ToArray();
         Delegates = delegates.ToArray();
     }

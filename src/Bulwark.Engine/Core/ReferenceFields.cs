@@ -17,9 +17,7 @@ internal static class ReferenceFields
             if (cache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && Array.IndexOf(stopAt, t) < 0; t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-                        fields.Add(f);
+                fields.AddRange(DeclaredFields.Of(t).References);
             cached = fields.ToArray();
             cache[type] = cached;
             return cached;

@@ -27,6 +27,19 @@ public class LifeCycleTests
         }
     }
 
+    class UpdatingBase : Component
+    {
+        public int Updates, Starts;
+        protected internal override void Update() => Updates++;
+    }
+
+    class StartingMiddle : UpdatingBase
+    {
+        protected internal override void Start() => Starts++;
+    }
+
+    sealed class PlainLeaf : StartingMiddle;
+
     public LifeCycleTests()
     {
         World.Create();
@@ -188,5 +201,17 @@ public class LifeCycleTests
         for (int i = 0; i < 1000; i++) { go.SetActive(false); go.SetActive(true); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1101, quiet.Enables);
+    }
+
+    [Fact]
+    public void CallbacksOverriddenInBaseTypesRunOnTheSubtype()
+    {
+        var leaf = new GameObject("leaf").AddComponent<PlainLeaf>();
+        var middle = new GameObject("middle").AddComponent<StartingMiddle>();
+        World.Current.Step(1f / 60f);
+        World.Current.Step(1f / 60f);
+
+        Assert.Equal((1, 2), (leaf.Starts, leaf.Updates));
+        Assert.Equal((1, 2), (middle.Starts, middle.Updates));
     }
 }

@@ -31,7 +31,9 @@ public class TableReaderTests
     [MemberData(nameof(TrickyLines))]
     public void Cells_match_the_regular_expression(string line)
     {
-        Assert.Equal(Regex.Split(line, CellPattern), CsvSplitter.SplitCells(line));
+        var expected = Regex.Split(line, CellPattern);
+        Assert.Equal(expected, CsvSplitter.SplitCells(line));
+        Assert.Equal(expected[0].Length, CsvSplitter.FirstCellLength(line));
     }
 
     [Theory]
@@ -131,6 +133,17 @@ public class TableReaderTests
 
         Assert.Equal("late", table.getById("1", "a"));
         Assert.Equal("only", table.getById("2", "a"));
+    }
+
+    [Fact]
+    public void Ids_are_the_first_cell_unless_the_id_column_is_named_again()
+    {
+        var quoted = Read("d\nID,v\n\"1,5\",x\n2,y\n");
+        Assert.Equal(["\"1,5\"", "2"], quoted.Datadic.Keys);
+        Assert.Equal("x", quoted.getById("\"1,5\"", "v"));
+
+        var twice = Read("d\nID,v,ID\n1,x,one\n2,y\n");
+        Assert.Equal(["one", "2"], twice.Datadic.Keys);
     }
 
     [Fact]

@@ -56,9 +56,7 @@ public class CSVReader
             length = CsvSplitter.NextLine(text, start, out next);
             var line = text.AsSpan(start, length);
             if (line.Length == 0 || line[0] == ',') continue;
-            var bounds = CsvSplitter.SplitBounds(line, start);
-            if (bounds.Length > 2 * columns.Count) Array.Resize(ref bounds, 2 * columns.Count);
-            m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, text, bounds));
+            m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, text, start, length));
         }
     }
 
@@ -69,7 +67,7 @@ public class CSVReader
         string idColumn = m_keys[0];
         foreach (var row in m_dataList)
         {
-            var id = row[idColumn];
+            var id = row.FirstCellIfFirstColumn(idColumn);
             if (id == null) continue;
             if (!m_datadic.TryAdd(id, row))
                 Log.Error(m_fileName + " " + idColumn + "   " + id + "  have added");

@@ -3,19 +3,19 @@ using System.Globalization;
 namespace Bulwark.Game;
 
 /// <summary>
-/// One data row: its cells by column position. A cell's text is cut from the table text the first time it
-/// is read, and its number parsed once, so loading a table costs one pass and reads cost a lookup. Rows
-/// are read-only after loading and may be read from any thread (a cell's cache is published only after
-/// its value is written; two threads cutting the same cell at once make equal texts).
+/// One data row: its cells by column position. The line is split into cells the first time one of its cells
+/// is read, a cell's text is cut from the table text the first time it is read, and its number parsed once,
+/// so loading a table costs one pass over its text and a row nobody reads costs no more than this object.
+/// Rows are read-only after loading and may be read from any thread (the split and each cell's cache are
+/// published only after they are written; two threads doing the same work at once make equal results).
 /// </summary>
 public sealed class CsvRow
 {
     const byte IntReady = 1, FloatReady = 2, IntBad = 4, FloatBad = 8;
 
     readonly string source;
-    readonly int[] bounds;
-    readonly string?[] cells;
-    CellCache[]? cache;
+    readonly int lineStart, lineLength;
+    Split? split;
 
     struct CellCache
     {
@@ -24,39 +24,73 @@ public sealed class CsvRow
         public byte State;
     }
 
+    /// <summary>Where each cell lies in the table text (start and length, in pairs), and what was read of them.</summary>
+    sealed class Split(int[] bounds)
+    {
+        public readonly int[] Bounds = bounds;
+        public readonly string?[] Texts = new string?[bounds.Length / 2];
+        public CellCache[]? Cache;
+    }
+
     /// <param name="source">The table text the row was read from.</param>
-    /// <param name="bounds">Start and length of each cell in <paramref name="source"/>, in pairs.</param>
-    public CsvRow(string table, int index, CsvColumns columns, string source, int[] bounds)
+    /// <param name="lineStart">Where the row's line starts in <paramref name="source"/>.</param>
+    /// <param name="lineLength">The line's length, without its break.</param>
+    public CsvRow(string table, int index, CsvColumns columns, string source, int lineStart, int lineLength)
     {
         Table = table;
         Index = index;
         Columns = columns;
         this.source = source;
-        this.bounds = bounds;
-        cells = new string?[bounds.Length / 2];
+        this.lineStart = lineStart;
+        this.lineLength = lineLength;
     }
 
     /// <summary>The table the row came from and its position there, for error messages.</summary>
     public string Table { get; }
     public int Index { get; }
     public CsvColumns Columns { get; }
-    public int CellCount => cells.Length;
+    public int CellCount => Cells.Texts.Length;
 
     /// <summary>The cell in column <paramref name="column"/>, or null when the row lacks it.</summary>
-    public string? this[string column] => Cell(Columns.IndexOf(column, cells.Length));
+    public string? this[string column] => Cell(Columns.IndexOf(column, CellCount));
 
     /// <summary>The position of a column in this row, for callers that read one column many times.</summary>
-    public int ColumnIndex(string column) => Columns.IndexOf(column, cells.Length);
+    public int ColumnIndex(string column) => Columns.IndexOf(column, CellCount);
 
-    public string? Cell(int index) => (uint)index < (uint)cells.Length ? Text(index) : null;
+    public string? Cell(int index) => (uint)index < (uint)CellCount ? Text(index) : null;
+
+    /// <summary>
+    /// The text of the first cell, cut without splitting the rest of the line (a table's ids are read for
+    /// every row at load); null when a later column of the same name would be read instead.
+    /// </summary>
+    internal string? FirstCellIfFirstColumn(string column)
+    {
+        if (Volatile.Read(ref split) != null || Columns.IndexOf(column, int.MaxValue) != 0) return this[column];
+        int length = CsvSplitter.FirstCellLength(source.AsSpan(lineStart, lineLength));
+        return length == 0 ? "" : source.Substring(lineStart, length);
+    }
+
+    Split Cells
+    {
+        get
+        {
+            var s = Volatile.Read(ref split);
+            if (s != null) return s;
+            var bounds = CsvSplitter.SplitBounds(source.AsSpan(lineStart, lineLength), lineStart);
+            if (bounds.Length > 2 * Columns.Count) Array.Resize(ref bounds, 2 * Columns.Count);
+            Interlocked.CompareExchange(ref split, new Split(bounds), null);
+            return split!;
+        }
+    }
 
     string Text(int index)
     {
-        var text = Volatile.Read(ref cells[index]);
+        var s = Cells;
+        var text = Volatile.Read(ref s.Texts[index]);
         if (text != null) return text;
-        int length = bounds[2 * index + 1];
-        text = length == 0 ? "" : source.Substring(bounds[2 * index], length);
-        Volatile.Write(ref cells[index], text);
+        int length = s.Bounds[2 * index + 1];
+        text = length == 0 ? "" : source.Substring(s.Bounds[2 * index], length);
+        Volatile.Write(ref s.Texts[index], text);
         return text;
     }
 
@@ -66,7 +100,7 @@ public sealed class CsvRow
 
     public int GetInt(int index, string column)
     {
-        if ((uint)index >= (uint)cells.Length) throw Missing(column);
+        if ((uint)index >= (uint)CellCount) throw Missing(column);
         ref var slot = ref Slot(index);
         byte state = Volatile.Read(ref slot.State);
         if ((state & IntReady) != 0) return slot.Int;
@@ -82,7 +116,7 @@ public sealed class CsvRow
 
     public float GetFloat(int index, string column)
     {
-        if ((uint)index >= (uint)cells.Length) throw Missing(column);
+        if ((uint)index >= (uint)CellCount) throw Missing(column);
         ref var slot = ref Slot(index);
         byte state = Volatile.Read(ref slot.State);
         if ((state & FloatReady) != 0) return slot.Float;
@@ -98,11 +132,12 @@ public sealed class CsvRow
 
     ref CellCache Slot(int index)
     {
-        var c = Volatile.Read(ref cache);
+        var s = Cells;
+        var c = Volatile.Read(ref s.Cache);
         if (c == null)
         {
-            Interlocked.CompareExchange(ref cache, new CellCache[cells.Length], null);
-            c = cache!;
+            Interlocked.CompareExchange(ref s.Cache, new CellCache[s.Texts.Length], null);
+            c = s.Cache!;
         }
         return ref c[index];
     }

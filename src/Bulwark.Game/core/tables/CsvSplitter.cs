@@ -51,6 +51,19 @@ public static class CsvSplitter
         return cells;
     }
 
+    /// <summary>The length of a line's first cell: up to the first comma with an even number of quotes after it.</summary>
+    public static int FirstCellLength(ReadOnlySpan<char> line)
+    {
+        int quotesAfter = line.Count('"');
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (c == '"') quotesAfter--;
+            else if (c == ',' && (quotesAfter & 1) == 0) return i;
+        }
+        return line.Length;
+    }
+
     /// <summary>
     /// Where the cells of one line lie: start and length of each cell, in pairs, the starts offset by
     /// <paramref name="offset"/>. One pass from the line's end: walking backwards we know how many quotes lie
