@@ -97,9 +97,9 @@ internal enum ComponentCallbacks
 }
 
 /// <summary>
-/// The callbacks a component type overrides, found once per type. Each type's own methods are read once and
-/// shared by all its subtypes: asking reflection for every callback over the whole chain of base types is
-/// slow, in the native build above all.
+/// The callbacks a component type overrides, found once per type. Each type's own callbacks are looked up
+/// once and shared by all its subtypes: reflection is slow, in the native build above all, and many
+/// component types share their base types.
 /// </summary>
 internal static class ComponentCallbackTable
 {
@@ -124,11 +124,12 @@ internal static class ComponentCallbackTable
         if (declared.TryGetValue(type, out var found)) return found;
         var own = ComponentCallbacks.None;
         var inherited = ComponentCallbacks.None;
-        foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+        foreach (var (name, flag) in Callbacks)
         {
-            var flag = FlagOf(m.Name);
-            if (flag == ComponentCallbacks.None || m.IsGenericMethodDefinition || m.GetParameters().Length != 0) continue;
+            // Asked by name: listing all of a type's methods costs more than a few named look-ups.
+            var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m == null) continue;
             own |= flag;
             if (!m.IsPrivate) inherited |= flag;
         }
@@ -136,12 +137,11 @@ internal static class ComponentCallbackTable
         return found;
     }
 
-    static ComponentCallbacks FlagOf(string name) => name switch
-    {
-        "Update" => ComponentCallbacks.Update,
-        "FixedUpdate" => ComponentCallbacks.FixedUpdate,
-        "LateUpdate" => ComponentCallbacks.LateUpdate,
-        "Start" => ComponentCallbacks.Start,
-        _ => ComponentCallbacks.None,
-    };
+    static readonly (string Name, ComponentCallbacks Flag)[] Callbacks =
+    [
+        ("Update", ComponentCallbacks.Update),
+        ("FixedUpdate", ComponentCallbacks.FixedUpdate),
+        ("LateUpdate", ComponentCallbacks.LateUpdate),
+        ("Start", ComponentCallbacks.Start),
+    ];
 }
