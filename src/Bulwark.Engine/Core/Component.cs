@@ -30,6 +30,7 @@ public abstract class Component
         {
             if (enabled == value || this is Transform) return;
             enabled = value;
+            UiChanges.Note(this);
             if (GameObject != null && !IsDestroyed) GameObject.World.RefreshComponent(this);
         }
     }

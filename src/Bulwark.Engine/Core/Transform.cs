@@ -33,6 +33,11 @@ public sealed class Transform : Component
     /// <summary>Incremented on any transform change anywhere, so physics can skip re-syncing when nothing moved.</summary>
     internal static int AnyChange;
 
+    /// <summary>Set once the UI has read this object (ray cast or canvas-group walk): its changes then move <see cref="UiChanges"/>.</summary>
+    internal bool uiWatched;
+    /// <summary>Set while the pointer's ray cast depends on where this object is: its moves then move <see cref="UiChanges"/>.</summary>
+    internal bool uiPlaceWatched;
+
     public Transform? Parent
     {
         get => parent;
@@ -199,6 +204,7 @@ public sealed class Transform : Component
             GameObject.World.MoveToScene(GameObject, parent.GameObject.Scene);
         }
         else GameObject.Scene.AddRoot(GameObject);
+        if (uiWatched || parent is { uiWatched: true }) UiChanges.Version++;
 
         if (worldPositionStays)
         {
@@ -215,6 +221,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        if (uiWatched) UiChanges.Version++;
         if (parent == null) { GameObject.Scene.SetRootIndex(GameObject, index); return; }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
@@ -253,6 +260,7 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         AnyChange++;
+        if (uiPlaceWatched) UiChanges.Version++;
         if (dirty) return;
         version++;
         dirty = true;

@@ -197,6 +197,7 @@ public sealed class World
         if (go.IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed {go.Name}");
         c.Attach(go);
         go.components.Add(c);
+        UiChanges.Note(c);
         RefreshComponent(c);
         return c;
     }
@@ -241,6 +242,7 @@ public sealed class World
         bool now = go.ActiveSelf && go.ParentActive && !IsTemplateScene(go.Scene) && !go.IsDestroyed;
         if (now == go.activeInHierarchy) return;
         go.activeInHierarchy = now;
+        UiChanges.Note(go.Transform);
         if (!now) { Routines.StopAll(go); }
         var list = go.components;
         for (int i = 0; i < list.Count; i++) RefreshComponent(list[i]);
@@ -283,6 +285,7 @@ public sealed class World
                 break;
             case Component c when !c.destroyPending:
                 c.destroyPending = true;
+                UiChanges.Note(c);
                 destroyQueue.Add(c);
                 break;
         }
@@ -322,6 +325,7 @@ public sealed class World
         Invokes.CancelAll(go);
         var list = go.components;
         for (int i = list.Count - 1; i >= 0; i--) FinishComponent(list[i]);
+        UiChanges.Note(go.Transform);
         go.IsDestroyed = true;
         go.activeInHierarchy = false;
         if (go.Transform.Parent == null) go.Scene.RemoveRoot(go);

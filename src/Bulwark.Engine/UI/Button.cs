@@ -45,6 +45,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     protected internal override void OnCloned()
     {
+        base.OnCloned();
         OnClick = OnClick.Copy();
         PointerDown = PointerDown.Copy();
         PointerUp = PointerUp.Copy();

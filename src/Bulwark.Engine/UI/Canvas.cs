@@ -12,14 +12,32 @@ public sealed class Canvas : Component
 {
     float match = 0.5f;
 
-    public float ReferenceWidth { get; set; } = 1280f;
-    public float ReferenceHeight { get; set; } = 720f;
-    public int SortOrder { get; set; }
+    public float ReferenceWidth
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.Version++; } }
+    } = 1280f;
+
+    public float ReferenceHeight
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.Version++; } }
+    } = 720f;
+
+    public int SortOrder
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.Version++; } }
+    }
 
     public float MatchWidthOrHeight
     {
         get => match;
-        set => match = float.IsNaN(value) ? 0.5f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float m = float.IsNaN(value) ? 0.5f : Math.Clamp(value, 0f, 1f);
+            if (m != match) { match = m; UiChanges.Version++; }
+        }
     }
 
     /// <summary>Window pixels per reference unit.</summary>

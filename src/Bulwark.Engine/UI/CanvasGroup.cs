@@ -14,14 +14,27 @@ public sealed class CanvasGroup : Component
         set => alpha = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.Note(this); } }
+    } = true;
 
-    /// <summary>False when any enabled group on <paramref name="t"/> or above it is not interactable.</summary>
+    public bool BlocksRaycasts
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.Note(this); } }
+    } = true;
+
+    /// <summary>
+    /// False when any enabled group on <paramref name="t"/> or above it is not interactable. The objects walked are
+    /// marked for <see cref="UiChanges"/>, so a control can keep the answer while the counter stands still.
+    /// </summary>
     public static bool AllowsInteraction(Transform t)
     {
         for (Transform? at = t; at != null; at = at.Parent)
         {
+            at.uiWatched = true;
             var g = GroupOn(at.GameObject, out bool isCanvas);
             if (g != null && g.Enabled && !g.Interactable) return false;
             if (isCanvas) break;

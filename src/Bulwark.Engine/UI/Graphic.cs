@@ -7,7 +7,12 @@ namespace Bulwark.Engine;
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.Note(this); } }
+    } = true;
+
     /// <summary>Multiplies <see cref="Color"/>; buttons and toggles drive it for hover and press states.</summary>
     public Color Tint { get; set; } = Color.White;
 

@@ -12,10 +12,29 @@ namespace Bulwark.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchorMin
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.NotePlace(this); } }
+    } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.NotePlace(this); } }
+    } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.NotePlace(this); } }
+    } = new(0.5f, 0.5f);
+
+    public Vector2 SizeDelta
+    {
+        get;
+        set { if (field != value) { field = value; UiChanges.NotePlace(this); } }
+    } = new(100f, 100f);
 
     public Vector2 AnchoredPosition
     {

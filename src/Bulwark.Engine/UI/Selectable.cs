@@ -9,6 +9,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     Color tintFrom = Color.White, tintTo = Color.White;
     float tintElapsed, tintDuration;
     bool tintStarted;
+    // The canvas groups' answer for this control, kept while nothing the UI reads has changed.
+    bool groupsAllow, groupsChecked;
+    int groupsVersion;
 
     public bool Interactable { get; set; } = true;
     /// <summary>The graphic that shows the state; its own graphic when not set.</summary>
@@ -18,9 +21,24 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public bool IsPressed { get; private set; }
 
     /// <summary>Interactable, enabled, active, and not inside a non-interactable canvas group.</summary>
-    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && GroupsAllowInteraction();
+
+    bool GroupsAllowInteraction()
+    {
+        int version = UiChanges.Version;
+        if (!groupsChecked || version != groupsVersion)
+        {
+            groupsAllow = CanvasGroup.AllowsInteraction(Transform);
+            groupsVersion = version;
+            groupsChecked = true;
+        }
+        return groupsAllow;
+    }
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    /// <summary>A copy sits elsewhere in the tree: it asks its own canvas groups.</summary>
+    protected internal override void OnCloned() => groupsChecked = false;
 
     protected internal override void OnDisable()
     {

@@ -117,5 +117,9 @@ public sealed class Slider : Selectable, IDragHandler
 
     static float Fraction(float offset, float length) => length <= 0f ? 0f : Math.Clamp(offset / length, 0f, 1f);
 
-    protected internal override void OnCloned() => OnValueChanged = OnValueChanged.Copy();
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        OnValueChanged = OnValueChanged.Copy();
+    }
 }

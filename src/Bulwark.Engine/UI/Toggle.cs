@@ -64,6 +64,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     protected internal override void OnCloned()
     {
+        base.OnCloned();
         OnValueChanged = OnValueChanged.Copy();
         var g = group;
         group = null;

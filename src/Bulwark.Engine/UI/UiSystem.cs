@@ -20,6 +20,11 @@ public sealed class UiSystem : WorldSystem
     GameObject? hovered;
     Component? pressHandler, clickHandler, dragHandler;
     bool clickEligible, pressHeld;
+    // The last ray cast and what it depended on besides the UI objects themselves.
+    GameObject? castHit;
+    Vector2 castPosition;
+    int castVersion, castWidth, castHeight;
+    bool castValid;
 
     public override int Order => -900;
 
@@ -49,9 +54,14 @@ public sealed class UiSystem : WorldSystem
     internal void Register(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
+        UiChanges.Version++;
     }
 
-    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        canvases.Remove(c);
+        UiChanges.Version++;
+    }
 
     /// <summary>Layout groups and scroll views that are active and enabled: the only objects layout visits.</summary>
     internal void RegisterLayout(Component c)
@@ -75,13 +85,32 @@ public sealed class UiSystem : WorldSystem
 
     // ---- raycast ----
 
-    /// <summary>The top-most element taking raycasts at a window position (pixels, y down), or null.</summary>
+    /// <summary>
+    /// The top-most element taking raycasts at a window position (pixels, y down), or null. The last answer is
+    /// given again while the position, the window size and <see cref="UiChanges"/> are the same: the cast marks
+    /// every object it reads, and any change to a marked object moves the counter.
+    /// </summary>
     public GameObject? Raycast(Vector2 position)
+    {
+        int version = UiChanges.Version;
+        if (castValid && position == castPosition && version == castVersion && Screen.Width == castWidth && Screen.Height == castHeight)
+            return castHit;
+        castHit = Cast(position);
+        castPosition = position;
+        castVersion = version;
+        castWidth = Screen.Width;
+        castHeight = Screen.Height;
+        castValid = true;
+        return castHit;
+    }
+
+    GameObject? Cast(Vector2 position)
     {
         SortCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
+            c.Transform.uiWatched = true;
             if (!c.IsActiveAndEnabled) continue;
             var parts = NodeParts.Of(c.GameObject);
             var hit = RaycastNode(c.Transform, parts, UiFrame.ForCanvas(c.ScaleFactor), position);
@@ -90,23 +119,44 @@ public sealed class UiSystem : WorldSystem
         return null;
     }
 
+    /// <summary>
+    /// Casts into one node (later children first, then its own graphic). Every child looked at is marked as read;
+    /// a node is marked as placed-on when its place decides something: it has a mask or a target, or a child has.
+    /// </summary>
     static GameObject? RaycastNode(Transform t, in NodeParts parts, in UiFrame frame, Vector2 p)
     {
-        if (parts.Group is { Enabled: true, BlocksRaycasts: false }) return null;
+        if (parts.Group is { Enabled: true, BlocksRaycasts: false })
+        {
+            t.uiPlaceWatched = false;
+            return null;
+        }
+        bool placed = parts.Mask is { Enabled: true };
         // The screen rect is worked out only where it decides something: most nodes have neither a mask nor a target.
-        if (parts.Mask is { Enabled: true } && !frame.ScreenRect.Contains(p)) return null;
+        if (placed && !frame.ScreenRect.Contains(p))
+        {
+            t.uiPlaceWatched = true;
+            return null;
+        }
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var child = t.GetChild(i);
+            child.uiWatched = true;
             var cgo = child.GameObject;
             if (!cgo.ActiveInHierarchy) continue;
             var childParts = NodeParts.Of(cgo);
             if (childParts.HasCanvas) continue;
             var hit = RaycastNode(child, childParts, UiFrame.Child(frame, childParts.Rect), p);
-            if (hit != null) return hit;
+            if (hit != null)
+            {
+                t.uiPlaceWatched = true;
+                return hit;
+            }
+            placed |= child.uiPlaceWatched;
         }
         var g = parts.Graphic;
-        return g != null && g.IsActiveAndEnabled && g.RaycastTarget && frame.ScreenRect.Contains(p) ? t.GameObject : null;
+        bool target = g != null && g.IsActiveAndEnabled && g.RaycastTarget;
+        t.uiPlaceWatched = placed || target;
+        return target && frame.ScreenRect.Contains(p) ? t.GameObject : null;
     }
 
     /// <summary>
