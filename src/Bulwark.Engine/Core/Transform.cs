@@ -18,6 +18,7 @@ public sealed class Transform : Component
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
+    Vector3 lossyScale = Vector3.One;
     bool dirty = true;
     int version;
 
@@ -96,7 +97,10 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, ignoring skew.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return lossyScale; }
+    }
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return localToWorld; } }
 
@@ -268,11 +272,13 @@ public sealed class Transform : Component
         {
             localToWorld = local;
             worldRotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
         }
         dirty = false;
     }
