@@ -34,6 +34,9 @@ public sealed class Transform : Component
     /// <summary>Incremented on any transform change anywhere, so physics can skip re-syncing when nothing moved.</summary>
     internal static int AnyChange;
 
+    /// <summary>The registered colliders on this object (chained), told when its pose goes stale so physics re-poses only those.</summary>
+    internal Collider? firstCollider;
+
     public Transform? Parent
     {
         get => parent;
@@ -260,6 +263,7 @@ public sealed class Transform : Component
         if (dirty) return;
         version++;
         dirty = true;
+        for (var c = firstCollider; c != null; c = c.NextOnTransform) c.PoseWentStale();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
