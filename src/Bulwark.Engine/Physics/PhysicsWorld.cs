@@ -123,7 +123,7 @@ public sealed class PhysicsWorld : WorldSystem
         if (!shapesDirty && syncedChange == Transform.AnyChange) return;
         shapesDirty = false;
         syncedChange = Transform.AnyChange;
-        if (stale.Count > 1) stale.Sort(ByRegistryIndex.Instance);
+        if (stale.Count > 1) stale.Sort(ByRegistryIndex);
         for (int i = 0; i < stale.Count; i++)
         {
             var c = stale[i];
@@ -135,11 +135,8 @@ public sealed class PhysicsWorld : WorldSystem
         stale.Clear();
     }
 
-    sealed class ByRegistryIndex : IComparer<Collider>
-    {
-        public static readonly ByRegistryIndex Instance = new();
-        public int Compare(Collider? a, Collider? b) => a!.RegistryIndex.CompareTo(b!.RegistryIndex);
-    }
+    // A comparison delegate, not a comparer: sorting through an IComparer makes a delegate on every call.
+    static readonly Comparison<Collider> ByRegistryIndex = (a, b) => a.RegistryIndex.CompareTo(b.RegistryIndex);
 
     // ---- the fixed step ----
 

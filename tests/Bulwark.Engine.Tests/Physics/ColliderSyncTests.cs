@@ -111,6 +111,21 @@ public class ColliderSyncTests
         Assert.Equal([box], Physics.OverlapSphere(new Vector3(-far, 0, far), 1f));
     }
 
+    [Fact]
+    public void SteadyMovesAndCastsAllocateNothing()
+    {
+        void Frame(int i)
+        {
+            foreach (var body in bodies) body.Position += new Vector3(i % 2 == 0 ? 0.7f : -0.7f, 0, i % 2 == 0 ? 0.1f : -0.1f);
+            limbs[i % limbs.Count].LocalEulerAngles = new Vector3(0, i * 7 % 360, 0);
+            Physics.Raycast(new Vector3(-10, 1, 0), Vector3.UnitX, out _);
+        }
+        for (int i = 0; i < 50; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 50; i < 250; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     Collider? NearestByTestingAll(Vector3 origin, Vector3 direction)
     {
         Collider? best = null;
