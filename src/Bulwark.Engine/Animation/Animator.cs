@@ -21,6 +21,7 @@ public sealed class Animator : Component
     Transform?[] groupTransforms = [];
     Vector3[] groupRest = [];
     int[] groupDone = [];
+    PoseGroupCache[] groupCache = [];
     float[] channelValue = [], accumulated = [], accumulatedWeight = [];
     int[] channelWritten = [], channelTouched = [], touched = [], written = [];
     int touchedCount, writtenCount, poseStamp, layerStamp;
@@ -167,6 +168,7 @@ public sealed class Animator : Component
         groupTransforms = new Transform?[groups];
         groupRest = new Vector3[groups];
         groupDone = new int[groups];
+        groupCache = new PoseGroupCache[groups];
         for (int g = 0; g < groups; g++)
         {
             var (path, property) = layout.Groups[g];
@@ -370,7 +372,8 @@ public sealed class Animator : Component
             var t = groupTransforms[g];
             if (t == null || t.IsDestroyed) continue;
             var property = l.Groups[g].Property;
-            var v = AllAxesWritten(g) ? Vector3.Zero : Read(t, property);
+            var v = AllAxesWritten(g) ? Vector3.Zero
+                : property == AnimatedProperty.LocalEulerAngles ? groupCache[g].EulerOf(t.LocalRotation) : Read(t, property);
             for (int axis = 0; axis < 3; axis++)
             {
                 int c = l.GroupAxisChannel[g * 3 + axis];
@@ -379,11 +382,20 @@ public sealed class Animator : Component
                 else if (axis == 1) v.Y = channelValue[c];
                 else v.Z = channelValue[c];
             }
+            // A value equal to the one the transform holds is not written, so a still bone does not mark its
+            // subtree moved (physics then keeps its colliders' poses).
             switch (property)
             {
-                case AnimatedProperty.LocalPosition: t.LocalPosition = v; break;
-                case AnimatedProperty.LocalEulerAngles: t.LocalEulerAngles = v; break;
-                default: t.LocalScale = v; break;
+                case AnimatedProperty.LocalPosition:
+                    if (!Bits.Same(t.LocalPosition, v)) t.LocalPosition = v;
+                    break;
+                case AnimatedProperty.LocalEulerAngles:
+                    groupCache[g].RotationOf(v, out var raw, out var normalized);
+                    if (!Bits.Same(t.LocalRotation, normalized)) t.LocalRotation = raw;
+                    break;
+                default:
+                    if (!Bits.Same(t.LocalScale, v)) t.LocalScale = v;
+                    break;
             }
         }
     }

@@ -18,6 +18,7 @@ public sealed class Transform : Component
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
+    Vector3 lossyScale = Vector3.One;
     bool dirty = true;
     int version;
 
@@ -37,6 +38,8 @@ public sealed class Transform : Component
     internal bool uiWatched;
     /// <summary>Set while the pointer's ray cast depends on where this object is: its moves then move <see cref="UiChanges"/>.</summary>
     internal bool uiPlaceWatched;
+    /// <summary>The registered colliders on this object (chained), told when its pose goes stale so physics re-poses only those.</summary>
+    internal Collider? firstCollider;
 
     public Transform? Parent
     {
@@ -101,7 +104,10 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, ignoring skew.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return lossyScale; }
+    }
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return localToWorld; } }
 
@@ -264,6 +270,7 @@ public sealed class Transform : Component
         if (dirty) return;
         version++;
         dirty = true;
+        for (var c = firstCollider; c != null; c = c.NextOnTransform) c.PoseWentStale();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -276,11 +283,13 @@ public sealed class Transform : Component
         {
             localToWorld = local;
             worldRotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
         }
         dirty = false;
     }

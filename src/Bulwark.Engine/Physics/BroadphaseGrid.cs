@@ -15,8 +15,14 @@ internal sealed class BroadphaseGrid
     // A cell starts with room for a small crowd (an enemy's body is a dozen colliders), so enemies gathering at a
     // cover do not grow the list frame after frame in the middle of a fight.
     const int CellCapacity = 64;
+    // Above this many cells in the covered rectangle, lookups stay with the dictionary alone.
+    const int DenseLimit = 1 << 16;
 
     readonly Dictionary<long, List<Collider>> cells = new();
+    // The same cell lists laid out over the covered rectangle, so a query's cell lookup is an index, not a hash.
+    List<Collider>?[] dense = [];
+    int denseX, denseZ, denseW, denseH;
+    bool denseCoversAll = true;
     public readonly List<Collider> Large = new();
     int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
 
@@ -43,7 +49,14 @@ internal sealed class BroadphaseGrid
     static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    public List<Collider>? Cell(int x, int z) => cells.TryGetValue(Key(x, z), out var list) && list.Count > 0 ? list : null;
+    public List<Collider>? Cell(int x, int z)
+    {
+        int ix = x - denseX, iz = z - denseZ;
+        List<Collider>? list;
+        if ((uint)ix < (uint)denseW && (uint)iz < (uint)denseH) list = dense[ix * denseH + iz];
+        else if (denseCoversAll || !cells.TryGetValue(Key(x, z), out list)) return null;
+        return list != null && list.Count > 0 ? list : null;
+    }
 
     public void Insert(Collider c)
     {
@@ -69,13 +82,44 @@ internal sealed class BroadphaseGrid
         for (int z = z0; z <= z1; z++)
         {
             long key = Key(x, z);
-            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(CellCapacity);
+            if (!cells.TryGetValue(key, out var list))
+            {
+                cells[key] = list = new List<Collider>(CellCapacity);
+                int ix = x - denseX, iz = z - denseZ;
+                if ((uint)ix < (uint)denseW && (uint)iz < (uint)denseH) dense[ix * denseH + iz] = list;
+            }
             list.Add(c);
         }
-        if (x0 < minX) minX = x0;
-        if (z0 < minZ) minZ = z0;
-        if (x1 > maxX) maxX = x1;
-        if (z1 > maxZ) maxZ = z1;
+        if (x0 >= minX && z0 >= minZ && x1 <= maxX && z1 <= maxZ) return;
+        minX = Math.Min(minX, x0);
+        minZ = Math.Min(minZ, z0);
+        maxX = Math.Max(maxX, x1);
+        maxZ = Math.Max(maxZ, z1);
+        RebuildDense();
+    }
+
+    /// <summary>Lays the cell lists out over the covered rectangle again after it grew (grow-only, so rare).</summary>
+    void RebuildDense()
+    {
+        long w = (long)maxX - minX + 1, h = (long)maxZ - minZ + 1;
+        if (w * h > DenseLimit)
+        {
+            dense = [];
+            denseW = denseH = 0;
+            denseCoversAll = false;
+            return;
+        }
+        denseX = minX;
+        denseZ = minZ;
+        denseW = (int)w;
+        denseH = (int)h;
+        dense = new List<Collider>?[denseW * denseH];
+        denseCoversAll = true;
+        foreach (var (key, list) in cells)
+        {
+            int x = (int)(key >> 32), z = (int)(uint)key;
+            dense[(x - denseX) * denseH + (z - denseZ)] = list;
+        }
     }
 
     public void Remove(Collider c)

@@ -27,6 +27,8 @@ public abstract class Collider : Component
     internal int RegistryIndex = -1;
     internal bool GridStale = true;
     internal bool InLargeList;
+    internal bool SyncQueued;
+    internal Collider? NextOnTransform;
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
 
     /// <summary>A trigger reports overlaps by message and never blocks bodies.</summary>
@@ -72,7 +74,11 @@ public abstract class Collider : Component
     {
         shapeDirty = true;
         PhysicsWorld?.ShapeChanged();
+        PhysicsWorld?.QueueSync(this);
     }
+
+    /// <summary>The transform (or one above it) moved: the next sync re-poses this collider.</summary>
+    internal void PoseWentStale() => PhysicsWorld?.QueueSync(this);
 
     internal void EnsurePose()
     {
@@ -87,6 +93,7 @@ public abstract class Collider : Component
             _ => new Bounds(Vector3.Min(CoreA, CoreB) - new Vector3(CoreRadius), Vector3.Max(CoreA, CoreB) + new Vector3(CoreRadius)),
         };
         GridStale = true;
+        PhysicsWorld?.QueueSync(this);
     }
 
     /// <summary>Casts a sphere of <paramref name="radius"/> (0 for a ray) along a unit direction; entry distance, normal and contact point.</summary>
@@ -172,5 +179,7 @@ public abstract class Collider : Component
         shapeDirty = true;
         GridStale = true;
         InLargeList = false;
+        SyncQueued = false;
+        NextOnTransform = null;
     }
 }

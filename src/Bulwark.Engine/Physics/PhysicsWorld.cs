@@ -9,6 +9,8 @@ namespace Bulwark.Engine;
 public sealed class PhysicsWorld : WorldSystem
 {
     readonly List<Collider> colliders = new();
+    // Colliders whose pose or grid cells may be stale since the last sync; every other one is known to be current.
+    readonly List<Collider> stale = new();
     readonly List<Collider> triggers = new();
     readonly List<Rigidbody> bodies = new();
     readonly BroadphaseGrid grid = new();
@@ -38,6 +40,9 @@ public sealed class PhysicsWorld : WorldSystem
         if (c.Id == 0) c.Id = ++nextId;
         c.RegistryIndex = colliders.Count;
         colliders.Add(c);
+        var t = c.Transform;
+        c.NextOnTransform = t.firstCollider;
+        t.firstCollider = c;
         c.EnsurePose();
         grid.Insert(c);
         if (c.IsTrigger) triggers.Add(c);
@@ -54,6 +59,7 @@ public sealed class PhysicsWorld : WorldSystem
         last.RegistryIndex = i;
         colliders.RemoveAt(colliders.Count - 1);
         c.RegistryIndex = -1;
+        Unchain(c);
         grid.Remove(c);
         triggers.Remove(c);
         c.AttachedRigidbody?.Detach(c);
@@ -69,6 +75,23 @@ public sealed class PhysicsWorld : WorldSystem
     }
 
     internal void ShapeChanged() => shapesDirty = true;
+
+    internal void QueueSync(Collider c)
+    {
+        if (c.SyncQueued || c.RegistryIndex < 0) return;
+        c.SyncQueued = true;
+        stale.Add(c);
+    }
+
+    static void Unchain(Collider c)
+    {
+        var t = c.Transform;
+        if (t.firstCollider == c) t.firstCollider = c.NextOnTransform;
+        else
+            for (var p = t.firstCollider; p != null; p = p.NextOnTransform)
+                if (p.NextOnTransform == c) { p.NextOnTransform = c.NextOnTransform; break; }
+        c.NextOnTransform = null;
+    }
 
     internal void Add(Rigidbody body)
     {
@@ -90,19 +113,30 @@ public sealed class PhysicsWorld : WorldSystem
 
     // ---- sync ----
 
-    /// <summary>Brings every collider's shape and grid cells up to date, only when a transform or shape changed.</summary>
+    /// <summary>
+    /// Brings every collider's shape and grid cells up to date, only when a transform or shape changed. Only the
+    /// colliders queued as stale can need it; they are re-binned in registry order, the order a walk over all
+    /// colliders would take, so every cell lists its colliders in the same order.
+    /// </summary>
     internal void Sync()
     {
         if (!shapesDirty && syncedChange == Transform.AnyChange) return;
         shapesDirty = false;
         syncedChange = Transform.AnyChange;
-        for (int i = 0; i < colliders.Count; i++)
+        if (stale.Count > 1) stale.Sort(ByRegistryIndex);
+        for (int i = 0; i < stale.Count; i++)
         {
-            var c = colliders[i];
+            var c = stale[i];
+            if (c.RegistryIndex < 0) { c.SyncQueued = false; continue; }
             c.EnsurePose();
             if (c.GridStale) grid.Update(c);
+            c.SyncQueued = false;
         }
+        stale.Clear();
     }
+
+    // A comparison delegate, not a comparer: sorting through an IComparer makes a delegate on every call.
+    static readonly Comparison<Collider> ByRegistryIndex = (a, b) => a.RegistryIndex.CompareTo(b.RegistryIndex);
 
     // ---- the fixed step ----
 

@@ -195,6 +195,38 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AStillBoneIsNotMarkedMovedButAnOutsideChangeIsStillOverwritten()
+    {
+        var controller = new AnimatorController("still");
+        var clip = new AnimationClip("hold", 1f, true)
+            .AddCurve("Bone", AnimatedProperty.LocalEulerAngles, 0, new AnimationCurve([new(0, 30), new(1, 30)]))
+            .AddCurve("Bone", AnimatedProperty.LocalPosition, 1, new AnimationCurve([new(0, 2), new(1, 2)]));
+        controller.AddLayer("Base Layer").AddState("Hold", clip);
+        var go = new GameObject("still");
+        var bone = new GameObject("Bone").Transform;
+        bone.SetParent(go.Transform);
+        bone.LocalEulerAngles = new Vector3(0, 50, 0);
+        go.AddComponent<Animator>().Controller = controller;
+
+        // Reading the untouched axis back from the rotation may round once or twice before it settles.
+        Run(5, 0.1f);
+        var pose = bone.LocalRotation;
+        int version = bone.Version;
+        Run(3, 0.1f);
+        Assert.Equal(version, bone.Version);
+        Assert.Equal(pose, bone.LocalRotation);
+        Assert.Equal(50f, bone.LocalEulerAngles.Y, 3);
+
+        // Someone else turns and moves the bone: the clip's axes win again, the untouched axis keeps the new value.
+        bone.LocalEulerAngles = new Vector3(0, 80, 0);
+        bone.LocalPosition = new Vector3(1, 0, 0);
+        Run(1, 0.1f);
+        Assert.Equal(30f, bone.LocalEulerAngles.X, 3);
+        Assert.Equal(80f, bone.LocalEulerAngles.Y, 3);
+        Assert.Equal(new Vector3(1, 2, 0), bone.LocalPosition);
+    }
+
+    [Fact]
     public void SteadyPlaybackAllocatesNothing()
     {
         GameObject.Destroy(listener);

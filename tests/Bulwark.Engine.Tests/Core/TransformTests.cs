@@ -92,4 +92,23 @@ public class TransformTests
         seen = leaf.Version;
         Assert.Equal(seen, leaf.Version);
     }
+
+    [Fact]
+    public void LossyScaleFollowsEveryScaleAboveAfterEachChange()
+    {
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid").Transform;
+        var leaf = new GameObject("leaf").Transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        mid.LocalScale = new Vector3(2, 1, 1);
+        leaf.LocalScale = new Vector3(1, 3, 1);
+        Assert.Equal(new Vector3(2, 3, 1), leaf.LossyScale);
+
+        root.LocalScale = new Vector3(1, 1, 4);
+        Assert.Equal(new Vector3(2, 3, 4), leaf.LossyScale);
+        leaf.SetParent(root, true);
+        Assert.Equal(new Vector3(2, 3, 4), leaf.LossyScale);
+        Assert.Equal(new Vector3(2, 3, 1), leaf.LocalScale);
+    }
 }
