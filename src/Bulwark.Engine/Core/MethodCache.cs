@@ -1,30 +1,38 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Bulwark.Engine;
 
 /// <summary>
 /// Calls component methods by name (animation events, delayed invokes, messages). Each (type, name) is
-/// looked up once and compiled into a delegate; the method may take no argument or one.
+/// looked up once and its method kept; the method may take no argument or one. The call goes through the
+/// method itself rather than a compiled expression, which the native build would interpret and allocate for.
 /// </summary>
 public static class MethodCache
 {
-    sealed record Entry(Action<Component, object?>? Call, Type? ParameterType);
+    sealed class Entry(MethodInfo? method, Type? parameterType)
+    {
+        public readonly MethodInfo? Method = method;
+        public readonly Type? ParameterType = parameterType;
+        /// <summary>The one-argument array, reused: the runtime copies arguments before the method runs.</summary>
+        public readonly object?[]? Arguments = parameterType == null ? null : new object?[1];
+    }
 
     static readonly Dictionary<(Type, string), Entry> cache = new();
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     /// <summary>Whether the component's type has a method of that name that can be called this way.</summary>
-    public static bool Has(Type type, string method) => Lookup(type, method).Call != null;
+    public static bool Has(Type type, string method) => Lookup(type, method).Method != null;
 
     /// <summary>Calls the method on one component; false when it has no such method.</summary>
     public static bool Call(Component target, string method, object? argument = null)
     {
         var entry = Lookup(target.GetType(), method);
-        if (entry.Call == null) return false;
-        var arg = Convert(argument, entry.ParameterType);
-        try { entry.Call(target, arg); }
+        if (entry.Method == null) return false;
+        var arguments = entry.Arguments;
+        if (arguments != null) arguments[0] = Convert(argument, entry.ParameterType);
+        try { entry.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null); }
         catch (Exception e) { Log.Exception(e, $"{Guard.Describe(target)}.{method}"); }
+        finally { if (arguments != null) arguments[0] = null; }
         return true;
     }
 
@@ -73,21 +81,7 @@ public static class MethodCache
             }
         }
         if (chosen == null) return new Entry(null, null);
-
-        var target = Expression.Parameter(typeof(Component), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        var instance = Expression.Convert(target, chosen.DeclaringType!);
         var parameters = chosen.GetParameters();
-        Expression call = parameters.Length == 0
-            ? Expression.Call(instance, chosen)
-            : Expression.Call(instance, chosen, Unbox(argument, parameters[0].ParameterType));
-        var lambda = Expression.Lambda<Action<Component, object?>>(call, target, argument).Compile();
-        return new Entry(lambda, parameters.Length == 0 ? null : parameters[0].ParameterType);
+        return new Entry(chosen, parameters.Length == 0 ? null : parameters[0].ParameterType);
     }
-
-    static Expression Unbox(ParameterExpression argument, Type type) =>
-        type.IsValueType
-            ? Expression.Condition(Expression.Equal(argument, Expression.Constant(null)),
-                Expression.Default(type), Expression.Convert(argument, type))
-            : Expression.Convert(argument, type);
 }

@@ -11,6 +11,12 @@ public class MessageAndDestroyTests
         public void Hit() => Got.Add("hit");
         public void Damage(int amount) => Got.Add($"damage {amount}");
         void Named(string text) => Got.Add(text);
+        public void Fail() => throw new InvalidOperationException("broken handler");
+        public void Echo(string text)
+        {
+            Got.Add(text);
+            if (text == "outer") GameObject.SendMessage("Echo", "inner");
+        }
     }
 
     public MessageAndDestroyTests() => World.Create();
@@ -26,6 +32,19 @@ public class MessageAndDestroyTests
         Assert.True(go.SendMessage("Named", "private too"));
         Assert.False(go.SendMessage("Missing"));
         Assert.Equal(["hit", "damage 12", "damage 7", "private too"], r.Got);
+    }
+
+    [Fact]
+    public void AMissingValueArgumentIsItsDefaultAThrowingHandlerIsLoggedAndNestedMessagesKeepTheirOwnArgument()
+    {
+        using var sink = new MemoryLogSink();
+        var go = new GameObject("target");
+        var r = go.AddComponent<Receiver>();
+        Assert.True(go.SendMessage("Damage", null));
+        Assert.True(go.SendMessage("Fail"));
+        Assert.True(go.SendMessage("Echo", "outer"));
+        Assert.Equal(["damage 0", "outer", "inner"], r.Got);
+        Assert.Single(sink.Errors, e => e.Contains("broken handler") && e.Contains("Fail"));
     }
 
     [Fact]
