@@ -6,7 +6,11 @@ public abstract class Decorator : ParentTask
     public override int MaxChildren => 1;
     public BehaviorTask? Child => children.Count > 0 ? children[0] : null;
 
-    public sealed override TaskStatus OnUpdate() => Child == null ? TaskStatus.Failure : Decorate(Child.Tick());
+    public sealed override TaskStatus OnUpdate()
+    {
+        var child = Child;
+        return child == null ? TaskStatus.Failure : Decorate(child.Tick());
+    }
 
     /// <summary>Turns the child's result of this tick into this task's result.</summary>
     protected abstract TaskStatus Decorate(TaskStatus child);

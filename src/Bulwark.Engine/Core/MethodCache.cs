@@ -18,6 +18,8 @@ public static class MethodCache
     }
 
     static readonly Dictionary<(Type, string), Entry> cache = new();
+    /// <summary>Each type's own methods, read once: a message sent to an object looks its name up on every component type.</summary>
+    static readonly Dictionary<Type, MethodInfo[]> declared = new();
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     /// <summary>Whether the component's type has a method of that name that can be called this way.</summary>
@@ -74,7 +76,7 @@ public static class MethodCache
         MethodInfo? chosen = null;
         for (var t = type; t != null && chosen == null; t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            foreach (var m in DeclaredMethods(t))
             {
                 if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
                 if (chosen == null || m.GetParameters().Length < chosen.GetParameters().Length) chosen = m;
@@ -83,5 +85,11 @@ public static class MethodCache
         if (chosen == null) return new Entry(null, null);
         var parameters = chosen.GetParameters();
         return new Entry(chosen, parameters.Length == 0 ? null : parameters[0].ParameterType);
+    }
+
+    static MethodInfo[] DeclaredMethods(Type type)
+    {
+        if (!declared.TryGetValue(type, out var methods)) declared[type] = methods = type.GetMethods(Flags | BindingFlags.DeclaredOnly);
+        return methods;
     }
 }
