@@ -43,6 +43,9 @@ public abstract class Component
         callbacks = ComponentCallbackTable.Of(GetType());
     }
 
+    /// <summary>A whole-object copy of every field, for <see cref="ObjectCloner"/>; the engine state is reset by the caller.</summary>
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

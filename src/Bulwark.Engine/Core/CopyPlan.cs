@@ -3,9 +3,10 @@ using System.Reflection;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// What copying a component of one type touches, worked out once per type: its instance fields split into
-/// delegates (kept when the copy's constructor made one) and everything else, gathered from the
-/// <see cref="DeclaredFields"/> of the type and its bases, so a copy never asks reflection again.
+/// What copying a component of one type touches, worked out once per type from the <see cref="DeclaredFields"/>
+/// of the type and its bases, so a copy never asks reflection again. A type whose fresh instance holds no
+/// delegate is copied whole in one step (<see cref="Shallow"/>); a type whose constructor makes delegates is
+/// made by that constructor and gets the other fields one by one, so those delegates call back into the copy.
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -13,8 +14,12 @@ internal sealed class CopyPlan
     static readonly Dictionary<Type, ConstructorInfo> listConstructors = new();
 
     public readonly Type Type;
+    /// <summary>True when a whole-object copy gives the same fields a constructed copy would.</summary>
+    public readonly bool Shallow;
     public readonly FieldInfo[] Plain;
     public readonly FieldInfo[] Delegates;
+    /// <summary>The reference fields below <see cref="Component"/>: what the copy points into its own tree.</summary>
+    public readonly FieldInfo[] Remapped;
 
     CopyPlan(Type type)
     {
@@ -29,6 +34,17 @@ internal sealed class CopyPlan
         }
         Plain = plain.ToArray();
         Delegates = delegates.ToArray();
+        Remapped = ReferenceFields.Of(type, typeof(Component));
+        Shallow = Delegates.Length == 0 || !ConstructorMakesDelegates(type, Delegates);
+    }
+
+    /// <summary>One fresh instance, made once per type, shows whether its constructor fills any delegate field.</summary>
+    static bool ConstructorMakesDelegates(Type type, FieldInfo[] delegates)
+    {
+        var probe = Activator.CreateInstance(type, nonPublic: true)!;
+        foreach (var field in delegates)
+            if (field.GetValue(probe) != null) return true;
+        return false;
     }
 
     public static CopyPlan Of(Type type)

@@ -8,8 +8,10 @@ namespace Bulwark.Engine;
 /// Copies an object tree for <see cref="GameObject.Instantiate(GameObject, Transform?)"/>. Component fields are
 /// copied; fields that point at objects or components inside the copied tree are pointed at their copies,
 /// lists and arrays are copied (with the same remapping), and everything else (meshes, materials, clips,
-/// tables) stays shared. Each copy is made by its own constructor first, so handlers a constructor creates
-/// belong to the copy, not to the original. The copy is activated only once complete, so Awake sees the whole tree.
+/// tables) stays shared. A component whose constructor makes delegates is made by its own constructor first, so
+/// those handlers belong to the copy, not to the original; any other component is copied whole in one step
+/// (component constructors only set fields, so the result is the same). The copy is activated only once
+/// complete, so Awake sees the whole tree.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -18,23 +20,21 @@ internal static class ObjectCloner
         if (original.IsDestroyed) throw new ArgumentException("Cannot instantiate a destroyed object", nameof(original));
         var world = World.Current;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, world, map);
-        var copiedComponents = new List<Component>();
-        foreach (var pair in map)
-            if (pair.Value is Component c && c is not Transform) copiedComponents.Add(c);
-        foreach (var c in copiedComponents) RemapFields(c, map);
+        var copied = new List<(Component Copy, CopyPlan Plan)>();
+        var copy = CopyTree(original, world, map, copied);
+        foreach (var (c, plan) in copied) RemapFields(c, plan, map);
 
         if (parent != null) copy.Transform.SetParent(parent, false);
         if (position.HasValue) copy.Transform.Position = position.Value;
         if (rotation.HasValue) copy.Transform.Rotation = rotation.Value;
-        foreach (var c in copiedComponents) Guard.Run(c, c.OnCloned);
+        foreach (var (c, _) in copied) Guard.Run(c, c.OnCloned);
 
         copy.SetActiveSelfRaw(original.ActiveSelf);
         world.RefreshActive(copy);
         return copy;
     }
 
-    static GameObject CopyTree(GameObject source, World world, Dictionary<object, object> map)
+    static GameObject CopyTree(GameObject source, World world, Dictionary<object, object> map, List<(Component Copy, CopyPlan Plan)> copied)
     {
         var go = new GameObject(source.Name, world, null);
         go.SetActiveSelfRaw(false);
@@ -48,16 +48,18 @@ internal static class ObjectCloner
         foreach (var c in source.components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var clone = CopyFields(c);
+            var plan = CopyPlan.Of(c.GetType());
+            var clone = CopyFields(c, plan);
             ResetEngineState(clone);
             clone.Attach(go);
             go.components.Add(clone);
             map[c] = clone;
+            copied.Add((clone, plan));
         }
 
         foreach (var child in source.Transform.children)
         {
-            var childCopy = CopyTree(child.GameObject, world, map);
+            var childCopy = CopyTree(child.GameObject, world, map, copied);
             childCopy.Transform.SetParent(go.Transform, false);
             childCopy.SetActiveSelfRaw(child.GameObject.ActiveSelf);
         }
@@ -68,9 +70,9 @@ internal static class ObjectCloner
     /// A new instance with the source's field values, except delegates the new instance's constructor already
     /// made: those call back into the new instance and must stay.
     /// </summary>
-    static Component CopyFields(Component source)
+    static Component CopyFields(Component source, CopyPlan plan)
     {
-        var plan = CopyPlan.Of(source.GetType());
+        if (plan.Shallow) return source.ShallowCopy();
         var copy = (Component)Activator.CreateInstance(plan.Type, nonPublic: true)!;
         foreach (var field in plan.Plain) field.SetValue(copy, field.GetValue(source));
         foreach (var field in plan.Delegates)
@@ -86,9 +88,9 @@ internal static class ObjectCloner
         c.startFrame = 0;
     }
 
-    static void RemapFields(Component c, Dictionary<object, object> map)
+    static void RemapFields(Component c, CopyPlan plan, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(c.GetType()))
+        foreach (var field in plan.Remapped)
         {
             var value = field.GetValue(c);
             if (value == null) continue;
@@ -119,6 +121,4 @@ internal static class ObjectCloner
             copy.Add(item != null && map.TryGetValue(item, out var mapped) ? mapped : item);
         return copy;
     }
-
-    static FieldInfo[] FieldsOf(Type type) => ReferenceFields.Of(type, typeof(Component));
 }
