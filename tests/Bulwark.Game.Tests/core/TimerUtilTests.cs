@@ -13,6 +13,21 @@ public class TimerUtilTests
         public void Other() => Calls++;
     }
 
+    class Recovering
+    {
+        public int Calls;
+        public static int StaticCalls;
+        public virtual void Recover() => Calls++;
+        public void Recover(object? _) => Calls++;
+        public void Schedule() => TimerUtil.In(0.1f, () => Calls += 100);
+        public static void Reset() => StaticCalls++;
+    }
+
+    sealed class RecoveringLater : Recovering
+    {
+        public override void Recover() => Calls += 10;
+    }
+
     const float Frame = 0.1f;
 
     [Fact]
@@ -85,6 +100,29 @@ public class TimerUtilTests
         Assert.Equal(before, plateA.Calls);
         Assert.Equal(before, plateB.Calls);
         Assert.True(other.Calls > before);
+    }
+
+    [Fact]
+    public void Cancel_by_name_matches_overrides_overloads_and_static_methods_but_not_lambdas_or_other_names()
+    {
+        using var env = new GameTestEnvironment();
+        Recovering plain = new(), later = new RecoveringLater(), lambdaOwner = new();
+        var counter = new Counter();
+        TimerUtil.In(0.1f, plain.Recover);
+        TimerUtil.In(0.1f, later.Recover);
+        TimerUtil.In(0.1f, plain.Recover, null);
+        TimerUtil.In(0.1f, Recovering.Reset);
+        TimerUtil.In(0.1f, counter.Other);
+        lambdaOwner.Schedule();
+        Recovering.StaticCalls = 0;
+
+        TimerUtil.CancelAll("Recover");
+        TimerUtil.CancelAll("Reset");
+        env.Frames(5, Frame);
+
+        Assert.Equal((0, 0, 0), (plain.Calls, later.Calls, Recovering.StaticCalls));
+        Assert.Equal(1, counter.Calls);
+        Assert.Equal(100, lambdaOwner.Calls);
     }
 
     [Fact]

@@ -351,7 +351,8 @@ public sealed partial class EnemyModel : Component
     /// <summary>Runs <paramref name="call"/> after <paramref name="delay"/> seconds of game time unless the model was reset meanwhile.</summary>
     public void After(float delay, Action<EnemyModel> call) => TimerUtil.In(delay, RunPendingCall, new PendingCall(this, m_timerVersion, call));
 
-    static void RunPendingCall(object? argument)
+    // An instance method, so a cancel by name can tell it apart by its target's methods alone.
+    void RunPendingCall(object? argument)
     {
         if (argument is PendingCall pending && Alive(pending.Model) && pending.Model.m_timerVersion == pending.Version)
             pending.Call(pending.Model);

@@ -46,6 +46,14 @@ public static class TimerUtil
             }
         }
 
+        /// <summary>Whether <see cref="FunctionName"/> is <paramref name="name"/>, answered from the target's methods where they tell.</summary>
+        public bool IsNamed(string name)
+        {
+            Delegate? d = Function ?? (Delegate?)ArgFunction;
+            if (d == null) return name.Length == 0;
+            return TimerFunctionMatch.IsNamed(d, name) ?? FunctionName == name;
+        }
+
         public override string ToString() => $"TimerUtil.Event {Id} {FunctionName}";
     }
 
@@ -80,7 +88,7 @@ public static class TimerUtil
     public static void CancelAll(string methodName)
     {
         for (int i = 0; i < m_Active.Count; i++)
-            if (m_Active[i].Id != 0 && m_Active[i].FunctionName == methodName) m_Active[i].Id = 0;
+            if (m_Active[i].Id != 0 && m_Active[i].IsNamed(methodName)) m_Active[i].Id = 0;
     }
 
     /// <summary>Drops every scheduled event at once; they do not return to the pool.</summary>
