@@ -242,33 +242,41 @@ public sealed class Animator : Component
     {
         var layer = controller!.Layers[index];
         var any = layer.AnyStateTransitions;
+        var anyParameters = layout!.AnyConditionParameters[index];
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if (t.Destination == lp.Current && !t.CanTransitionToSelf) continue;
-            if (Passes(t, lp.Current!, before, now)) { Take(lp, t); return; }
+            var parameters = ParametersOf(anyParameters, i);
+            if (Passes(t, parameters, lp.Current!, before, now)) { Take(lp, t, parameters); return; }
         }
         var own = lp.Current!.Transitions;
+        var ownParameters = layout.StateConditionParameters[index][lp.Current.Index];
         for (int i = 0; i < own.Count; i++)
-            if (Passes(own[i], lp.Current, before, now)) { Take(lp, own[i]); return; }
+        {
+            var parameters = ParametersOf(ownParameters, i);
+            if (Passes(own[i], parameters, lp.Current, before, now)) { Take(lp, own[i], parameters); return; }
+        }
     }
 
-    bool Passes(AnimatorTransition t, AnimatorState source, float before, float now)
+    // A transition added after the layout was made tests parameters it does not know: none.
+    static int[] ParametersOf(int[][] transitions, int i) => i < transitions.Length ? transitions[i] : [];
+
+    bool Passes(AnimatorTransition t, int[] parameters, AnimatorState source, float before, float now)
     {
         if (!t.HasExitTime && t.Conditions.Count == 0) return false;
         if (t.HasExitTime && !ExitReached(t.ExitTime, source.Loops, before, now)) return false;
         var conditions = t.Conditions;
         for (int i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(conditions[i], i < parameters.Length ? parameters[i] : -1)) return false;
         return true;
     }
 
     static bool ExitReached(float exit, bool loops, float before, float now) =>
         loops && exit < 1f ? MathF.Floor(now - exit) > MathF.Floor(before - exit) : now >= exit;
 
-    bool Holds(AnimatorCondition c)
+    bool Holds(AnimatorCondition c, int p)
     {
-        int p = layout!.ConditionParameter.GetValueOrDefault(c, -1);
         if (p < 0) return false;
         float v = values[p];
         bool isInt = controller!.Parameters[p].Type == AnimatorParameterType.Int;
@@ -283,12 +291,11 @@ public sealed class Animator : Component
         };
     }
 
-    void Take(LayerPlayback lp, AnimatorTransition t)
+    void Take(LayerPlayback lp, AnimatorTransition t, int[] parameters)
     {
-        var conditions = t.Conditions;
-        for (int i = 0; i < conditions.Count; i++)
+        for (int i = 0; i < parameters.Length; i++)
         {
-            int p = layout!.ConditionParameter.GetValueOrDefault(conditions[i], -1);
+            int p = parameters[i];
             if (p >= 0 && controller!.Parameters[p].Type == AnimatorParameterType.Trigger) values[p] = 0f;
         }
         lp.FadeInto(t.Destination, t.Duration);

@@ -16,8 +16,10 @@ internal sealed class ControllerLayout
     public readonly List<int> GroupAxisChannel = new();
     /// <summary>[layer][state][curve] → channel.</summary>
     public readonly int[][][] CurveChannels;
-    /// <summary>Parameter index each transition condition tests (-1 when the name is unknown).</summary>
-    public readonly Dictionary<AnimatorCondition, int> ConditionParameter = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Parameter index each transition condition tests (-1 when the name is unknown): [layer][state][transition][condition].</summary>
+    public readonly int[][][][] StateConditionParameters;
+    /// <summary>The same for each layer's any-state transitions: [layer][transition][condition].</summary>
+    public readonly int[][][] AnyConditionParameters;
     public readonly int Version;
 
     public ControllerLayout(AnimatorController controller)
@@ -27,10 +29,13 @@ internal sealed class ControllerLayout
         var channelByKey = new Dictionary<(string, AnimatedProperty, int), int>();
         var groupByKey = new Dictionary<(string, AnimatedProperty), int>();
         CurveChannels = new int[controller.Layers.Count][][];
+        StateConditionParameters = new int[controller.Layers.Count][][][];
+        AnyConditionParameters = new int[controller.Layers.Count][][];
         for (int l = 0; l < controller.Layers.Count; l++)
         {
             var layer = controller.Layers[l];
             CurveChannels[l] = new int[layer.States.Count][];
+            StateConditionParameters[l] = new int[layer.States.Count][][];
             for (int s = 0; s < layer.States.Count; s++)
             {
                 var state = layer.States[s];
@@ -58,17 +63,24 @@ internal sealed class ControllerLayout
                     map[c] = channel;
                 }
                 CurveChannels[l][s] = map;
-                foreach (var t in state.Transitions) MapConditions(t);
+                StateConditionParameters[l][s] = MapConditions(state.Transitions);
             }
-            foreach (var t in layer.AnyStateTransitions) MapConditions(t);
+            AnyConditionParameters[l] = MapConditions(layer.AnyStateTransitions);
         }
     }
 
     public int ChannelCount => ChannelGroup.Count;
 
-    void MapConditions(AnimatorTransition t)
+    int[][] MapConditions(IReadOnlyList<AnimatorTransition> transitions)
     {
-        foreach (var c in t.Conditions)
-            ConditionParameter[c] = ParameterIndex.TryGetValue(c.Parameter, out int p) ? p : -1;
+        var map = new int[transitions.Count][];
+        for (int t = 0; t < transitions.Count; t++)
+        {
+            var conditions = transitions[t].Conditions;
+            map[t] = new int[conditions.Count];
+            for (int c = 0; c < conditions.Count; c++)
+                map[t][c] = ParameterIndex.TryGetValue(conditions[c].Parameter, out int p) ? p : -1;
+        }
+        return map;
     }
 }
