@@ -83,7 +83,7 @@ public class ResourceLoaderTests
             """{ "name": "enemy_normal", "layers": [ { "name": "Base Layer", "default": "Idle", "states": [ { "name": "Idle" } ] } ] }""");
 
         var common = AnimatorCommon.Instance;
-        common.LoadAll();
+        common.ResetKinds();
 
         Assert.Equal("enemy_normal", common.Get(1)!.Name);
         Assert.Same(common.Get(1), common.Get(17));
@@ -91,6 +91,6 @@ public class ResourceLoaderTests
         Assert.Null(common.Get(19));
         Assert.Null(common.Get(23));
         Assert.Single(env.Logs.Errors, e => e.Contains("animators/enemy_zombie_nf1"));
-        Assert.Equal(Enum.GetValues<EnemyModel.E_ENEMY_TYPE>().Length + 1, common.m_dicController.Count);
+        Assert.Equal([1, 17, 19, 23, 99], common.m_dicController.Keys.Order());
     }
 }

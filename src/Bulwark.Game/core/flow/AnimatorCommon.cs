@@ -42,14 +42,6 @@ public sealed class AnimatorCommon
         _ => "enemy_normal",
     };
 
-    /// <summary>Empties the map and loads the controller of every enemy kind.</summary>
-    public void LoadAll()
-    {
-        m_dicController.Clear();
-        foreach (var type in Enum.GetValues<EnemyModel.E_ENEMY_TYPE>())
-            m_dicController[(int)type] = Load(ResourceName((int)type));
-    }
-
     /// <summary>Empties the map of kinds; each kind's controller is read when <see cref="Get"/> first asks for it
     /// (controllers already read this run are reused).</summary>
     public void ResetKinds() => m_dicController.Clear();
