@@ -4,9 +4,11 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// Finds task classes and variable kinds by class name (or full name) for tree assets. The engine's own are
-/// always there. An assembly registered whole is walked once; one registered with its namespace is not walked
-/// (walking every type of a big assembly is slow without a JIT): a name is looked up there when first asked
-/// for and remembered. Earlier registrations win a name both have.
+/// always there (their namespace is registered). An assembly registered whole is walked once; one registered
+/// with its namespace is not walked (walking every type of a big assembly is slow without a JIT): a name is
+/// looked up there when first asked for and remembered, in the list of types the assembly declared when it
+/// loaded (<see cref="Declare"/>, written at compile time) or else by reflection. Earlier registrations win a
+/// name both have.
 /// </summary>
 public static class TaskRegistry
 {
@@ -14,9 +16,10 @@ public static class TaskRegistry
     static readonly Dictionary<string, Type> variables = new(StringComparer.Ordinal);
     static readonly HashSet<Assembly> assemblies = new();
     static readonly List<(Assembly Assembly, string Namespace)> namespaces = new();
+    static readonly Dictionary<Assembly, Dictionary<string, Type>> declared = new();
     static readonly object gate = new();
 
-    static TaskRegistry() => Register(typeof(BehaviorTask).Assembly);
+    static TaskRegistry() => Register(typeof(BehaviorTask).Assembly, typeof(BehaviorTask).Namespace!);
 
     /// <summary>Every task class and variable kind of <paramref name="assembly"/>, in any namespace.</summary>
     public static void Register(Assembly assembly)
@@ -43,6 +46,15 @@ public static class TaskRegistry
         }
     }
 
+    /// <summary>The task classes and variable kinds trees can name in <paramref name="assembly"/>: its top-level,
+    /// non-abstract, non-generic ones with a public constructor without parameters.</summary>
+    public static void Declare(Assembly assembly, ReadOnlySpan<Type> types)
+    {
+        var byName = new Dictionary<string, Type>(types.Length, StringComparer.Ordinal);
+        foreach (var type in types) byName[type.FullName ?? type.Name] = type;
+        lock (gate) declared[assembly] = byName;
+    }
+
     public static Type? FindTask(string name) => Find(tasks, typeof(BehaviorTask), name);
 
     public static Type? FindVariableKind(string name) => Find(variables, typeof(SharedVariable), name);
@@ -55,15 +67,18 @@ public static class TaskRegistry
             if (!IsPlainName(name)) return null;
             foreach (var (assembly, ns) in namespaces)
             {
-                var type = assembly.GetType(ns + "." + name, throwOnError: false)
-                    ?? (name.StartsWith(ns + ".", StringComparison.Ordinal) ? assembly.GetType(name, throwOnError: false) : null);
-                if (type == null || !baseType.IsAssignableFrom(type) || !Usable(type)) continue;
+                var type = TypeNamed(assembly, ns + "." + name)
+                    ?? (name.StartsWith(ns + ".", StringComparison.Ordinal) ? TypeNamed(assembly, name) : null);
+                if (type == null || !baseType.IsAssignableFrom(type) || (!declared.ContainsKey(assembly) && !Usable(type))) continue;
                 known[name] = type;
                 return type;
             }
             return null;
         }
     }
+
+    static Type? TypeNamed(Assembly assembly, string fullName) =>
+        declared.TryGetValue(assembly, out var byName) ? byName.GetValueOrDefault(fullName) : assembly.GetType(fullName, throwOnError: false);
 
     static bool Usable(Type type) => !type.IsAbstract && !type.IsGenericTypeDefinition && type.GetConstructor(Type.EmptyTypes) != null;
 

@@ -91,7 +91,7 @@ public abstract class Component
 
 /// <summary>Which life-cycle methods a component type overrides, so the world only calls those.</summary>
 [Flags]
-internal enum ComponentCallbacks
+public enum ComponentCallbacks
 {
     None = 0,
     Update = 1,
@@ -101,16 +101,24 @@ internal enum ComponentCallbacks
 }
 
 /// <summary>
-/// The callbacks a component type overrides, found once per type. Each type's own callbacks are looked up
-/// once and shared by all its subtypes: reflection is slow, in the native build above all, and many
-/// component types share their base types.
+/// The callbacks a component type overrides, found once per type. Each type's own callbacks are known once
+/// and shared by all its subtypes. The engine and game assemblies declare theirs when they load (written at
+/// compile time: reflection is slow, in the native build above all); any other type is read by reflection
+/// on first use.
 /// </summary>
-internal static class ComponentCallbackTable
+public static class ComponentCallbackTable
 {
     static readonly Dictionary<Type, ComponentCallbacks> cache = new();
     static readonly Dictionary<Type, (ComponentCallbacks Own, ComponentCallbacks Inherited)> declared = new();
 
-    public static ComponentCallbacks Of(Type type)
+    /// <summary>Records what each type declares itself: its own callbacks and those of them a subtype inherits.</summary>
+    public static void Declare(ReadOnlySpan<(Type Type, ComponentCallbacks Own, ComponentCallbacks Inherited)> types)
+    {
+        lock (cache)
+            foreach (var (type, own, inherited) in types) declared[type] = (own, inherited);
+    }
+
+    internal static ComponentCallbacks Of(Type type)
     {
         lock (cache)
         {
@@ -122,10 +130,16 @@ internal static class ComponentCallbackTable
         }
     }
 
-    /// <summary>The callbacks a type declares itself; a subtype inherits only the ones that are not private.</summary>
     static (ComponentCallbacks Own, ComponentCallbacks Inherited) Declared(Type type)
     {
         if (declared.TryGetValue(type, out var found)) return found;
+        declared[type] = found = Reflect(type);
+        return found;
+    }
+
+    /// <summary>The callbacks <paramref name="type"/> declares itself, read by reflection; a subtype inherits only the ones that are not private.</summary>
+    public static (ComponentCallbacks Own, ComponentCallbacks Inherited) Reflect(Type type)
+    {
         var own = ComponentCallbacks.None;
         var inherited = ComponentCallbacks.None;
         foreach (var (name, flag) in Callbacks)
@@ -137,8 +151,7 @@ internal static class ComponentCallbackTable
             own |= flag;
             if (!m.IsPrivate) inherited |= flag;
         }
-        declared[type] = found = (own, inherited);
-        return found;
+        return (own, inherited);
     }
 
     static readonly (string Name, ComponentCallbacks Flag)[] Callbacks =

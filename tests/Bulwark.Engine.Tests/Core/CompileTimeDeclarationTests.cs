@@ -1,0 +1,39 @@
+using System.Reflection;
+using Bulwark.Generated;
+
+namespace Bulwark.Engine.Tests.Core;
+
+/// <summary>What the engine assembly writes down about its types at compile time is what reflection reads.</summary>
+public class CompileTimeDeclarationTests
+{
+    [Fact]
+    public void EveryNameableComponentTypeIsDeclaredAsReflectionReadsIt()
+    {
+        var declared = ComponentCallbackDeclarations.All.ToDictionary(d => d.Type, d => (d.Own, d.Inherited));
+        var components = typeof(Component).Assembly.GetTypes()
+            .Where(t => t.IsClass && t != typeof(Component) && typeof(Component).IsAssignableFrom(t) && Nameable(t)).ToList();
+
+        Assert.Contains(typeof(Animator), components);
+        Assert.Equal(components.OrderBy(t => t.FullName), declared.Keys.OrderBy(t => t.FullName));
+        foreach (var type in components) Assert.Equal((type, ComponentCallbackTable.Reflect(type)), (type, declared[type]));
+    }
+
+    [Fact]
+    public void TreeTypesAreTheTopLevelTasksAndVariableKindsTreesCanMake()
+    {
+        var usable = typeof(BehaviorTask).Assembly.GetTypes()
+            .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
+                (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
+
+        Assert.Contains(typeof(Sequence), TreeTypeDeclarations.All);
+        Assert.Contains(typeof(SharedFloat), TreeTypeDeclarations.All);
+        Assert.Equal(usable.OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+    }
+
+    static bool Nameable(Type type)
+    {
+        for (var t = type; t != null; t = t.DeclaringType)
+            if (t.IsGenericType || t.IsNestedPrivate || t.IsNestedFamily || t.IsNestedFamANDAssem) return false;
+        return true;
+    }
+}

@@ -1,0 +1,31 @@
+using Bulwark.Engine;
+using Bulwark.Generated;
+
+namespace Bulwark.Game.Tests;
+
+/// <summary>What the game assembly writes down about its types at compile time is what reflection reads.</summary>
+public class CompileTimeDeclarationTests
+{
+    [Fact]
+    public void EveryGameComponentTypeIsDeclaredAsReflectionReadsIt()
+    {
+        var components = typeof(GameBoot).Assembly.GetTypes()
+            .Where(t => t.IsClass && typeof(Component).IsAssignableFrom(t) && !t.IsGenericType && !t.IsNestedPrivate).ToList();
+
+        Assert.Contains(typeof(EnemyModel), components);
+        Assert.Equal(components.Count, ComponentCallbackDeclarations.All.Length);
+        foreach (var (type, own, inherited) in ComponentCallbackDeclarations.All)
+            Assert.Equal((type, ComponentCallbackTable.Reflect(type)), (type, (own, inherited)));
+    }
+
+    [Fact]
+    public void TreeTypesAreTheTopLevelTasksAndVariableKindsTreesCanMake()
+    {
+        var usable = typeof(GameBoot).Assembly.GetTypes()
+            .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
+                (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
+
+        Assert.Contains(typeof(SharedVec3List), TreeTypeDeclarations.All);
+        Assert.Equal(usable.OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+    }
+}
