@@ -44,4 +44,20 @@ internal static class Symbols
         }
         return true;
     }
+
+    /// <summary>True when code at the top of the assembly can name the type: arrays of such types, and named
+    /// types that are visible there with type arguments that are.</summary>
+    public static bool CanName(ITypeSymbol type) => type switch
+    {
+        IArrayTypeSymbol array => CanName(array.ElementType),
+        INamedTypeSymbol named => Visible(named) && named.TypeArguments.All(CanName),
+        _ => false,
+    };
+
+    static bool Visible(INamedTypeSymbol type)
+    {
+        for (var t = type; t != null; t = t.ContainingType)
+            if (t.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Internal or Accessibility.ProtectedOrInternal)) return false;
+        return true;
+    }
 }

@@ -7,6 +7,8 @@ namespace Bulwark.Engine;
 /// of the type and its bases, so a copy never asks reflection again. A type whose fresh instance holds no
 /// delegate is copied whole in one step (<see cref="Shallow"/>); a type whose constructor makes delegates is
 /// made by that constructor and gets the other fields one by one, so those delegates call back into the copy.
+/// Types whose whole chain was declared at compile time (<see cref="ComponentFieldTable"/>) and holds no
+/// delegate field need no reflection at all: they are copied whole and remapped by the declared methods.
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -20,10 +22,20 @@ internal sealed class CopyPlan
     public readonly FieldInfo[] Delegates;
     /// <summary>The reference fields below <see cref="Component"/>: what the copy points into its own tree.</summary>
     public readonly FieldInfo[] Remapped;
+    /// <summary>The declared methods that remap those fields, one per type of the chain that has any; null
+    /// when the plan remaps through <see cref="Remapped"/>.</summary>
+    public readonly ComponentFieldTable.Remapper[]? Remappers;
 
     CopyPlan(Type type)
     {
         Type = type;
+        if (DeclaredWithoutDelegates(type, out var remappers))
+        {
+            Shallow = true;
+            Plain = Delegates = Remapped = [];
+            Remappers = remappers;
+            return;
+        }
         var plain = new List<FieldInfo>();
         var delegates = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
@@ -36,6 +48,21 @@ internal sealed class CopyPlan
         Delegates = delegates.ToArray();
         Remapped = ReferenceFields.Of(type, typeof(Component));
         Shallow = Delegates.Length == 0 || !ConstructorMakesDelegates(type, Delegates);
+    }
+
+    /// <summary>True when every type from <paramref name="type"/> up to <see cref="Component"/> was declared at
+    /// compile time and none declares a delegate field.</summary>
+    static bool DeclaredWithoutDelegates(Type type, out ComponentFieldTable.Remapper[] remappers)
+    {
+        var found = new List<ComponentFieldTable.Remapper>();
+        remappers = [];
+        for (var t = type; t != typeof(object); t = t.BaseType)
+        {
+            if (t == null || !ComponentFieldTable.TryGet(t, out var entry) || entry.HasDelegates) return false;
+            if (t != typeof(Component) && entry.Remap != null) found.Add(entry.Remap);
+        }
+        remappers = found.ToArray();
+        return true;
     }
 
     /// <summary>One fresh instance, made once per type, shows whether its constructor fills any delegate field.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using System.Reflection;
 
@@ -90,35 +89,16 @@ internal static class ObjectCloner
 
     static void RemapFields(Component c, CopyPlan plan, Dictionary<object, object> map)
     {
+        if (plan.Remappers is { } remappers)
+        {
+            foreach (var remap in remappers) remap(c, map);
+            return;
+        }
         foreach (var field in plan.Remapped)
         {
             var value = field.GetValue(c);
-            if (value == null) continue;
-            if (map.TryGetValue(value, out var mapped)) { field.SetValue(c, mapped); continue; }
-            if (value is Array array) field.SetValue(c, CopyArray(array, map));
-            else if (value is IList list && IsGenericList(value.GetType())) field.SetValue(c, CopyList(list, map));
+            var remapped = ComponentFieldTable.Remapped(value, map);
+            if (!ReferenceEquals(remapped, value)) field.SetValue(c, remapped);
         }
-    }
-
-    static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
-
-    static Array CopyArray(Array array, Dictionary<object, object> map)
-    {
-        var copy = (Array)array.Clone();
-        if (copy.Rank != 1 || copy.GetType().GetElementType()!.IsValueType) return copy;
-        for (int i = 0; i < copy.Length; i++)
-        {
-            var item = copy.GetValue(i);
-            if (item != null && map.TryGetValue(item, out var mapped)) copy.SetValue(mapped, i);
-        }
-        return copy;
-    }
-
-    static IList CopyList(IList list, Dictionary<object, object> map)
-    {
-        var copy = (IList)CopyPlan.ListConstructor(list.GetType()).Invoke([list.Count]);
-        foreach (var item in list)
-            copy.Add(item != null && map.TryGetValue(item, out var mapped) ? mapped : item);
-        return copy;
     }
 }

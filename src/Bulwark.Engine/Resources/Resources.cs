@@ -20,7 +20,7 @@ public static partial class Resources
         var file = FindTextFile(path);
         if (file != null)
         {
-            try { return File.ReadAllText(file); }
+            try { return TextFile.Read(file); }
             catch (IOException e) { ReportMissing(path, e.Message); return null; }
             catch (UnauthorizedAccessException e) { ReportMissing(path, e.Message); return null; }
         }

@@ -36,4 +36,20 @@ public class CompileTimeDeclarationTests
             if (t.IsGenericType || t.IsNestedPrivate || t.IsNestedFamily || t.IsNestedFamANDAssem) return false;
         return true;
     }
+
+    [Fact]
+    public void ComponentFieldsAreDeclaredAsReflectionReadsThem()
+    {
+        Assert.NotEmpty(ComponentFieldDeclarations.All);
+        foreach (var (type, hasDelegates, references, remap) in ComponentFieldDeclarations.All)
+        {
+            var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            bool delegates = fields.Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType));
+            var expected = fields.Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.FieldType.IsValueType && f.FieldType != typeof(string))
+                .Select(f => f.Name);
+            Assert.Equal((type, delegates), (type, hasDelegates));
+            Assert.Equal(expected, references);
+            Assert.Equal(references.Length > 0, remap != null);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Bulwark.Engine;
 using Bulwark.Generated;
 
@@ -27,5 +28,21 @@ public class CompileTimeDeclarationTests
 
         Assert.Contains(typeof(SharedVec3List), TreeTypeDeclarations.All);
         Assert.Equal(usable.OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+    }
+
+    [Fact]
+    public void ComponentFieldsAreDeclaredAsReflectionReadsThem()
+    {
+        Assert.NotEmpty(ComponentFieldDeclarations.All);
+        foreach (var (type, hasDelegates, references, remap) in ComponentFieldDeclarations.All)
+        {
+            var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            bool delegates = fields.Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType));
+            var expected = fields.Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.FieldType.IsValueType && f.FieldType != typeof(string))
+                .Select(f => f.Name);
+            Assert.Equal((type, delegates), (type, hasDelegates));
+            Assert.Equal(expected, references);
+            Assert.Equal(references.Length > 0, remap != null);
+        }
     }
 }

@@ -1,0 +1,65 @@
+using System.Collections;
+
+namespace Bulwark.Engine;
+
+/// <summary>
+/// What copying a component touches, for the types whose assembly declared it when it loaded (written at
+/// compile time): whether a type declares delegate fields, and a method that points the reference fields it
+/// declares at their copies. Types not declared here are read by reflection (<see cref="DeclaredFields"/>).
+/// </summary>
+public static class ComponentFieldTable
+{
+    /// <summary>Points the reference fields one type declares on <paramref name="copy"/> at their copies (<see cref="Remapped"/>).</summary>
+    public delegate void Remapper(Component copy, Dictionary<object, object> map);
+
+    internal readonly record struct Entry(bool HasDelegates, string[] References, Remapper? Remap);
+
+    static readonly Dictionary<Type, Entry> declared = new();
+
+    public static void Declare(ReadOnlySpan<(Type Type, bool HasDelegates, string[] References, Remapper? Remap)> types)
+    {
+        lock (declared)
+            foreach (var (type, hasDelegates, references, remap) in types) declared[type] = new Entry(hasDelegates, references, remap);
+    }
+
+    internal static bool TryGet(Type type, out Entry entry)
+    {
+        lock (declared) return declared.TryGetValue(type, out entry);
+    }
+
+    /// <summary>
+    /// What a reference field of a copy holds: the copy of an object or component of the copied tree, a copy of
+    /// an array or list (its items remapped the same way), or else the value itself (meshes, materials, tables
+    /// stay shared).
+    /// </summary>
+    public static object? Remapped(object? value, Dictionary<object, object> map)
+    {
+        if (value == null) return null;
+        if (map.TryGetValue(value, out var mapped)) return mapped;
+        if (value is Array array) return CopyArray(array, map);
+        if (value is IList list && IsGenericList(value.GetType())) return CopyList(list, map);
+        return value;
+    }
+
+    static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        if (copy.Rank != 1 || copy.GetType().GetElementType()!.IsValueType) return copy;
+        for (int i = 0; i < copy.Length; i++)
+        {
+            var item = copy.GetValue(i);
+            if (item != null && map.TryGetValue(item, out var mapped)) copy.SetValue(mapped, i);
+        }
+        return copy;
+    }
+
+    static IList CopyList(IList list, Dictionary<object, object> map)
+    {
+        var copy = (IList)CopyPlan.ListConstructor(list.GetType()).Invoke([list.Count]);
+        foreach (var item in list)
+            copy.Add(item != null && map.TryGetValue(item, out var mapped) ? mapped : item);
+        return copy;
+    }
+}
