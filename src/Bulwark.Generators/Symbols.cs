@@ -7,6 +7,8 @@ namespace Bulwark.Generators;
 /// <summary>What the generators ask of an assembly's types.</summary>
 internal static class Symbols
 {
+    public const string ComponentName = "Bulwark.Engine.Component";
+
     /// <summary>Every type the assembly's sources declare, nested ones included, in a stable order.</summary>
     public static IEnumerable<INamedTypeSymbol> AllTypes(IAssemblySymbol assembly) =>
         AllTypes(assembly.GlobalNamespace).OrderBy(t => t.ToDisplayString(), System.StringComparer.Ordinal);
