@@ -14,7 +14,7 @@ public sealed class TreeTypeGenerator : DeclarationGenerator
 {
     protected override string ClassName => "TreeTypeDeclarations";
     protected override string Summary => "The task classes and variable kinds of this assembly that trees can name.";
-    protected override string RowType => "global::System.Type";
+    protected override string RowType => "(string FullName, global::System.Type Type)";
     protected override string Declare => "global::Bulwark.Engine.TaskRegistry.Declare(typeof(TreeTypeDeclarations).Assembly, All)";
 
     protected override (IReadOnlyList<string> Rows, string Members)? Collect(Compilation compilation)
@@ -28,7 +28,7 @@ public sealed class TreeTypeGenerator : DeclarationGenerator
             if (type.ContainingType != null || type.TypeKind != TypeKind.Class || type.IsAbstract || type.IsStatic || !Symbols.Nameable(type)) continue;
             if (!Symbols.DerivesFrom(type, task) && !Symbols.DerivesFrom(type, variable)) continue;
             if (!type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public)) continue;
-            rows.Add(TypeOf(type));
+            rows.Add($"(\"{type.ToDisplayString()}\", {TypeOf(type)})");
         }
         return (rows, "");
     }

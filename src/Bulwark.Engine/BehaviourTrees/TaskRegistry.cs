@@ -46,12 +46,12 @@ public static class TaskRegistry
         }
     }
 
-    /// <summary>The task classes and variable kinds trees can name in <paramref name="assembly"/>: its top-level,
-    /// non-abstract, non-generic ones with a public constructor without parameters.</summary>
-    public static void Declare(Assembly assembly, ReadOnlySpan<Type> types)
+    /// <summary>The task classes and variable kinds trees can name in <paramref name="assembly"/>, by full name:
+    /// its top-level, non-abstract, non-generic ones with a public constructor without parameters.</summary>
+    public static void Declare(Assembly assembly, ReadOnlySpan<(string FullName, Type Type)> types)
     {
         var byName = new Dictionary<string, Type>(types.Length, StringComparer.Ordinal);
-        foreach (var type in types) byName[type.FullName ?? type.Name] = type;
+        foreach (var (fullName, type) in types) byName[fullName] = type;
         lock (gate) declared[assembly] = byName;
     }
 

@@ -25,9 +25,9 @@ public class CompileTimeDeclarationTests
             .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
                 (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
 
-        Assert.Contains(typeof(Sequence), TreeTypeDeclarations.All);
-        Assert.Contains(typeof(SharedFloat), TreeTypeDeclarations.All);
-        Assert.Equal(usable.OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+        Assert.Contains(("Bulwark.Engine.Sequence", typeof(Sequence)), TreeTypeDeclarations.All);
+        Assert.Contains(("Bulwark.Engine.SharedFloat", typeof(SharedFloat)), TreeTypeDeclarations.All);
+        Assert.Equal(usable.Select(t => (t.FullName, t)).OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
     }
 
     static bool Nameable(Type type)

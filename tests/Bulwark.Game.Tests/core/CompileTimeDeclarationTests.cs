@@ -26,8 +26,8 @@ public class CompileTimeDeclarationTests
             .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
                 (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
 
-        Assert.Contains(typeof(SharedVec3List), TreeTypeDeclarations.All);
-        Assert.Equal(usable.OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+        Assert.Contains(("Bulwark.Game.SharedVec3List", typeof(SharedVec3List)), TreeTypeDeclarations.All);
+        Assert.Equal(usable.Select(t => (t.FullName, t)).OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
     }
 
     [Fact]
