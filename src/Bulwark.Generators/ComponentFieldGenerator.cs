@@ -29,57 +29,13 @@ public sealed class ComponentFieldGenerator : DeclarationGenerator
         {
             if (type.TypeKind != TypeKind.Class) continue;
             if (!SymbolEqualityComparer.Default.Equals(type, component) && !Symbols.DerivesFrom(type, component)) continue;
-            if (!Symbols.Nameable(type) || !Classify(type, out bool hasDelegates, out var references)) continue;
+            if (!Symbols.Nameable(type) || !FieldAccessors.Classify(type, out bool hasDelegates, out var references)) continue;
             int index = rows.Count;
-            string names = string.Join(", ", references.Select(f => Quote(f.Name)));
-            rows.Add($"({TypeOf(type)}, {(hasDelegates ? "true" : "false")}, [{names}], {(references.Count == 0 ? "null" : "Remap" + index)})");
-            if (references.Count > 0) WriteRemap(methods, index, FullName(type), references);
+            rows.Add($"({TypeOf(type)}, {(hasDelegates ? "true" : "false")}, [{FieldAccessors.Names(references)}], {(references.Count == 0 ? "null" : "Remap" + index)})");
+            if (references.Count > 0)
+                FieldAccessors.Write(methods, $"Remap{index}(global::Bulwark.Engine.Component component, global::System.Collections.Generic.Dictionary<object, object> map)",
+                    "component", index, type, references, "global::Bulwark.Engine.ComponentFieldTable.Remapped(f, map)");
         }
         return (rows, methods.ToString());
     }
-
-    /// <summary>The remap method of one type and an accessor per field it touches.</summary>
-    static void WriteRemap(StringBuilder methods, int index, string typeName, List<IFieldSymbol> references)
-    {
-        methods.AppendLine($"        static void Remap{index}(global::Bulwark.Engine.Component component, global::System.Collections.Generic.Dictionary<object, object> map)");
-        methods.AppendLine("        {");
-        methods.AppendLine($"            var c = ({typeName})component;");
-        for (int i = 0; i < references.Count; i++)
-        {
-            string fieldType = FullName(references[i].Type);
-            methods.AppendLine($"            {{ ref {fieldType} f = ref Field{index}_{i}(c); if (f != null) f = ({fieldType})global::Bulwark.Engine.ComponentFieldTable.Remapped(f, map); }}");
-        }
-        methods.AppendLine("        }");
-        for (int i = 0; i < references.Count; i++)
-        {
-            methods.AppendLine($"        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = {Quote(references[i].Name)})]");
-            methods.AppendLine($"        static extern ref {FullName(references[i].Type)} Field{index}_{i}({typeName} c);");
-        }
-    }
-
-    /// <summary>Sorts the instance fields the type declares as reflection sees them (auto-property backing
-    /// fields included); false when one cannot be handled here.</summary>
-    static bool Classify(INamedTypeSymbol type, out bool hasDelegates, out List<IFieldSymbol> references)
-    {
-        hasDelegates = false;
-        references = new List<IFieldSymbol>();
-        foreach (var member in type.GetMembers())
-        {
-            if (member is IEventSymbol { IsStatic: false }) { hasDelegates = true; continue; }
-            if (member is not IFieldSymbol { IsStatic: false, IsConst: false } field) continue;
-            var fieldType = field.Type;
-            if (fieldType.TypeKind == TypeKind.Delegate || fieldType.SpecialType is SpecialType.System_Delegate or SpecialType.System_MulticastDelegate)
-            {
-                hasDelegates = true;
-                continue;
-            }
-            if (fieldType.IsValueType || fieldType.SpecialType == SpecialType.System_String) continue;
-            if (fieldType.TypeKind is TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.Dynamic or TypeKind.TypeParameter || !Symbols.CanName(fieldType))
-                return false;
-            references.Add(field);
-        }
-        return true;
-    }
-
-    static string Quote(string s) => "\"" + s.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";
 }

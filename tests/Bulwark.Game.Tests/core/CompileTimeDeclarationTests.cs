@@ -31,18 +31,28 @@ public class CompileTimeDeclarationTests
     }
 
     [Fact]
-    public void ComponentFieldsAreDeclaredAsReflectionReadsThem()
+    public void ComponentAndTaskFieldsAreDeclaredAsReflectionReadsThem()
     {
         Assert.NotEmpty(ComponentFieldDeclarations.All);
+        Assert.NotEmpty(TaskFieldDeclarations.All);
         foreach (var (type, hasDelegates, references, remap) in ComponentFieldDeclarations.All)
         {
-            var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            bool delegates = fields.Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType));
-            var expected = fields.Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.FieldType.IsValueType && f.FieldType != typeof(string))
-                .Select(f => f.Name);
-            Assert.Equal((type, delegates), (type, hasDelegates));
-            Assert.Equal(expected, references);
-            Assert.Equal(references.Length > 0, remap != null);
+            Assert.Equal((type, DeclaredFields(type).Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType))), (type, hasDelegates));
+            AssertReferences(type, references, remap != null);
         }
+        foreach (var (type, references, copy) in TaskFieldDeclarations.All) AssertReferences(type, references, copy != null);
     }
+
+    /// <summary>The declared reference fields are the type's own fields holding references other than texts and delegates, in order.</summary>
+    static void AssertReferences(Type type, string[] references, bool hasMethod)
+    {
+        var expected = DeclaredFields(type)
+            .Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.FieldType.IsValueType && f.FieldType != typeof(string))
+            .Select(f => $"{type.Name}.{f.Name}");
+        Assert.Equal(expected, references.Select(r => $"{type.Name}.{r}"));
+        Assert.Equal(references.Length > 0, hasMethod);
+    }
+
+    static FieldInfo[] DeclaredFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
 }

@@ -1,0 +1,66 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+
+namespace Bulwark.Generators;
+
+/// <summary>Generated methods that rewrite the reference fields a type declares, private ones included, through field accessors.</summary>
+internal static class FieldAccessors
+{
+    /// <summary>Sorts the instance fields the type declares as reflection sees them (auto-property backing
+    /// fields included): whether any holds a delegate, and those holding other references than texts. False
+    /// when a field cannot be reached from generated code.</summary>
+    public static bool Classify(INamedTypeSymbol type, out bool hasDelegates, out List<IFieldSymbol> references)
+    {
+        hasDelegates = false;
+        references = new List<IFieldSymbol>();
+        foreach (var member in type.GetMembers())
+        {
+            if (member is IEventSymbol { IsStatic: false }) { hasDelegates = true; continue; }
+            if (member is not IFieldSymbol { IsStatic: false, IsConst: false } field) continue;
+            var fieldType = field.Type;
+            if (fieldType.TypeKind == TypeKind.Delegate || fieldType.SpecialType is SpecialType.System_Delegate or SpecialType.System_MulticastDelegate)
+            {
+                hasDelegates = true;
+                continue;
+            }
+            if (fieldType.IsValueType || fieldType.SpecialType == SpecialType.System_String) continue;
+            if (fieldType.TypeKind is TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.Dynamic or TypeKind.TypeParameter || !Symbols.CanName(fieldType))
+                return false;
+            references.Add(field);
+        }
+        return true;
+    }
+
+    /// <summary>The field names as a list of string literals.</summary>
+    public static string Names(List<IFieldSymbol> fields) => string.Join(", ", fields.Select(f => Quote(f.Name)));
+
+    /// <summary>
+    /// A method <paramref name="signature"/> that casts its argument <paramref name="argument"/> to the type and
+    /// sets each field that is not null to <paramref name="newValue"/> (an expression of the field's value
+    /// <c>f</c> and its declared type <c>T</c>), and an accessor per field.
+    /// </summary>
+    public static void Write(StringBuilder methods, string signature, string argument, int index, INamedTypeSymbol type,
+        List<IFieldSymbol> fields, string newValue)
+    {
+        string typeName = type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+        methods.AppendLine($"        static void {signature}");
+        methods.AppendLine("        {");
+        methods.AppendLine($"            var c = ({typeName}){argument};");
+        for (int i = 0; i < fields.Count; i++)
+        {
+            string fieldType = fields[i].Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+            string value = newValue.Replace("typeof(T)", $"typeof({fieldType})");
+            methods.AppendLine($"            {{ ref {fieldType} f = ref Field{index}_{i}(c); if (f != null) f = ({fieldType}){value}; }}");
+        }
+        methods.AppendLine("        }");
+        for (int i = 0; i < fields.Count; i++)
+        {
+            methods.AppendLine($"        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = {Quote(fields[i].Name)})]");
+            methods.AppendLine($"        static extern ref {fields[i].Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)} Field{index}_{i}({typeName} c);");
+        }
+    }
+
+    static string Quote(string s) => "\"" + s.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";
+}
