@@ -7,8 +7,10 @@ namespace Bulwark.Generators;
 
 /// <summary>
 /// Writes down, at compile time, what copying a component of each type touches: whether the type declares
-/// delegate fields, and a method that points its own reference fields at their copies (reaching private
-/// fields through field accessors). The engine would otherwise read each type's fields by reflection and set
+/// delegate fields, a method that points its own reference fields at their copies, a method that copies
+/// every field it declares, for types with delegate fields one that tells whether a fresh instance made
+/// delegates (reaching private fields through field accessors), and a factory where the constructor without
+/// parameters can be called from outside the type. The engine would otherwise read each type's fields by reflection and set
 /// them one by one through it, which the native build does slowly. A type the generated code cannot name, or
 /// with a field whose type it cannot name, is left to reflection.
 /// </summary>
@@ -16,8 +18,8 @@ namespace Bulwark.Generators;
 public sealed class ComponentFieldGenerator : DeclarationGenerator
 {
     protected override string ClassName => "ComponentFieldDeclarations";
-    protected override string Summary => "For each component type of this assembly: whether it declares delegate fields, the reference fields it declares, and what points those at their copies.";
-    protected override string RowType => "(global::System.Type Type, bool HasDelegates, string[] References, global::Bulwark.Engine.ComponentFieldTable.Remapper Remap)";
+    protected override string Summary => "For each component type of this assembly: whether it declares delegate fields, the reference fields it declares and what points those at their copies, its fields and what copies them, what tells whether a fresh instance made delegates, and a factory.";
+    protected override string RowType => "(global::System.Type Type, bool HasDelegates, string[] References, global::Bulwark.Engine.ComponentFieldTable.Remapper Remap, string[] Fields, global::Bulwark.Engine.ComponentFieldTable.FieldCopier CopyInto, global::Bulwark.Engine.ComponentFieldTable.DelegateCheck DelegatesMade, global::System.Func<global::Bulwark.Engine.Component> New)";
     protected override string Declare => "global::Bulwark.Engine.ComponentFieldTable.Declare(All)";
 
     protected override (IReadOnlyList<string> Rows, string Members)? Collect(Compilation compilation)
@@ -31,7 +33,14 @@ public sealed class ComponentFieldGenerator : DeclarationGenerator
             if (!SymbolEqualityComparer.Default.Equals(type, component) && !Symbols.DerivesFrom(type, component)) continue;
             if (!Symbols.Nameable(type) || !FieldAccessors.Classify(type, out bool hasDelegates, out var references)) continue;
             int index = rows.Count;
-            rows.Add($"({TypeOf(type)}, {(hasDelegates ? "true" : "false")}, [{FieldAccessors.Names(references)}], {(references.Count == 0 ? "null" : "Remap" + index)})");
+            bool copies = FieldAccessors.AllFields(type, out var fields);
+            string made = copies && hasDelegates ? "DelegatesMade" + index : "null";
+            string copy = copies ? $"[{FieldAccessors.Names(fields.Select(f => f.Name))}], CopyInto{index}, {made}" : "null, null, null";
+            bool constructible = !type.IsAbstract && type.InstanceConstructors.Any(c => c.Parameters.Length == 0 &&
+                c.DeclaredAccessibility is Accessibility.Public or Accessibility.Internal or Accessibility.ProtectedOrInternal);
+            string make = constructible ? $"static () => new {FullName(type)}()" : "null";
+            rows.Add($"({TypeOf(type)}, {(hasDelegates ? "true" : "false")}, [{FieldAccessors.Names(references)}], {(references.Count == 0 ? "null" : "Remap" + index)}, {copy}, {make})");
+            if (copies) FieldAccessors.WriteCopy(methods, index, type, fields);
             if (references.Count > 0)
                 FieldAccessors.Write(methods, $"Remap{index}(global::Bulwark.Engine.Component component, global::System.Collections.Generic.Dictionary<object, object> map)",
                     "component", index, type, references, "global::Bulwark.Engine.ComponentFieldTable.Remapped(f, map)");

@@ -54,7 +54,7 @@ internal static class BehaviorTreeLoader
                 throw new LoadError("a variable needs a \"name\" and a \"type\"");
             if (declared.ContainsKey(name)) throw new LoadError($"variable '{name}' is declared twice");
             var kind = TaskRegistry.FindVariableKind(kindName) ?? throw new LoadError($"variable '{name}' has unknown type '{kindName}'");
-            var variable = (SharedVariable)Activator.CreateInstance(kind)!;
+            var variable = (SharedVariable)TaskRegistry.Create(kind);
             variable.Name = name;
             if (item.TryGetProperty("value", out var value))
             {
@@ -75,7 +75,7 @@ internal static class BehaviorTreeLoader
         string path = parentPath.Length == 0 ? segment : parentPath + "/" + segment;
         if (string.IsNullOrEmpty(taskName)) throw new LoadError($"node '{path}' has no \"task\"");
         var type = TaskRegistry.FindTask(taskName) ?? throw new LoadError($"unknown task class '{taskName}' at node '{path}'");
-        var task = (BehaviorTask)Activator.CreateInstance(type)!;
+        var task = (BehaviorTask)TaskRegistry.Create(type);
         task.Name = nodeName;
 
         if (node.TryGetProperty("fields", out var fields))
@@ -135,7 +135,7 @@ internal static class BehaviorTreeLoader
         }
         if (field.FieldType.IsAbstract)
             throw new LoadError($"field '{field.Name}' of kind {field.FieldType.Name} cannot hold a constant (node '{path}')");
-        var shared = (SharedVariable)Activator.CreateInstance(field.FieldType)!;
+        var shared = (SharedVariable)TaskRegistry.Create(field.FieldType);
         if (value.ValueKind == JsonValueKind.Object && value.TryGetProperty("global", out var globalName))
         {
             shared.Name = globalName.GetString();
@@ -156,7 +156,7 @@ internal static class BehaviorTreeLoader
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
             if (!typeof(SharedVariable).IsAssignableFrom(field.FieldType) || field.FieldType.IsAbstract) continue;
-            if (field.GetValue(task) == null) field.SetValue(task, Activator.CreateInstance(field.FieldType));
+            if (field.GetValue(task) == null) field.SetValue(task, TaskRegistry.Create(field.FieldType));
         }
     }
 }

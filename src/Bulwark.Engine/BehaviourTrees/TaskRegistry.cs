@@ -17,6 +17,7 @@ public static class TaskRegistry
     static readonly HashSet<Assembly> assemblies = new();
     static readonly List<(Assembly Assembly, string Namespace)> namespaces = new();
     static readonly Dictionary<Assembly, Dictionary<string, Type>> declared = new();
+    static readonly Dictionary<Type, Func<object>> factories = new();
     static readonly object gate = new();
 
     static TaskRegistry() => Register(typeof(BehaviorTask).Assembly, typeof(BehaviorTask).Namespace!);
@@ -48,11 +49,24 @@ public static class TaskRegistry
 
     /// <summary>The task classes and variable kinds trees can name in <paramref name="assembly"/>, by full name:
     /// its top-level, non-abstract, non-generic ones with a public constructor without parameters.</summary>
-    public static void Declare(Assembly assembly, ReadOnlySpan<(string FullName, Type Type)> types)
+    public static void Declare(Assembly assembly, ReadOnlySpan<(string FullName, Type Type, Func<object> New)> types)
     {
         var byName = new Dictionary<string, Type>(types.Length, StringComparer.Ordinal);
-        foreach (var (fullName, type) in types) byName[fullName] = type;
-        lock (gate) declared[assembly] = byName;
+        foreach (var (fullName, type, _) in types) byName[fullName] = type;
+        lock (gate)
+        {
+            declared[assembly] = byName;
+            foreach (var (_, type, make) in types) factories[type] = make;
+        }
+    }
+
+    /// <summary>A new instance of a task class or variable kind (its public constructor without parameters):
+    /// through the declared factory where there is one, else the reflection activator.</summary>
+    public static object Create(Type type)
+    {
+        Func<object>? make;
+        lock (gate) factories.TryGetValue(type, out make);
+        return make != null ? make() : Activator.CreateInstance(type)!;
     }
 
     public static Type? FindTask(string name) => Find(tasks, typeof(BehaviorTask), name);

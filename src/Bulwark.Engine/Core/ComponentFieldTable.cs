@@ -4,22 +4,32 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// What copying a component touches, for the types whose assembly declared it when it loaded (written at
-/// compile time): whether a type declares delegate fields, and a method that points the reference fields it
-/// declares at their copies. Types not declared here are read by reflection (<see cref="DeclaredFields"/>).
+/// compile time): whether a type declares delegate fields, a method that points the reference fields it
+/// declares at their copies, one that copies its fields, one that tells whether a fresh instance made
+/// delegates, and a factory. Types not declared here are read by reflection (<see cref="DeclaredFields"/>).
 /// </summary>
 public static class ComponentFieldTable
 {
     /// <summary>Points the reference fields one type declares on <paramref name="copy"/> at their copies (<see cref="Remapped"/>).</summary>
     public delegate void Remapper(Component copy, Dictionary<object, object> map);
 
-    internal readonly record struct Entry(bool HasDelegates, string[] References, Remapper? Remap);
+    /// <summary>Copies every field one type declares from <paramref name="source"/> to <paramref name="copy"/>,
+    /// keeping the delegates the copy's constructor made.</summary>
+    public delegate void FieldCopier(Component source, Component copy);
+
+    /// <summary>True when a delegate field one type declares holds a delegate on <paramref name="probe"/>.</summary>
+    public delegate bool DelegateCheck(Component probe);
+
+    internal readonly record struct Entry(bool HasDelegates, Remapper? Remap, FieldCopier? CopyInto, DelegateCheck? DelegatesMade, Func<Component>? New);
 
     static readonly Dictionary<Type, Entry> declared = new();
 
-    public static void Declare(ReadOnlySpan<(Type Type, bool HasDelegates, string[] References, Remapper? Remap)> types)
+    /// <summary>Records each type's entry; the field names are there for tests to compare with reflection.</summary>
+    public static void Declare(ReadOnlySpan<(Type Type, bool HasDelegates, string[] References, Remapper? Remap, string[]? Fields,
+        FieldCopier? CopyInto, DelegateCheck? DelegatesMade, Func<Component>? New)> types)
     {
         lock (declared)
-            foreach (var (type, hasDelegates, references, remap) in types) declared[type] = new Entry(hasDelegates, references, remap);
+            foreach (var t in types) declared[t.Type] = new Entry(t.HasDelegates, t.Remap, t.CopyInto, t.DelegatesMade, t.New);
     }
 
     internal static bool TryGet(Type type, out Entry entry)

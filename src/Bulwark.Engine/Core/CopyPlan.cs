@@ -25,15 +25,22 @@ internal sealed class CopyPlan
     /// <summary>The declared methods that remap those fields, one per type of the chain that has any; null
     /// when the plan remaps through <see cref="Remapped"/>.</summary>
     public readonly ComponentFieldTable.Remapper[]? Remappers;
+    /// <summary>The declared methods that copy the fields of each type of the chain, for a copy made by its
+    /// constructor; null when the plan copies through <see cref="Plain"/> and <see cref="Delegates"/>.</summary>
+    public readonly ComponentFieldTable.FieldCopier[]? Copiers;
+    /// <summary>Makes a fresh instance (the constructor without parameters, of any access).</summary>
+    public readonly Func<Component> New;
 
     CopyPlan(Type type)
     {
         Type = type;
-        if (DeclaredWithoutDelegates(type, out var remappers))
+        New = ComponentFieldTable.TryGet(type, out var own) && own.New != null ? own.New : () => (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        if (DeclaredChain(type) is { } chain && (chain.All(e => !e.HasDelegates) || chain.All(e => e.CopyInto != null)))
         {
-            Shallow = true;
             Plain = Delegates = Remapped = [];
-            Remappers = remappers;
+            Remappers = chain.Take(chain.Count - 1).Where(e => e.Remap != null).Select(e => e.Remap!).ToArray();
+            Shallow = chain.All(e => !e.HasDelegates) || !MakesDelegates(New(), chain);
+            if (!Shallow) Copiers = chain.Select(e => e.CopyInto!).ToArray();
             return;
         }
         var plain = new List<FieldInfo>();
@@ -47,28 +54,29 @@ internal sealed class CopyPlan
         Plain = plain.ToArray();
         Delegates = delegates.ToArray();
         Remapped = ReferenceFields.Of(type, typeof(Component));
-        Shallow = Delegates.Length == 0 || !ConstructorMakesDelegates(type, Delegates);
+        Shallow = Delegates.Length == 0 || !ConstructorMakesDelegates(New(), Delegates);
     }
 
-    /// <summary>True when every type from <paramref name="type"/> up to <see cref="Component"/> was declared at
-    /// compile time and none declares a delegate field.</summary>
-    static bool DeclaredWithoutDelegates(Type type, out ComponentFieldTable.Remapper[] remappers)
+    /// <summary>The declared entries of every type from <paramref name="type"/> up to <see cref="Component"/>
+    /// (the last), or null when one was not declared at compile time.</summary>
+    static List<ComponentFieldTable.Entry>? DeclaredChain(Type type)
     {
-        var found = new List<ComponentFieldTable.Remapper>();
-        remappers = [];
+        var chain = new List<ComponentFieldTable.Entry>();
         for (var t = type; t != typeof(object); t = t.BaseType)
         {
-            if (t == null || !ComponentFieldTable.TryGet(t, out var entry) || entry.HasDelegates) return false;
-            if (t != typeof(Component) && entry.Remap != null) found.Add(entry.Remap);
+            if (t == null || !ComponentFieldTable.TryGet(t, out var entry)) return null;
+            chain.Add(entry);
         }
-        remappers = found.ToArray();
-        return true;
+        return chain;
     }
 
     /// <summary>One fresh instance, made once per type, shows whether its constructor fills any delegate field.</summary>
-    static bool ConstructorMakesDelegates(Type type, FieldInfo[] delegates)
+    static bool MakesDelegates(Component probe, List<ComponentFieldTable.Entry> chain) =>
+        chain.Any(e => e.DelegatesMade != null && e.DelegatesMade(probe));
+
+    /// <summary>The same for a type read by reflection.</summary>
+    static bool ConstructorMakesDelegates(Component probe, FieldInfo[] delegates)
     {
-        var probe = Activator.CreateInstance(type, nonPublic: true)!;
         foreach (var field in delegates)
             if (field.GetValue(probe) != null) return true;
         return false;

@@ -18,8 +18,6 @@ public static class MethodCache
     }
 
     static readonly Dictionary<(Type, string), Entry> cache = new();
-    /// <summary>Each type's own methods, read once: a message sent to an object looks its name up on every component type.</summary>
-    static readonly Dictionary<Type, MethodInfo[]> declared = new();
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     /// <summary>Whether the component's type has a method of that name that can be called this way.</summary>
@@ -76,9 +74,9 @@ public static class MethodCache
         MethodInfo? chosen = null;
         for (var t = type; t != null && chosen == null; t = t.BaseType)
         {
-            foreach (var m in DeclaredMethods(t))
+            foreach (var m in DeclaredMethods(t, name))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                if (m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
                 if (chosen == null || m.GetParameters().Length < chosen.GetParameters().Length) chosen = m;
             }
         }
@@ -87,9 +85,8 @@ public static class MethodCache
         return new Entry(chosen, parameters.Length == 0 ? null : parameters[0].ParameterType);
     }
 
-    static MethodInfo[] DeclaredMethods(Type type)
-    {
-        if (!declared.TryGetValue(type, out var methods)) declared[type] = methods = type.GetMethods(Flags | BindingFlags.DeclaredOnly);
-        return methods;
-    }
+    /// <summary>The methods of that name <paramref name="type"/> declares itself: asked by name, since listing every
+    /// method of a type costs far more in the native build.</summary>
+    static IEnumerable<MethodInfo> DeclaredMethods(Type type, string name) =>
+        type.GetMember(name, MemberTypes.Method, Flags | BindingFlags.DeclaredOnly).Cast<MethodInfo>();
 }

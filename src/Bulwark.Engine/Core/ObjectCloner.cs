@@ -72,7 +72,12 @@ internal static class ObjectCloner
     static Component CopyFields(Component source, CopyPlan plan)
     {
         if (plan.Shallow) return source.ShallowCopy();
-        var copy = (Component)Activator.CreateInstance(plan.Type, nonPublic: true)!;
+        var copy = plan.New();
+        if (plan.Copiers is { } copiers)
+        {
+            foreach (var copyInto in copiers) copyInto(source, copy);
+            return copy;
+        }
         foreach (var field in plan.Plain) field.SetValue(copy, field.GetValue(source));
         foreach (var field in plan.Delegates)
             if (field.GetValue(copy) == null) field.SetValue(copy, field.GetValue(source));

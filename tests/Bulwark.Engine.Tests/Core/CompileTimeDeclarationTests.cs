@@ -25,9 +25,9 @@ public class CompileTimeDeclarationTests
             .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
                 (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
 
-        Assert.Contains(("Bulwark.Engine.Sequence", typeof(Sequence)), TreeTypeDeclarations.All);
-        Assert.Contains(("Bulwark.Engine.SharedFloat", typeof(SharedFloat)), TreeTypeDeclarations.All);
-        Assert.Equal(usable.Select(t => (t.FullName, t)).OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+        Assert.Contains(TreeTypeDeclarations.All, d => d.FullName == "Bulwark.Engine.Sequence" && d.Type == typeof(Sequence) && d.New() is Sequence);
+        Assert.Contains(TreeTypeDeclarations.All, d => d.FullName == "Bulwark.Engine.SharedFloat" && d.New() is SharedFloat);
+        Assert.Equal(usable.Select(t => (t.FullName!, t)).OrderBy(t => t.Item1), TreeTypeDeclarations.All.Select(d => (d.FullName, d.Type)).OrderBy(t => t.FullName));
     }
 
     static bool Nameable(Type type)
@@ -42,10 +42,15 @@ public class CompileTimeDeclarationTests
     {
         Assert.NotEmpty(ComponentFieldDeclarations.All);
         Assert.NotEmpty(TaskFieldDeclarations.All);
-        foreach (var (type, hasDelegates, references, remap) in ComponentFieldDeclarations.All)
+        Assert.Contains(ComponentFieldDeclarations.All, d => d.Type == typeof(Component) && d.CopyInto != null);
+        foreach (var (type, hasDelegates, references, remap, fields, copyInto, delegatesMade, make) in ComponentFieldDeclarations.All)
         {
             Assert.Equal((type, DeclaredFields(type).Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType))), (type, hasDelegates));
             AssertReferences(type, references, remap != null);
+            if (fields != null) Assert.Equal(DeclaredFields(type).Select(f => $"{type.Name}.{f.Name}"), fields.Select(f => $"{type.Name}.{f}"));
+            Assert.Equal(fields != null, copyInto != null);
+            Assert.Equal(fields != null && hasDelegates, delegatesMade != null);
+            if (make != null) Assert.IsType(type, make());
         }
         foreach (var (type, references, copy) in TaskFieldDeclarations.All) AssertReferences(type, references, copy != null);
     }

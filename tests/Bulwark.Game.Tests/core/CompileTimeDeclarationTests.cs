@@ -26,8 +26,8 @@ public class CompileTimeDeclarationTests
             .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
                 (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
 
-        Assert.Contains(("Bulwark.Game.SharedVec3List", typeof(SharedVec3List)), TreeTypeDeclarations.All);
-        Assert.Equal(usable.Select(t => (t.FullName, t)).OrderBy(t => t.FullName), TreeTypeDeclarations.All.OrderBy(t => t.FullName));
+        Assert.Contains(TreeTypeDeclarations.All, d => d.FullName == "Bulwark.Game.SharedVec3List" && d.New() is SharedVec3List);
+        Assert.Equal(usable.Select(t => (t.FullName!, t)).OrderBy(t => t.Item1), TreeTypeDeclarations.All.Select(d => (d.FullName, d.Type)).OrderBy(t => t.FullName));
     }
 
     [Fact]
@@ -35,10 +35,15 @@ public class CompileTimeDeclarationTests
     {
         Assert.NotEmpty(ComponentFieldDeclarations.All);
         Assert.NotEmpty(TaskFieldDeclarations.All);
-        foreach (var (type, hasDelegates, references, remap) in ComponentFieldDeclarations.All)
+        Assert.Contains(ComponentFieldDeclarations.All, d => d.HasDelegates && d.CopyInto != null);
+        foreach (var (type, hasDelegates, references, remap, fields, copyInto, delegatesMade, make) in ComponentFieldDeclarations.All)
         {
             Assert.Equal((type, DeclaredFields(type).Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType))), (type, hasDelegates));
             AssertReferences(type, references, remap != null);
+            if (fields != null) Assert.Equal(DeclaredFields(type).Select(f => $"{type.Name}.{f.Name}"), fields.Select(f => $"{type.Name}.{f}"));
+            Assert.Equal(fields != null, copyInto != null);
+            Assert.Equal(fields != null && hasDelegates, delegatesMade != null);
+            if (make != null) Assert.IsType(type, make());
         }
         foreach (var (type, references, copy) in TaskFieldDeclarations.All) AssertReferences(type, references, copy != null);
     }

@@ -36,8 +36,8 @@ static class TimerFunctionMatch
         var parameters = delegateType.GetMethod("Invoke")!.GetParameters();
         var list = new List<MethodInfo>();
         for (var t = target; t != null; t = t.BaseType)
-            foreach (var m in t.GetMethods(Declared))
-                if (m.Name == name && m.ReturnType == typeof(void) && Matches(m.GetParameters(), parameters)) list.Add(m);
+            foreach (var m in t.GetMember(name, MemberTypes.Method, Declared).Cast<MethodInfo>())
+                if (m.ReturnType == typeof(void) && Matches(m.GetParameters(), parameters)) list.Add(m);
         found = list.ToArray();
         methods[key] = found;
         return found;
