@@ -22,6 +22,15 @@ public sealed class ComponentFieldGenerator : DeclarationGenerator
     protected override string RowType => "(global::System.Type Type, bool HasDelegates, string[] References, global::Bulwark.Engine.ComponentFieldTable.Remapper Remap, string[] Fields, global::Bulwark.Engine.ComponentFieldTable.FieldCopier CopyInto, global::Bulwark.Engine.ComponentFieldTable.DelegateCheck DelegatesMade, global::System.Func<global::Bulwark.Engine.Component> New)";
     protected override string Declare => "global::Bulwark.Engine.ComponentFieldTable.Declare(All)";
 
+    /// <summary>The remapped value of a field: lists and arrays through the typed copies.</summary>
+    static string Remapped(ITypeSymbol fieldType) => fieldType switch
+    {
+        INamedTypeSymbol { IsGenericType: true } list when list.OriginalDefinition.ToDisplayString() == "System.Collections.Generic.List<T>" =>
+            "global::Bulwark.Engine.ComponentFieldTable.RemappedList(f, map)",
+        IArrayTypeSymbol { Rank: 1 } => "global::Bulwark.Engine.ComponentFieldTable.RemappedArray(f, map)",
+        _ => "global::Bulwark.Engine.ComponentFieldTable.Remapped(f, map)",
+    };
+
     protected override (IReadOnlyList<string> Rows, string Members)? Collect(Compilation compilation)
     {
         if (compilation.GetTypeByMetadataName(Symbols.ComponentName) is not { } component) return null;
@@ -43,7 +52,7 @@ public sealed class ComponentFieldGenerator : DeclarationGenerator
             if (copies) FieldAccessors.WriteCopy(methods, index, type, fields);
             if (references.Count > 0)
                 FieldAccessors.Write(methods, $"Remap{index}(global::Bulwark.Engine.Component component, global::System.Collections.Generic.Dictionary<object, object> map)",
-                    "component", index, type, references, "global::Bulwark.Engine.ComponentFieldTable.Remapped(f, map)");
+                    "component", index, type, references, Remapped);
         }
         return (rows, methods.ToString());
     }

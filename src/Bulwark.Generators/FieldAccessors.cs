@@ -103,11 +103,11 @@ internal static class FieldAccessors
 
     /// <summary>
     /// A method <paramref name="signature"/> that casts its argument <paramref name="argument"/> to the type and
-    /// sets each field that is not null to <paramref name="newValue"/> (an expression of the field's value
-    /// <c>f</c> and its declared type <c>T</c>), and an accessor per field.
+    /// sets each field that is not null to <paramref name="newValue"/> of the field's type (an expression of
+    /// the field's value <c>f</c> and its declared type <c>T</c>), and an accessor per field.
     /// </summary>
     public static void Write(StringBuilder methods, string signature, string argument, int index, INamedTypeSymbol type,
-        List<IFieldSymbol> fields, string newValue)
+        List<IFieldSymbol> fields, System.Func<ITypeSymbol, string> newValue)
     {
         string typeName = type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
         methods.AppendLine($"        static void {signature}");
@@ -116,7 +116,7 @@ internal static class FieldAccessors
         for (int i = 0; i < fields.Count; i++)
         {
             string fieldType = fields[i].Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
-            string value = newValue.Replace("typeof(T)", $"typeof({fieldType})");
+            string value = newValue(fields[i].Type).Replace("typeof(T)", $"typeof({fieldType})");
             methods.AppendLine($"            {{ ref {fieldType} f = ref Field{index}_{i}(c); if (f != null) f = ({fieldType}){value}; }}");
         }
         methods.AppendLine("        }");

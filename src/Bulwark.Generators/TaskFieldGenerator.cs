@@ -32,7 +32,7 @@ public sealed class TaskFieldGenerator : DeclarationGenerator
             rows.Add($"({TypeOf(type)}, [{FieldAccessors.Names(references)}], {(references.Count == 0 ? "null" : "Copy" + index)})");
             if (references.Count > 0)
                 FieldAccessors.Write(methods, $"Copy{index}(global::Bulwark.Engine.BehaviorTask task, global::Bulwark.Engine.TaskFieldTable.Scope scope)",
-                    "task", index, type, references, "scope.Copied(f, typeof(T))");
+                    "task", index, type, references, _ => "scope.Copied(f, typeof(T))");
         }
         return (rows, methods.ToString());
     }

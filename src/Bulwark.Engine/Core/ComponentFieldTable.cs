@@ -51,6 +51,31 @@ public static class ComponentFieldTable
         return value;
     }
 
+    /// <summary><see cref="Remapped"/> for a field declared as a list, copying it without reflection.</summary>
+    public static List<T>? RemappedList<T>(List<T>? list, Dictionary<object, object> map)
+    {
+        if (list == null) return null;
+        if (list.GetType() != typeof(List<T>) || map.ContainsKey(list)) return (List<T>?)Remapped(list, map);
+        var copy = new List<T>(list.Count);
+        if (typeof(T).IsValueType) copy.AddRange(list);
+        else
+            foreach (var item in list)
+                copy.Add(item != null && map.TryGetValue(item, out var mapped) ? (T)mapped : item);
+        return copy;
+    }
+
+    /// <summary><see cref="Remapped"/> for a field declared as an array, copying it without reflection.</summary>
+    public static T[]? RemappedArray<T>(T[]? array, Dictionary<object, object> map)
+    {
+        if (array == null) return null;
+        if (map.ContainsKey(array)) return (T[]?)Remapped(array, map);
+        var copy = (T[])array.Clone();
+        if (typeof(T).IsValueType) return copy;
+        for (int i = 0; i < copy.Length; i++)
+            if (copy[i] is { } item && map.TryGetValue(item, out var mapped)) copy[i] = (T)mapped;
+        return copy;
+    }
+
     static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     static Array CopyArray(Array array, Dictionary<object, object> map)

@@ -45,14 +45,12 @@ internal sealed class NavGrid
         float top = MathF.Max(bottom + 0.01f, s.AgentHeight);
         float reach = s.CellSize * 0.5f + MathF.Max(0f, s.AgentRadius);
         var half = new Vector3(reach, (top - bottom) * 0.5f, reach);
-        var found = new List<Collider>();
         for (int z = 0; z < grid.Depth; z++)
         for (int x = 0; x < grid.Width; x++)
         {
             var c = grid.CellCenter(x, z);
             c.Y = grid.FloorHeight + (bottom + top) * 0.5f;
-            int blockers = Physics.OverlapBox(c, half, Quaternion.Identity, found, s.ObstacleMask, QueryTriggerInteraction.Ignore);
-            grid.walkable[z * grid.Width + x] = blockers == 0;
+            grid.walkable[z * grid.Width + x] = !Physics.CheckBox(c, half, Quaternion.Identity, s.ObstacleMask, QueryTriggerInteraction.Ignore);
         }
         return grid;
     }

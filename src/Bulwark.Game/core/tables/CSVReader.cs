@@ -50,6 +50,8 @@ public class CSVReader
         int length = CsvSplitter.NextLine(text, start, out int next);
         m_keys = new List<string>(CsvSplitter.SplitCells(text.AsSpan(start, length)));
         var columns = new CsvColumns(m_keys);
+        // Room for every line left, so the big tables do not grow the list step by step.
+        m_dataList.EnsureCapacity(m_dataList.Count + text.AsSpan(Math.Min(next, text.Length)).Count('\n') + 1);
         while (next <= text.Length)
         {
             start = next;
@@ -65,6 +67,7 @@ public class CSVReader
         m_datadic.Clear();
         if (m_keys == null || m_keys.Count == 0) return;
         string idColumn = m_keys[0];
+        m_datadic.EnsureCapacity(m_dataList.Count);
         foreach (var row in m_dataList)
         {
             var id = row.FirstCellIfFirstColumn(idColumn);
