@@ -45,15 +45,50 @@ internal sealed class NavGrid
         float top = MathF.Max(bottom + 0.01f, s.AgentHeight);
         float reach = s.CellSize * 0.5f + MathF.Max(0f, s.AgentRadius);
         var half = new Vector3(reach, (top - bottom) * 0.5f, reach);
+        // A cell is blocked when an obstacle touches its box, as a box overlap query would find; each obstacle is
+        // first listed with the cells whose box its bounds can reach, so only those cells test it.
+        var near = grid.ObstaclesNearCells(s.ObstacleMask, reach);
         for (int z = 0; z < grid.Depth; z++)
         for (int x = 0; x < grid.Width; x++)
         {
+            int index = z * grid.Width + x;
+            if (near[index] is not { } candidates) { grid.walkable[index] = true; continue; }
             var c = grid.CellCenter(x, z);
             c.Y = grid.FloorHeight + (bottom + top) * 0.5f;
-            grid.walkable[z * grid.Width + x] = !Physics.CheckBox(c, half, Quaternion.Identity, s.ObstacleMask, QueryTriggerInteraction.Ignore);
+            var box = new OrientedBox(c, Quaternion.Identity, half);
+            var area = box.WorldBounds();
+            bool blocked = false;
+            foreach (var obstacle in candidates)
+                if (area.Intersects(obstacle.Bounds) && ColliderOverlap.OverlapsBox(obstacle, box)) { blocked = true; break; }
+            grid.walkable[index] = !blocked;
         }
         return grid;
     }
+
+    /// <summary>For each cell, the solid colliders of the mask whose bounds come within <paramref name="reach"/>
+    /// (and a cell more) of its centre; null where there are none.</summary>
+    List<Collider>?[] ObstaclesNearCells(int mask, float reach)
+    {
+        var near = new List<Collider>?[walkable.Length];
+        var physics = World.Current.GetSystem<PhysicsWorld>();
+        physics.Sync();
+        foreach (var collider in physics.Colliders)
+        {
+            if (!PhysicsWorld.Passes(collider, mask, hitTriggers: false)) continue;
+            var b = collider.Bounds;
+            int x0 = CellBefore(b.Min.X - reach - Origin.X, Width), x1 = CellAfter(b.Max.X + reach - Origin.X, Width);
+            int z0 = CellBefore(b.Min.Z - reach - Origin.Z, Depth), z1 = CellAfter(b.Max.Z + reach - Origin.Z, Depth);
+            for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                (near[z * Width + x] ??= new List<Collider>()).Add(collider);
+        }
+        return near;
+    }
+
+    /// <summary>The first cell (with one to spare) from an offset along an axis, clamped to the grid; NaN gives no cells.</summary>
+    int CellBefore(float offset, int count) => float.IsNaN(offset) ? count : (int)Math.Clamp(MathF.Floor(offset / CellSize) - 1f, 0f, count);
+
+    int CellAfter(float offset, int count) => float.IsNaN(offset) ? -1 : (int)Math.Clamp(MathF.Floor(offset / CellSize) + 1f, -1f, count - 1);
 
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && walkable[z * Width + x];
     public bool IsWalkable(int index) => walkable[index];

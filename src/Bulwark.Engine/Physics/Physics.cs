@@ -110,15 +110,6 @@ public static class Physics
     }
 
     /// <summary>Colliders touching the box of <paramref name="halfExtents"/> around <paramref name="center"/>, turned by <paramref name="rotation"/>.</summary>
-    /// <summary>True when any collider overlaps the box; stops at the first.</summary>
-    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation,
-        int layerMask = LayerMask.Everything, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
-    {
-        if (!Finite(center) || !Finite(halfExtents)) return false;
-        var box = new OrientedBox(center, Quaternion.Normalize(rotation), Vector3.Abs(halfExtents));
-        return World.Overlap(box.WorldBounds(), box, boxTest, layerMask, PhysicsWorld.HitsTriggers(triggers), null) > 0;
-    }
-
     public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results,
         int layerMask = LayerMask.Everything, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {

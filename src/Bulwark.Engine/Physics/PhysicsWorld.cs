@@ -186,7 +186,10 @@ public sealed class PhysicsWorld : WorldSystem
     internal static bool HitsTriggers(QueryTriggerInteraction q) =>
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && Physics.QueriesHitTriggers);
 
-    static bool Passes(Collider c, int mask, bool hitTriggers)
+    /// <summary>Every registered collider; call <see cref="Sync"/> first for current bounds.</summary>
+    internal List<Collider> Colliders => colliders;
+
+    internal static bool Passes(Collider c, int mask, bool hitTriggers)
     {
         int layer = c.GameObject.Layer;
         return (uint)layer < 32u && (mask & (1 << layer)) != 0 && (hitTriggers || !c.IsTrigger);

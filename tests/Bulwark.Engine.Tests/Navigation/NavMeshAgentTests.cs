@@ -43,6 +43,42 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void ACellIsWalkableExactlyWhenNoObstacleTouchesItsBox()
+    {
+        var random = new Random(7);
+        for (int i = 0; i < 40; i++)
+        {
+            var go = new GameObject("obstacle " + i);
+            go.Transform.Position = new Vector3(random.NextSingle() * 36f - 18f, random.NextSingle() * 2.5f - 0.5f, random.NextSingle() * 36f - 18f);
+            go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6f, random.NextSingle(), random.NextSingle());
+            Collider c = (i % 3) switch
+            {
+                0 => go.AddComponent<BoxCollider>(),
+                1 => go.AddComponent<SphereCollider>(),
+                _ => go.AddComponent<CapsuleCollider>(),
+            };
+            c.IsTrigger = i % 11 == 0;
+            if (i % 7 == 0) go.Layer = 5;
+        }
+        var settings = new NavMeshBakeSettings { Bounds = new Bounds(new Vector3(-20, 0, -20), new Vector3(20, 3, 20)), ObstacleMask = ~(1 << 5) };
+        var grid = NavGrid.Bake(settings)!;
+
+        float reach = settings.CellSize * 0.5f + settings.AgentRadius;
+        var half = new Vector3(reach, (settings.AgentHeight - settings.MaxStepHeight) * 0.5f, reach);
+        var found = new List<Collider>();
+        int blocked = 0;
+        for (int z = 0; z < grid.Depth; z++)
+        for (int x = 0; x < grid.Width; x++)
+        {
+            var centre = grid.CellCenter(x, z) + new Vector3(0, (settings.MaxStepHeight + settings.AgentHeight) * 0.5f, 0);
+            bool free = Bulwark.Engine.Physics.OverlapBox(centre, half, Quaternion.Identity, found, settings.ObstacleMask, QueryTriggerInteraction.Ignore) == 0;
+            Assert.Equal((x, z, free), (x, z, grid.IsWalkable(x, z)));
+            if (!free) blocked++;
+        }
+        Assert.InRange(blocked, 200, grid.CellCount - 200);
+    }
+
+    [Fact]
     public void AnAgentWalksAroundAWallToItsDestination()
     {
         Bake();

@@ -206,9 +206,6 @@ public class PhysicsQueryTests
         var found = new List<Collider>();
         Physics.OverlapBox(Vector3.Zero, new Vector3(1.5f, 1f, 2.2f), Quaternion.Identity, found);
         Assert.Equal(["box", "capsule", "sphere"], found.Select(c => c.Name).Order());
-        Assert.True(Physics.CheckBox(Vector3.Zero, new Vector3(1.5f, 1f, 2.2f), Quaternion.Identity));
-        Assert.False(Physics.CheckBox(new Vector3(0, 0, -2), new Vector3(0.5f), Quaternion.Identity));
-        Assert.False(Physics.CheckBox(Vector3.Zero, new Vector3(float.NaN), Quaternion.Identity));
     }
 
     [Fact]
