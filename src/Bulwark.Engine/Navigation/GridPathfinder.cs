@@ -17,7 +17,7 @@ internal sealed class GridPathfinder
     readonly int[] seen;
     readonly int[] closed;
     readonly List<int> cells = new();
-    readonly PriorityQueue<int, float> open = new();
+    readonly CellQueue open = new();
     int stamp;
 
     public GridPathfinder(NavGrid grid)
@@ -78,14 +78,14 @@ internal sealed class GridPathfinder
         int best = start;
         float bestH = Heuristic(start, tx, tz);
         int width = grid.Width;
-        while (open.TryDequeue(out int node, out _))
+        while (open.TryDequeue(out int node))
         {
             if (closed[node] == stamp) continue;
             closed[node] = stamp;
             if (node == goal) return goal;
-            float h = Heuristic(node, tx, tz);
-            if (h < bestH) { bestH = h; best = node; }
             int x = node % width, z = node / width;
+            float h = Octile(x, z, tx, tz);
+            if (h < bestH) { bestH = h; best = node; }
             for (int dz = -1; dz <= 1; dz++)
             for (int dx = -1; dx <= 1; dx++)
             {
@@ -100,16 +100,18 @@ internal sealed class GridPathfinder
                 seen[n] = stamp;
                 cost[n] = g;
                 parent[n] = node;
-                open.Enqueue(n, g + Heuristic(n, tx, tz));
+                open.Enqueue(n, g + Octile(nx, nz, tx, tz));
             }
         }
         return best;
     }
 
     /// <summary>Octile distance in cells to the target cell (which may lie outside the grid).</summary>
-    float Heuristic(int node, int tx, int tz)
+    float Heuristic(int node, int tx, int tz) => Octile(node % grid.Width, node / grid.Width, tx, tz);
+
+    static float Octile(int x, int z, int tx, int tz)
     {
-        int dx = Math.Abs(node % grid.Width - tx), dz = Math.Abs(node / grid.Width - tz);
+        int dx = Math.Abs(x - tx), dz = Math.Abs(z - tz);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 }

@@ -139,12 +139,8 @@ public sealed class ActionManager : Component
     public bool CheckList(BaseAction action)
     {
         var data = StateData.Instance;
-        for (int i = 0; i < data.Count; i++)
-        {
-            if (data.EventID[i] == (int)m_EventID && data.BehaveID[i] == (int)action.m_ActionType)
-                return data.ConditionID[i] != (int)ConditiopnID.C_Reject;
-        }
-        return true;
+        var rows = data.RowsFor((int)m_EventID, (int)action.m_ActionType);
+        return rows.Length == 0 || data.ConditionID[rows[0]] != (int)ConditiopnID.C_Reject;
     }
 
     void Translate()
@@ -156,10 +152,9 @@ public sealed class ActionManager : Component
         {
             var action = m_ActionList[a];
             if (!action.m_Act) continue;
-            for (int i = 0; i < data.Count; i++)
+            foreach (int row in data.RowsFor((int)m_EventID, (int)action.m_ActionType))
             {
-                if (data.EventID[i] != (int)m_EventID || data.BehaveID[i] != (int)action.m_ActionType) continue;
-                ActionIndexList.Add(i);
+                ActionIndexList.Add(row);
                 ActionList.Add(action);
             }
         }

@@ -15,6 +15,8 @@ public sealed class StateData
     public readonly List<int> EventID = new();
     public readonly List<int> EndBehaveID = new();
     public readonly List<int> ConditionID = new();
+    // The rows of each (event, action) pair in file order: the action manager asks for them every frame.
+    readonly Dictionary<(int Event, int Behave), int[]> rowsByPair = new();
 
     public static StateData Instance => s_instance ??= new StateData();
 
@@ -39,7 +41,19 @@ public sealed class StateData
                 Log.Error($"StateData: StateTranslate row {i} is left out: {e.Message}");
             }
         }
+        var pairs = new Dictionary<(int, int), List<int>>();
+        for (int row = 0; row < Count; row++)
+        {
+            var pair = (EventID[row], BehaveID[row]);
+            if (!pairs.TryGetValue(pair, out var rows)) pairs[pair] = rows = new List<int>();
+            rows.Add(row);
+        }
+        foreach (var (pair, rows) in pairs) rowsByPair[pair] = rows.ToArray();
     }
+
+    /// <summary>The rows for this event and action, in file order.</summary>
+    public ReadOnlySpan<int> RowsFor(int eventId, int behaveId) =>
+        rowsByPair.TryGetValue((eventId, behaveId), out var rows) ? rows : ReadOnlySpan<int>.Empty;
 
     /// <summary>Reads the table again on next use (a test that swapped the content).</summary>
     public static void Reset() => s_instance = null;
