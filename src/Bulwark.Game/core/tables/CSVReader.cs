@@ -50,15 +50,15 @@ public class CSVReader
         int length = CsvSplitter.NextLine(text, start, out int next);
         m_keys = new List<string>(CsvSplitter.SplitCells(text.AsSpan(start, length)));
         var columns = new CsvColumns(m_keys);
-        // Room for every line left, so the big tables do not grow the list step by step.
-        m_dataList.EnsureCapacity(m_dataList.Count + text.AsSpan(Math.Min(next, text.Length)).Count('\n') + 1);
+        // Without a quote anywhere, every line's first cell ends at its first comma.
+        bool quoteFree = !text.Contains('"');
         while (next <= text.Length)
         {
             start = next;
             length = CsvSplitter.NextLine(text, start, out next);
             var line = text.AsSpan(start, length);
             if (line.Length == 0 || line[0] == ',') continue;
-            m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, text, start, length));
+            m_dataList.Add(new CsvRow(tableName, m_dataList.Count, columns, text, start, length, quoteFree));
         }
     }
 

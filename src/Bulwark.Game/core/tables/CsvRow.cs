@@ -15,6 +15,7 @@ public sealed class CsvRow
 
     readonly string source;
     readonly int lineStart, lineLength;
+    readonly bool quoteFree;
     Split? split;
 
     struct CellCache
@@ -35,8 +36,10 @@ public sealed class CsvRow
     /// <param name="source">The table text the row was read from.</param>
     /// <param name="lineStart">Where the row's line starts in <paramref name="source"/>.</param>
     /// <param name="lineLength">The line's length, without its break.</param>
-    public CsvRow(string table, int index, CsvColumns columns, string source, int lineStart, int lineLength)
+    /// <param name="quoteFree">True when the line holds no quote character.</param>
+    public CsvRow(string table, int index, CsvColumns columns, string source, int lineStart, int lineLength, bool quoteFree)
     {
+        this.quoteFree = quoteFree;
         Table = table;
         Index = index;
         Columns = columns;
@@ -66,7 +69,8 @@ public sealed class CsvRow
     internal string? FirstCellIfFirstColumn(string column)
     {
         if (Volatile.Read(ref split) != null || Columns.IndexOf(column, int.MaxValue) != 0) return this[column];
-        int length = CsvSplitter.FirstCellLength(source.AsSpan(lineStart, lineLength));
+        var line = source.AsSpan(lineStart, lineLength);
+        int length = quoteFree ? (line.IndexOf(',') is int comma and >= 0 ? comma : line.Length) : CsvSplitter.FirstCellLength(line);
         return length == 0 ? "" : source.Substring(lineStart, length);
     }
 
