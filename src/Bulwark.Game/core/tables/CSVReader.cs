@@ -70,7 +70,7 @@ public class CSVReader
         m_datadic.EnsureCapacity(m_dataList.Count);
         foreach (var row in m_dataList)
         {
-            var id = row.FirstCellIfFirstColumn(idColumn);
+            var id = row[idColumn];
             if (id == null) continue;
             if (!m_datadic.TryAdd(id, row))
                 Log.Error(m_fileName + " " + idColumn + "   " + id + "  have added");

@@ -54,21 +54,19 @@ public sealed class CsvRow
     public CsvColumns Columns { get; }
     public int CellCount => Cells.Texts.Length;
 
-    /// <summary>The cell in column <paramref name="column"/>, or null when the row lacks it.</summary>
-    public string? this[string column] => Cell(Columns.IndexOf(column, CellCount));
+    /// <summary>The cell in column <paramref name="column"/>, or null when the row lacks it. The first column of a
+    /// row not split yet is cut without splitting the rest (whole tables are scanned by their ids).</summary>
+    public string? this[string column] =>
+        Volatile.Read(ref split) == null && Columns.IndexOf(column, int.MaxValue) == 0 ? FirstCell() : Cell(Columns.IndexOf(column, CellCount));
 
     /// <summary>The position of a column in this row, for callers that read one column many times.</summary>
     public int ColumnIndex(string column) => Columns.IndexOf(column, CellCount);
 
     public string? Cell(int index) => (uint)index < (uint)CellCount ? Text(index) : null;
 
-    /// <summary>
-    /// The text of the first cell, cut without splitting the rest of the line (a table's ids are read for
-    /// every row at load); null when a later column of the same name would be read instead.
-    /// </summary>
-    internal string? FirstCellIfFirstColumn(string column)
+    /// <summary>The text of the first cell, cut without splitting the rest of the line.</summary>
+    string FirstCell()
     {
-        if (Volatile.Read(ref split) != null || Columns.IndexOf(column, int.MaxValue) != 0) return this[column];
         var line = source.AsSpan(lineStart, lineLength);
         int length = quoteFree ? (line.IndexOf(',') is int comma and >= 0 ? comma : line.Length) : CsvSplitter.FirstCellLength(line);
         return length == 0 ? "" : source.Substring(lineStart, length);
