@@ -271,6 +271,10 @@ public sealed class PhysicsWorld : WorldSystem
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;
         if (!Passes(c, q.Mask, q.HitTriggers)) return;
+        // Shapes lie inside their bounds: a collider whose (slightly padded) bounds the cast cannot reach within
+        // its range, or before the nearest hit so far, cannot give a hit that counts.
+        float reach = q.All == null && q.HasBest ? MathF.Min(q.MaxDistance, q.Best.Distance) : q.MaxDistance;
+        if (!MayReach(c.Bounds, q.Origin, q.Direction, q.Radius + BoundsSlack, reach)) return;
         RaycastHit hit;
         if (q.Radius > 0f && c.SurfaceDistance(q.Origin) <= q.Radius)
         {
@@ -283,6 +287,29 @@ public sealed class PhysicsWorld : WorldSystem
         }
         if (q.All != null) { q.All.Add(hit); return; }
         if (!q.HasBest || hit.Distance < q.Best.Distance) { q.Best = hit; q.HasBest = true; }
+    }
+
+    /// <summary>How far past its bounds a shape's own cast test may find a hit through rounding.</summary>
+    const float BoundsSlack = 1e-3f;
+
+    /// <summary>False only when a ray from <paramref name="o"/> along <paramref name="d"/>, grown by <paramref name="grow"/>,
+    /// cannot meet the bounds within <paramref name="maxT"/>.</summary>
+    static bool MayReach(in Bounds b, Vector3 o, Vector3 d, float grow, float maxT)
+    {
+        float t0 = 0f, t1 = maxT;
+        return Slab(o.X, d.X, b.Min.X - grow, b.Max.X + grow, ref t0, ref t1)
+            && Slab(o.Y, d.Y, b.Min.Y - grow, b.Max.Y + grow, ref t0, ref t1)
+            && Slab(o.Z, d.Z, b.Min.Z - grow, b.Max.Z + grow, ref t0, ref t1);
+    }
+
+    static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
+        float a = (lo - o) / d, b = (hi - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
     }
 
     /// <summary>Colliders whose shape passes <paramref name="test"/>, among those whose bounds meet <paramref name="area"/>.</summary>

@@ -73,7 +73,12 @@ public class ColliderSyncTests
             var direction = Vector3.Normalize(new Vector3(R(-1, 1), R(-0.2f, 0.2f), R(-1, 1)));
             // The query runs first: the brute-force answer poses every collider itself and would hide a stale one.
             var found = Physics.Raycast(origin, direction, out var hit) ? hit.Collider : null;
-            Assert.Equal(NearestByTestingAll(origin, direction), found);
+            Assert.Equal(NearestByTestingAll(origin, direction).Collider, found);
+            float radius = R(0.05f, 1.5f), range = R(2f, 60f);
+            float cast = Physics.SphereCast(origin, radius, direction, out hit, range) ? hit.Distance : float.PositiveInfinity;
+            // The cast normalises its direction once more, as the query does.
+            var (_, distance) = NearestByTestingAll(origin, direction / direction.Length(), radius);
+            Assert.Equal(distance <= range ? distance : float.PositiveInfinity, cast);
 
             var center = new Vector3(R(-20, 40), R(-1, 3), R(-20, 20));
             Physics.OverlapSphere(center, 3f, overlaps);
@@ -126,7 +131,7 @@ public class ColliderSyncTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    Collider? NearestByTestingAll(Vector3 origin, Vector3 direction)
+    (Collider? Collider, float Distance) NearestByTestingAll(Vector3 origin, Vector3 direction, float radius = 0f)
     {
         Collider? best = null;
         float bestDistance = float.PositiveInfinity;
@@ -134,9 +139,10 @@ public class ColliderSyncTests
         {
             if (!c.Enabled) continue;
             c.EnsurePose();
-            if (c.SurfaceDistance(origin) <= 0f) continue;
-            if (c.Cast(origin, direction, 0f, out float t, out _, out _) && t < bestDistance) { best = c; bestDistance = t; }
+            if (radius > 0f && c.SurfaceDistance(origin) <= radius) { if (0f < bestDistance) { best = c; bestDistance = 0f; } continue; }
+            if (radius == 0f && c.SurfaceDistance(origin) <= 0f) continue;
+            if (c.Cast(origin, direction, radius, out float t, out _, out _) && t < bestDistance) { best = c; bestDistance = t; }
         }
-        return best;
+        return (best, bestDistance);
     }
 }
