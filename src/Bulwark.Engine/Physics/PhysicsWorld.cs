@@ -297,19 +297,9 @@ public sealed class PhysicsWorld : WorldSystem
     static bool MayReach(in Bounds b, Vector3 o, Vector3 d, float grow, float maxT)
     {
         float t0 = 0f, t1 = maxT;
-        return Slab(o.X, d.X, b.Min.X - grow, b.Max.X + grow, ref t0, ref t1)
-            && Slab(o.Y, d.Y, b.Min.Y - grow, b.Max.Y + grow, ref t0, ref t1)
-            && Slab(o.Z, d.Z, b.Min.Z - grow, b.Max.Z + grow, ref t0, ref t1);
-    }
-
-    static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
-        float a = (lo - o) / d, b = (hi - o) / d;
-        if (a > b) (a, b) = (b, a);
-        if (a > t0) t0 = a;
-        if (b < t1) t1 = b;
-        return t0 <= t1;
+        return Clip(o.X, d.X, b.Min.X - grow, b.Max.X + grow, ref t0, ref t1)
+            && Clip(o.Y, d.Y, b.Min.Y - grow, b.Max.Y + grow, ref t0, ref t1)
+            && Clip(o.Z, d.Z, b.Min.Z - grow, b.Max.Z + grow, ref t0, ref t1);
     }
 
     /// <summary>Colliders whose shape passes <paramref name="test"/>, among those whose bounds meet <paramref name="area"/>.</summary>
