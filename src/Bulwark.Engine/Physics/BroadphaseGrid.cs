@@ -137,6 +137,18 @@ internal sealed class BroadphaseGrid
     }
 
     /// <summary>Re-bins a collider whose shape changed, only when its cell span changed.</summary>
+    /// <summary>True (and the collider marked current) when its bounds still cover the cells it is listed in,
+    /// so <see cref="Update"/> would leave it there.</summary>
+    public bool KeepsCells(Collider c)
+    {
+        var b = c.Bounds;
+        if (c.InLargeList || !Finite(b.Min) || !Finite(b.Max)) return false;
+        if (CellOf(b.Min.X) != c.CellMinX || CellOf(b.Min.Z) != c.CellMinZ || CellOf(b.Max.X) != c.CellMaxX || CellOf(b.Max.Z) != c.CellMaxZ)
+            return false;
+        c.GridStale = false;
+        return true;
+    }
+
     public void Update(Collider c)
     {
         var b = c.Bounds;

@@ -11,6 +11,7 @@ public sealed class PhysicsWorld : WorldSystem
     readonly List<Collider> colliders = new();
     // Colliders whose pose or grid cells may be stale since the last sync; every other one is known to be current.
     readonly List<Collider> stale = new();
+    readonly List<Collider> rebinned = new();
     readonly List<Collider> triggers = new();
     readonly List<Rigidbody> bodies = new();
     readonly BroadphaseGrid grid = new();
@@ -115,24 +116,27 @@ public sealed class PhysicsWorld : WorldSystem
 
     /// <summary>
     /// Brings every collider's shape and grid cells up to date, only when a transform or shape changed. Only the
-    /// colliders queued as stale can need it; they are re-binned in registry order, the order a walk over all
-    /// colliders would take, so every cell lists its colliders in the same order.
+    /// colliders queued as stale can need it. Those that change cells are re-binned in registry order, the order
+    /// a walk over all colliders would take, so every cell lists its colliders in the same order; most move
+    /// within their cells, so only the few that leave them are sorted.
     /// </summary>
     internal void Sync()
     {
         if (!shapesDirty && syncedChange == Transform.AnyChange) return;
         shapesDirty = false;
         syncedChange = Transform.AnyChange;
-        if (stale.Count > 1) stale.Sort(ByRegistryIndex);
         for (int i = 0; i < stale.Count; i++)
         {
             var c = stale[i];
             if (c.RegistryIndex < 0) { c.SyncQueued = false; continue; }
             c.EnsurePose();
-            if (c.GridStale) grid.Update(c);
             c.SyncQueued = false;
+            if (c.GridStale && !grid.KeepsCells(c)) rebinned.Add(c);
         }
         stale.Clear();
+        if (rebinned.Count > 1) rebinned.Sort(ByRegistryIndex);
+        for (int i = 0; i < rebinned.Count; i++) grid.Update(rebinned[i]);
+        rebinned.Clear();
     }
 
     // A comparison delegate, not a comparer: sorting through an IComparer makes a delegate on every call.
