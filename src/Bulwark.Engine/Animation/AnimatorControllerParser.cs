@@ -120,9 +120,8 @@ internal static class AnimatorControllerParser
                 var keys = new List<Keyframe>();
                 foreach (var k in Items(curve, "keys"))
                 {
-                    if (!JsonValueReader.TryRead(k, typeof(float[]), out var pair) || pair is not float[] { Length: 2 } tv)
-                        throw new LoadError($"a key of clip '{name}' must be [time, value]");
-                    keys.Add(new Keyframe(tv[0], tv[1]));
+                    if (!IsNumbers(k, 2)) throw new LoadError($"a key of clip '{name}' must be [time, value]");
+                    keys.Add(new Keyframe(k[0].GetSingle(), k[1].GetSingle()));
                 }
                 clip.AddCurve(path, property, index, new AnimationCurve(keys, interpolation));
             }
@@ -131,10 +130,10 @@ internal static class AnimatorControllerParser
                 var keys = new List<(float, Vector3)>();
                 foreach (var k in Items(curve, "keys"))
                 {
-                    if (k.ValueKind != JsonValueKind.Array || k.GetArrayLength() != 2 || k[0].ValueKind != JsonValueKind.Number
-                        || !JsonValueReader.TryRead(k[1], typeof(Vector3), out var v))
+                    if (k.ValueKind != JsonValueKind.Array || k.GetArrayLength() != 2 || k[0].ValueKind != JsonValueKind.Number || !IsNumbers(k[1], 3))
                         throw new LoadError($"a key of clip '{name}' must be [time, [x, y, z]]");
-                    keys.Add((k[0].GetSingle(), (Vector3)v!));
+                    var v = k[1];
+                    keys.Add((k[0].GetSingle(), new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle())));
                 }
                 clip.AddCurve(path, property, keys, interpolation);
             }
@@ -153,6 +152,15 @@ internal static class AnimatorControllerParser
         catch (LoadError e) { Log.Error($"Animation clip '{name}': {e.Message}"); }
         catch (JsonException e) { Log.Error($"Animation clip '{name}': broken JSON at line {e.LineNumber + 1}: {e.Message}"); }
         return null;
+    }
+
+    /// <summary>True for an array of exactly <paramref name="count"/> numbers.</summary>
+    static bool IsNumbers(JsonElement e, int count)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count) return false;
+        foreach (var item in e.EnumerateArray())
+            if (item.ValueKind != JsonValueKind.Number) return false;
+        return true;
     }
 
     static string? Text(JsonElement e, string key) =>

@@ -12,6 +12,7 @@ internal static class BehaviorTreeLoader
 {
     sealed class LoadError(string message) : Exception(message);
 
+    static readonly Dictionary<Type, FieldInfo[]> variableFields = new();
     static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static BehaviorTreeAsset? Parse(string assetName, string json)
@@ -153,10 +154,20 @@ internal static class BehaviorTreeLoader
 
     static void FillEmptyVariables(BehaviorTask task, Type type)
     {
-        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (!typeof(SharedVariable).IsAssignableFrom(field.FieldType) || field.FieldType.IsAbstract) continue;
+        foreach (var field in VariableFields(type))
             if (field.GetValue(task) == null) field.SetValue(task, TaskRegistry.Create(field.FieldType));
+    }
+
+    /// <summary>The public fields of a task class that hold a concrete variable kind, read once per class.</summary>
+    static FieldInfo[] VariableFields(Type type)
+    {
+        lock (variableFields)
+        {
+            if (variableFields.TryGetValue(type, out var known)) return known;
+            known = type.GetFields(BindingFlags.Instance | BindingFlags.Public)
+                .Where(f => typeof(SharedVariable).IsAssignableFrom(f.FieldType) && !f.FieldType.IsAbstract).ToArray();
+            variableFields[type] = known;
+            return known;
         }
     }
 }

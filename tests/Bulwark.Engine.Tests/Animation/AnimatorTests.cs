@@ -249,4 +249,25 @@ public class AnimatorTests
         Assert.Null(AnimatorController.Parse("Bad", json));
         Assert.Contains(expected, Assert.Single(log.Errors));
     }
+
+    [Theory]
+    [InlineData("""{"name":"c","curves":[{"path":"a","property":"LocalEulerAngles","axis":"x","keys":[[0,1],[1,"2"]]}]}""", "must be [time, value]")]
+    [InlineData("""{"name":"c","curves":[{"path":"a","property":"LocalEulerAngles","axis":"x","keys":[[0,1,2]]}]}""", "must be [time, value]")]
+    [InlineData("""{"name":"c","curves":[{"path":"a","property":"LocalPosition","keys":[[0,[1,2]]]}]}""", "must be [time, [x, y, z]]")]
+    [InlineData("""{"name":"c","curves":[{"path":"a","property":"LocalPosition","keys":[[0,[1,2,null]]]}]}""", "must be [time, [x, y, z]]")]
+    public void BrokenClipKeysAreLoggedOnceAndGiveNull(string json, string expected)
+    {
+        using var log = new MemoryLogSink();
+        Assert.Null(AnimationClip.Parse("Bad", json));
+        Assert.Contains(expected, Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void ClipKeysAreReadAsNumbersAndVectors()
+    {
+        var clip = AnimationClip.Parse("c", """{"name":"c","length":1,"curves":[{"path":"a","property":"LocalEulerAngles","axis":"y","keys":[[0,10],[1,30]]},{"path":"b","property":"LocalPosition","keys":[[0,[1,2,3]],[1,[3,2,1]]]}]}""");
+        Assert.NotNull(clip);
+        Assert.Equal(20f, clip!.Curves.Single(c => c.Path == "a").Curve.Evaluate(0.5f), 3);
+        Assert.Equal([(0, 1f), (1, 2f), (2, 3f)], clip.Curves.Where(c => c.Path == "b").Select(c => (c.Axis, c.Curve.Evaluate(0f))).OrderBy(x => x.Axis));
+    }
 }
