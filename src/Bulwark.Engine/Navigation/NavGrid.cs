@@ -47,42 +47,58 @@ internal sealed class NavGrid
         var half = new Vector3(reach, (top - bottom) * 0.5f, reach);
         // A cell is blocked when an obstacle touches its box, as a box overlap query would find; each obstacle is
         // first listed with the cells whose box its bounds can reach, so only those cells test it.
-        var near = grid.ObstaclesNearCells(s.ObstacleMask, reach);
+        grid.ObstaclesNearCells(s.ObstacleMask, reach, out var start, out var obstacles);
         for (int z = 0; z < grid.Depth; z++)
         for (int x = 0; x < grid.Width; x++)
         {
             int index = z * grid.Width + x;
-            if (near[index] is not { } candidates) { grid.walkable[index] = true; continue; }
+            if (start[index] == start[index + 1]) { grid.walkable[index] = true; continue; }
             var c = grid.CellCenter(x, z);
             c.Y = grid.FloorHeight + (bottom + top) * 0.5f;
             var box = new OrientedBox(c, Quaternion.Identity, half);
             var area = box.WorldBounds();
             bool blocked = false;
-            foreach (var obstacle in candidates)
-                if (area.Intersects(obstacle.Bounds) && ColliderOverlap.OverlapsBox(obstacle, box)) { blocked = true; break; }
+            for (int k = start[index]; k < start[index + 1] && !blocked; k++)
+                blocked = area.Intersects(obstacles[k].Bounds) && ColliderOverlap.OverlapsBox(obstacles[k], box);
             grid.walkable[index] = !blocked;
         }
         return grid;
     }
 
-    /// <summary>For each cell, the solid colliders of the mask whose bounds come within <paramref name="reach"/>
-    /// (and a cell more) of its centre; null where there are none.</summary>
-    List<Collider>?[] ObstaclesNearCells(int mask, float reach)
+    /// <summary>The solid colliders of the mask whose bounds come within <paramref name="reach"/> (and a cell
+    /// more) of each cell's centre: those of cell i are <c>obstacles[start[i] .. start[i + 1]]</c>.</summary>
+    void ObstaclesNearCells(int mask, float reach, out int[] start, out Collider[] obstacles)
     {
-        var near = new List<Collider>?[walkable.Length];
         var physics = World.Current.GetSystem<PhysicsWorld>();
         physics.Sync();
-        foreach (var collider in physics.Colliders)
+        start = new int[walkable.Length + 1];
+        obstacles = [];
+        // Count each cell's obstacles, make the counts the starts of the cells' runs, fill the runs (each start
+        // then points at the next run) and move the starts back.
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (!PhysicsWorld.Passes(collider, mask, hitTriggers: false)) continue;
-            var b = collider.Bounds;
-            int x0 = CellBefore(b.Min.X - reach - Origin.X, Width), x1 = CellAfter(b.Max.X + reach - Origin.X, Width);
-            int z0 = CellBefore(b.Min.Z - reach - Origin.Z, Depth), z1 = CellAfter(b.Max.Z + reach - Origin.Z, Depth);
-            for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-                (near[z * Width + x] ??= new List<Collider>()).Add(collider);
+            if (pass == 1)
+            {
+                for (int i = 1; i < start.Length; i++) start[i] += start[i - 1];
+                obstacles = new Collider[start[^1]];
+            }
+            foreach (var collider in physics.Colliders)
+            {
+                if (!PhysicsWorld.Passes(collider, mask, hitTriggers: false)) continue;
+                var b = collider.Bounds;
+                int x0 = CellBefore(b.Min.X - reach - Origin.X, Width), x1 = CellAfter(b.Max.X + reach - Origin.X, Width);
+                int z0 = CellBefore(b.Min.Z - reach - Origin.Z, Depth), z1 = CellAfter(b.Max.Z + reach - Origin.Z, Depth);
+                for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int cell = z * Width + x;
+                    if (pass == 0) start[cell + 1]++;
+                    else obstacles[start[cell]++] = collider;
+                }
+            }
         }
-        return near;
+        for (int i = start.Length - 1; i > 0; i--) start[i] = start[i - 1];
+        start[0] = 0;
     }
 
     /// <summary>The first cell (with one to spare) from an offset along an axis, clamped to the grid; NaN gives no cells.</summary>
