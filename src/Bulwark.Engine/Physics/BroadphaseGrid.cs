@@ -136,9 +136,8 @@ internal sealed class BroadphaseGrid
         }
     }
 
-    /// <summary>Re-bins a collider whose shape changed, only when its cell span changed.</summary>
-    /// <summary>True (and the collider marked current) when its bounds still cover the cells it is listed in,
-    /// so <see cref="Update"/> would leave it there.</summary>
+    /// <summary>True (and the collider marked current) when its bounds still cover the cells it is listed in, so
+    /// it need not be re-binned.</summary>
     public bool KeepsCells(Collider c)
     {
         var b = c.Bounds;
@@ -149,13 +148,9 @@ internal sealed class BroadphaseGrid
         return true;
     }
 
-    public void Update(Collider c)
+    /// <summary>Lists a collider whose cells changed (<see cref="KeepsCells"/> said no) under its cells now.</summary>
+    public void Rebin(Collider c)
     {
-        var b = c.Bounds;
-        if (c.InLargeList || !Finite(b.Min) || !Finite(b.Max)) { Remove(c); Insert(c); return; }
-        int x0 = CellOf(b.Min.X), z0 = CellOf(b.Min.Z), x1 = CellOf(b.Max.X), z1 = CellOf(b.Max.Z);
-        c.GridStale = false;
-        if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ) return;
         Remove(c);
         Insert(c);
     }

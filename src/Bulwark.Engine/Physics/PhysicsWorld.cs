@@ -135,7 +135,7 @@ public sealed class PhysicsWorld : WorldSystem
         }
         stale.Clear();
         if (rebinned.Count > 1) rebinned.Sort(ByRegistryIndex);
-        for (int i = 0; i < rebinned.Count; i++) grid.Update(rebinned[i]);
+        for (int i = 0; i < rebinned.Count; i++) grid.Rebin(rebinned[i]);
         rebinned.Clear();
     }
 
