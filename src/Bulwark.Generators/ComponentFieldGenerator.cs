@@ -40,19 +40,25 @@ public sealed class ComponentFieldGenerator : DeclarationGenerator
         {
             if (type.TypeKind != TypeKind.Class) continue;
             if (!SymbolEqualityComparer.Default.Equals(type, component) && !Symbols.DerivesFrom(type, component)) continue;
-            if (!Symbols.Nameable(type) || !FieldAccessors.Classify(type, out bool hasDelegates, out var references)) continue;
+            if (!Symbols.Nameable(type)) continue;
+            var fields = FieldAccessors.Of(type);
+            // The remap needs every reference field reached; the whole-field copy needs every field.
+            if (fields.Any(f => f.IsReference && !f.Nameable)) continue;
+            var references = fields.Where(f => f.IsReference).ToList();
+            bool hasDelegates = fields.Any(f => f.IsDelegate);
+            bool copies = fields.All(f => f.Nameable);
             int index = rows.Count;
-            bool copies = FieldAccessors.AllFields(type, out var fields);
             string made = copies && hasDelegates ? "DelegatesMade" + index : "null";
-            string copy = copies ? $"[{FieldAccessors.Names(fields.Select(f => f.Name))}], CopyInto{index}, {made}" : "null, null, null";
+            string copy = copies ? $"[{FieldAccessors.Names(fields)}], CopyInto{index}, {made}" : "null, null, null";
             bool constructible = !type.IsAbstract && type.InstanceConstructors.Any(c => c.Parameters.Length == 0 &&
                 c.DeclaredAccessibility is Accessibility.Public or Accessibility.Internal or Accessibility.ProtectedOrInternal);
             string make = constructible ? $"static () => new {FullName(type)}()" : "null";
             rows.Add($"({TypeOf(type)}, {(hasDelegates ? "true" : "false")}, [{FieldAccessors.Names(references)}], {(references.Count == 0 ? "null" : "Remap" + index)}, {copy}, {make})");
-            if (copies) FieldAccessors.WriteCopy(methods, index, type, fields);
             if (references.Count > 0)
-                FieldAccessors.Write(methods, $"Remap{index}(global::Bulwark.Engine.Component component, global::System.Collections.Generic.Dictionary<object, object> map)",
-                    "component", index, type, references, Remapped);
+                FieldAccessors.WriteRewrite(methods, $"Remap{index}(global::Bulwark.Engine.Component component, global::System.Collections.Generic.Dictionary<object, object> map)",
+                    "component", index, type, fields, Remapped);
+            if (copies) FieldAccessors.WriteCopy(methods, index, type, fields);
+            if (references.Count > 0 || copies) FieldAccessors.WriteAccessors(methods, index, type, fields, referencesOnly: !copies);
         }
         return (rows, methods.ToString());
     }

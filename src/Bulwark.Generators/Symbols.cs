@@ -40,11 +40,8 @@ internal static class Symbols
     public static bool Nameable(INamedTypeSymbol type)
     {
         for (var t = type; t != null; t = t.ContainingType)
-        {
             if (t.IsGenericType) return false;
-            if (t.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Internal or Accessibility.ProtectedOrInternal)) return false;
-        }
-        return true;
+        return Visible(type);
     }
 
     /// <summary>True when code at the top of the assembly can name the type: arrays of such types, and named

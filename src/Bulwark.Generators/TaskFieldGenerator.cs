@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Text;
 using Microsoft.CodeAnalysis;
 
@@ -27,12 +28,15 @@ public sealed class TaskFieldGenerator : DeclarationGenerator
         foreach (var type in Symbols.AllTypes(compilation.Assembly))
         {
             if (type.TypeKind != TypeKind.Class || !Symbols.DerivesFrom(type, task) || !Symbols.Nameable(type)) continue;
-            if (!FieldAccessors.Classify(type, out _, out var references)) continue;
+            var fields = FieldAccessors.Of(type);
+            if (fields.Any(f => f.IsReference && !f.Nameable)) continue;
+            var references = fields.Where(f => f.IsReference).ToList();
             int index = rows.Count;
             rows.Add($"({TypeOf(type)}, [{FieldAccessors.Names(references)}], {(references.Count == 0 ? "null" : "Copy" + index)})");
-            if (references.Count > 0)
-                FieldAccessors.Write(methods, $"Copy{index}(global::Bulwark.Engine.BehaviorTask task, global::Bulwark.Engine.TaskFieldTable.Scope scope)",
-                    "task", index, type, references, _ => "scope.Copied(f, typeof(T))");
+            if (references.Count == 0) continue;
+            FieldAccessors.WriteRewrite(methods, $"Copy{index}(global::Bulwark.Engine.BehaviorTask task, global::Bulwark.Engine.TaskFieldTable.Scope scope)",
+                "task", index, type, fields, _ => "scope.Copied(f, typeof(T))");
+            FieldAccessors.WriteAccessors(methods, index, type, fields, referencesOnly: true);
         }
         return (rows, methods.ToString());
     }
