@@ -49,6 +49,9 @@ public static class TaskFieldTable
         }
     }
 
+    /// <summary>The engine's task bases: their own fields (children, names, the tree) the copier handles itself.</summary>
+    internal static readonly Type[] EngineBases = [typeof(BehaviorTask), typeof(ParentTask), typeof(Decorator)];
+
     static readonly Dictionary<Type, Copier?> declared = new();
     static readonly Dictionary<Type, Copier[]?> chains = new();
 
@@ -66,7 +69,7 @@ public static class TaskFieldTable
         {
             if (chains.TryGetValue(type, out var chain)) return chain;
             var found = new List<Copier>();
-            for (var t = type; t != typeof(BehaviorTask) && t != typeof(ParentTask) && t != typeof(Decorator); t = t.BaseType)
+            for (var t = type; Array.IndexOf(EngineBases, t) < 0; t = t.BaseType)
             {
                 if (t == null || !declared.TryGetValue(t, out var copy)) { found = null; break; }
                 if (copy != null) found.Add(copy);

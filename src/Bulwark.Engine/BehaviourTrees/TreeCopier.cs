@@ -49,5 +49,5 @@ internal static class TreeCopier
         return copy;
     }
 
-    static FieldInfo[] FieldsOf(Type type) => ReferenceFields.Of(type, typeof(BehaviorTask), typeof(ParentTask), typeof(Decorator));
+    static FieldInfo[] FieldsOf(Type type) => ReferenceFields.Of(type, TaskFieldTable.EngineBases);
 }
