@@ -1,5 +1,5 @@
-using System.Reflection;
 using Bulwark.Generated;
+using Bulwark.Tests.Shared;
 
 namespace Bulwark.Engine.Tests.Core;
 
@@ -9,62 +9,22 @@ public class CompileTimeDeclarationTests
     [Fact]
     public void EveryNameableComponentTypeIsDeclaredAsReflectionReadsIt()
     {
-        var declared = ComponentCallbackDeclarations.All.ToDictionary(d => d.Type, d => (d.Own, d.Inherited));
-        var components = typeof(Component).Assembly.GetTypes()
-            .Where(t => t.IsClass && t != typeof(Component) && typeof(Component).IsAssignableFrom(t) && Nameable(t)).ToList();
-
-        Assert.Contains(typeof(Animator), components);
-        Assert.Equal(components.OrderBy(t => t.FullName), declared.Keys.OrderBy(t => t.FullName));
-        foreach (var type in components) Assert.Equal((type, ComponentCallbackTable.Reflect(type)), (type, declared[type]));
+        Assert.Contains(ComponentCallbackDeclarations.All, d => d.Type == typeof(Animator));
+        GeneratedDeclarationChecks.Callbacks(typeof(Component).Assembly, ComponentCallbackDeclarations.All);
     }
 
     [Fact]
     public void TreeTypesAreTheTopLevelTasksAndVariableKindsTreesCanMake()
     {
-        var usable = typeof(BehaviorTask).Assembly.GetTypes()
-            .Where(t => !t.IsNested && !t.IsAbstract && !t.IsGenericTypeDefinition && t.GetConstructor(Type.EmptyTypes) != null &&
-                (typeof(BehaviorTask).IsAssignableFrom(t) || typeof(SharedVariable).IsAssignableFrom(t)));
-
         Assert.Contains(TreeTypeDeclarations.All, d => d.FullName == "Bulwark.Engine.Sequence" && d.Type == typeof(Sequence) && d.New() is Sequence);
         Assert.Contains(TreeTypeDeclarations.All, d => d.FullName == "Bulwark.Engine.SharedFloat" && d.New() is SharedFloat);
-        Assert.Equal(usable.Select(t => (t.FullName!, t)).OrderBy(t => t.Item1), TreeTypeDeclarations.All.Select(d => (d.FullName, d.Type)).OrderBy(t => t.FullName));
-    }
-
-    static bool Nameable(Type type)
-    {
-        for (var t = type; t != null; t = t.DeclaringType)
-            if (t.IsGenericType || t.IsNestedPrivate || t.IsNestedFamily || t.IsNestedFamANDAssem) return false;
-        return true;
+        GeneratedDeclarationChecks.TreeTypes(typeof(BehaviorTask).Assembly, TreeTypeDeclarations.All);
     }
 
     [Fact]
     public void ComponentAndTaskFieldsAreDeclaredAsReflectionReadsThem()
     {
-        Assert.NotEmpty(ComponentFieldDeclarations.All);
-        Assert.NotEmpty(TaskFieldDeclarations.All);
         Assert.Contains(ComponentFieldDeclarations.All, d => d.Type == typeof(Component) && d.CopyInto != null);
-        foreach (var (type, hasDelegates, references, remap, fields, copyInto, delegatesMade, make) in ComponentFieldDeclarations.All)
-        {
-            Assert.Equal((type, DeclaredFields(type).Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType))), (type, hasDelegates));
-            AssertReferences(type, references, remap != null);
-            if (fields != null) Assert.Equal(DeclaredFields(type).Select(f => $"{type.Name}.{f.Name}"), fields.Select(f => $"{type.Name}.{f}"));
-            Assert.Equal(fields != null, copyInto != null);
-            Assert.Equal(fields != null && hasDelegates, delegatesMade != null);
-            if (make != null) Assert.IsType(type, make());
-        }
-        foreach (var (type, references, copy) in TaskFieldDeclarations.All) AssertReferences(type, references, copy != null);
+        GeneratedDeclarationChecks.Fields(ComponentFieldDeclarations.All, TaskFieldDeclarations.All);
     }
-
-    /// <summary>The declared reference fields are the type's own fields holding references other than texts and delegates, in order.</summary>
-    static void AssertReferences(Type type, string[] references, bool hasMethod)
-    {
-        var expected = DeclaredFields(type)
-            .Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.FieldType.IsValueType && f.FieldType != typeof(string))
-            .Select(f => $"{type.Name}.{f.Name}");
-        Assert.Equal(expected, references.Select(r => $"{type.Name}.{r}"));
-        Assert.Equal(references.Length > 0, hasMethod);
-    }
-
-    static FieldInfo[] DeclaredFields(Type type) =>
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
 }
