@@ -10,9 +10,10 @@ namespace Bulwark.Generators;
 /// delegate fields, a method that points its own reference fields at their copies, a method that copies
 /// every field it declares, for types with delegate fields one that tells whether a fresh instance made
 /// delegates (reaching private fields through field accessors), and a factory where the constructor without
-/// parameters can be called from outside the type. The engine would otherwise read each type's fields by reflection and set
-/// them one by one through it, which the native build does slowly. A type the generated code cannot name, or
-/// with a field whose type it cannot name, is left to reflection.
+/// parameters can be called from outside the type. The engine would otherwise read each type's fields by
+/// reflection and set them one by one through it, which the native build does slowly. A type the generated code
+/// cannot name, or with a reference field whose type it cannot name, is left to reflection; one with another such
+/// field gets no whole-field copy (it needs one only if its constructor makes delegates).
 /// </summary>
 [Generator]
 public sealed class ComponentFieldGenerator : DeclarationGenerator
