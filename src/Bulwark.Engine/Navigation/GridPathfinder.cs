@@ -5,7 +5,9 @@ namespace Bulwark.Engine;
 /// <summary>
 /// A* over a <see cref="NavGrid"/> (8 neighbours, no cutting past blocked corners) followed by string pulling.
 /// Its work arrays are sized to the grid once and reset by a search stamp, so searches allocate nothing.
-/// When the goal cannot be reached it returns the path to the explored cell nearest to the goal.
+/// When the goal cannot be reached it returns the path to the explored cell nearest to the goal; a goal on a
+/// blocked cell ends the search as soon as it closes a cell as near as the nearest walkable one, since no cell
+/// explored later could replace it (searching on would explore the whole reachable grid for the same answer).
 /// </summary>
 internal sealed class GridPathfinder
 {
@@ -77,6 +79,7 @@ internal sealed class GridPathfinder
         open.Enqueue(start, Heuristic(start, tx, tz));
         int best = start;
         float bestH = Heuristic(start, tx, tz);
+        float nearest = goal < 0 ? LowestHeuristic(tx, tz) : -1f;
         int width = grid.Width;
         while (open.TryDequeue(out int node))
         {
@@ -86,6 +89,7 @@ internal sealed class GridPathfinder
             int x = node % width, z = node / width;
             float h = Octile(x, z, tx, tz);
             if (h < bestH) { bestH = h; best = node; }
+            if (bestH <= nearest) return best;
             for (int dz = -1; dz <= 1; dz++)
             for (int dx = -1; dx <= 1; dx++)
             {
@@ -104,6 +108,42 @@ internal sealed class GridPathfinder
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The lowest heuristic of any walkable cell, found ring by ring around the target cell (every cell of ring r
+    /// is at least r away); -1 when there is none or the target lies too far out to count in cells.
+    /// </summary>
+    float LowestHeuristic(int tx, int tz)
+    {
+        const int FarOut = 1 << 24;
+        int width = grid.Width, depth = grid.Depth;
+        if (Math.Abs((long)tx) > FarOut || Math.Abs((long)tz) > FarOut) return -1f;
+        int first = Math.Max(Math.Max(-tx, tx - (width - 1)), Math.Max(-tz, tz - (depth - 1)));
+        first = Math.Max(first, 0);
+        int last = first + Math.Max(width, depth);
+        float lowest = float.MaxValue;
+        for (int r = first; r <= last && r <= lowest; r++)
+        {
+            int x0 = Math.Max(0, tx - r), x1 = Math.Min(width - 1, tx + r);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                int z = tz + side * r;
+                if (z >= 0 && z < depth)
+                    for (int x = x0; x <= x1; x++) Lower(ref lowest, x, z, tx, tz);
+                if (r == 0) break;
+                int x2 = tx + side * r;
+                if (x2 < 0 || x2 >= width) continue;
+                int z0 = Math.Max(0, tz - r + 1), z1 = Math.Min(depth - 1, tz + r - 1);
+                for (int zz = z0; zz <= z1; zz++) Lower(ref lowest, x2, zz, tx, tz);
+            }
+        }
+        return lowest == float.MaxValue ? -1f : lowest;
+    }
+
+    void Lower(ref float lowest, int x, int z, int tx, int tz)
+    {
+        if (grid.IsWalkable(x, z)) lowest = MathF.Min(lowest, Octile(x, z, tx, tz));
     }
 
     /// <summary>Octile distance in cells to the target cell (which may lie outside the grid).</summary>
