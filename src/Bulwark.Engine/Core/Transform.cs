@@ -277,8 +277,7 @@ public sealed class Transform : Component
     void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
-        local.Translation = localPosition;
+        var local = LocalMatrix();
         if (parent == null)
         {
             localToWorld = local;
@@ -287,11 +286,27 @@ public sealed class Transform : Component
         }
         else
         {
-            localToWorld = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            parent.Refresh();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             lossyScale = parent.lossyScale * localScale;
         }
         dirty = false;
+    }
+
+    // Scale, then rotation, then translation. Scaling the rotation's rows is what multiplying by a scale matrix
+    // computes, without the multiply; most transforms are unscaled and keep the rotation as it is.
+    Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        if (localScale != Vector3.One)
+        {
+            m.M11 *= localScale.X; m.M12 *= localScale.X; m.M13 *= localScale.X;
+            m.M21 *= localScale.Y; m.M22 *= localScale.Y; m.M23 *= localScale.Y;
+            m.M31 *= localScale.Z; m.M32 *= localScale.Z; m.M33 *= localScale.Z;
+        }
+        m.Translation = localPosition;
+        return m;
     }
 
     internal void CopyPoseFrom(Transform other)
