@@ -16,10 +16,13 @@ public sealed class Transform : Component
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    Matrix4x4 localMatrix = Matrix4x4.Identity;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 lossyScale = Vector3.One;
     bool dirty = true;
+    // The local matrix is kept until the local values change: most refreshes follow a move of a parent only.
+    bool localStale = true;
     int version;
 
     /// <summary>
@@ -64,19 +67,19 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; LocalChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); LocalChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; LocalChanged(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -139,7 +142,7 @@ public sealed class Transform : Component
     {
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
-        MarkDirty();
+        LocalChanged();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -219,7 +222,7 @@ public sealed class Transform : Component
             localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
             localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
         }
-        MarkDirty();
+        LocalChanged();
         GameObject.World.RefreshActive(GameObject);
     }
 
@@ -263,6 +266,12 @@ public sealed class Transform : Component
 
     // A dirty transform's whole subtree is dirty already (a refresh always refreshes the parents first), and nobody
     // has read their pose since, so a second change before the next read need not walk the subtree again.
+    void LocalChanged()
+    {
+        localStale = true;
+        MarkDirty();
+    }
+
     void MarkDirty()
     {
         AnyChange++;
@@ -277,7 +286,12 @@ public sealed class Transform : Component
     void Refresh()
     {
         if (!dirty) return;
-        var local = LocalMatrix();
+        if (localStale)
+        {
+            localMatrix = LocalMatrix();
+            localStale = false;
+        }
+        var local = localMatrix;
         if (parent == null)
         {
             localToWorld = local;
@@ -314,7 +328,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        MarkDirty();
+        LocalChanged();
     }
 
     internal void DetachForDestroy()
