@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bulwark.Engine;
 
 /// <summary>
@@ -26,6 +28,8 @@ public sealed class World
     readonly List<object> destroyQueue = new();
     readonly List<(object Target, double Due)> delayedDestroys = new();
     readonly List<WorldSystem> systems = new();
+    // The system found for each type asked for, by its slot number: a lookup after the first is an index.
+    WorldSystem?[] systemBySlot = new WorldSystem?[32];
     long nextObjectId;
     int objectHoles;
     float fixedAccumulator;
@@ -66,22 +70,32 @@ public sealed class World
 
     public T GetSystem<T>() where T : WorldSystem, new()
     {
-        for (int i = 0; i < systems.Count; i++)
-            if (systems[i] is T found) return found;
+        if (FindSystem<T>() is { } found) return found;
         var created = new T();
         AddSystem(created);
-        return created;
+        return Remember(SystemSlot<T>.Index, created);
     }
 
     public T? FindSystem<T>() where T : WorldSystem
     {
+        int slot = SystemSlot<T>.Index;
+        if ((uint)slot < (uint)systemBySlot.Length && systemBySlot[slot] is { } known) return Unsafe.As<T>(known);
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i] is T found) return found;
+            if (systems[i] is T found) return Remember(slot, found);
         return null;
+    }
+
+    T Remember<T>(int slot, T system) where T : WorldSystem
+    {
+        if (slot >= systemBySlot.Length) Array.Resize(ref systemBySlot, Math.Max(slot + 1, systemBySlot.Length * 2));
+        systemBySlot[slot] = system;
+        return system;
     }
 
     public void AddSystem(WorldSystem system)
     {
+        // A new system may be the first match for a type asked for before: ask the list again.
+        Array.Clear(systemBySlot);
         system.World = this;
         int at = systems.Count;
         while (at > 0 && systems[at - 1].Order > system.Order) at--;
