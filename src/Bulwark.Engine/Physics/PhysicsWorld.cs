@@ -243,20 +243,31 @@ public sealed class PhysicsWorld : WorldSystem
         float nextX = float.IsInfinity(dX) ? float.PositiveInfinity : t0 + ((stepX > 0 ? (cx + 1) * cs : cx * cs) - p.X) / d.X;
         float nextZ = float.IsInfinity(dZ) ? float.PositiveInfinity : t0 + ((stepZ > 0 ? (cz + 1) * cs : cz * cs) - p.Z) / d.Z;
 
+        // A sphere's cast covers a square of cells around the ray's cell. After a step only the far column or row
+        // of that square is new: the rest was tested at the step before, so it is not walked again. The new cells
+        // are walked in the order the whole square would be, so hits are found in the same order.
+        int steppedX = 0, steppedZ = 0;
         for (int guard = 0; guard < 1_000_000; guard++)
         {
-            for (int x = cx - margin; x <= cx + margin; x++)
-            for (int z = cz - margin; z <= cz + margin; z++)
-            {
-                var cell = grid.Cell(x, z);
-                if (cell == null) continue;
-                for (int k = 0; k < cell.Count; k++) TestCast(cell[k], ref q);
-            }
+            if (steppedX != 0) TestCells(cx + steppedX * margin, cx + steppedX * margin, cz - margin, cz + margin, ref q);
+            else if (steppedZ != 0) TestCells(cx - margin, cx + margin, cz + steppedZ * margin, cz + steppedZ * margin, ref q);
+            else TestCells(cx - margin, cx + margin, cz - margin, cz + margin, ref q);
             float exit = MathF.Min(nextX, nextZ);
             if (q.All == null && q.HasBest && q.Best.Distance <= exit) return;
             if (exit >= t1) return;
-            if (nextX < nextZ) { cx += stepX; nextX += dX; }
-            else { cz += stepZ; nextZ += dZ; }
+            if (nextX < nextZ) { cx += stepX; nextX += dX; steppedX = stepX; steppedZ = 0; }
+            else { cz += stepZ; nextZ += dZ; steppedZ = stepZ; steppedX = 0; }
+        }
+    }
+
+    void TestCells(int x0, int x1, int z0, int z1, ref CastQuery q)
+    {
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            var cell = grid.Cell(x, z);
+            if (cell == null) continue;
+            for (int k = 0; k < cell.Count; k++) TestCast(cell[k], ref q);
         }
     }
 
