@@ -163,12 +163,27 @@ internal static class ShapeMath
             if (Separated(axesA[i], d, a, b, axesA, axesB)) return false;
             if (Separated(axesB[i], d, a, b, axesA, axesB)) return false;
         }
+        // Boxes square to the world axes (walls, covers, the nav grid's cells): every edge cross product is zero or
+        // one of the face axes already tested, so none can separate them.
+        if (WorldAligned(axesA) && WorldAligned(axesB)) return true;
         for (int i = 0; i < 3; i++)
         for (int j = 0; j < 3; j++)
         {
             var axis = Vector3.Cross(axesA[i], axesB[j]);
             if (axis.LengthSquared() < 1e-8f) continue;
             if (Separated(axis, d, a, b, axesA, axesB)) return false;
+        }
+        return true;
+    }
+
+    static bool WorldAligned(Span<Vector3> axes)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var a = Vector3.Abs(axes[i]);
+            int ones = (a.X == 1f ? 1 : 0) + (a.Y == 1f ? 1 : 0) + (a.Z == 1f ? 1 : 0);
+            int zeros = (a.X == 0f ? 1 : 0) + (a.Y == 0f ? 1 : 0) + (a.Z == 0f ? 1 : 0);
+            if (ones != 1 || zeros != 2) return false;
         }
         return true;
     }
