@@ -51,6 +51,10 @@ public abstract class Collider : Component
     /// <summary>World-axis box around the collider's current shape.</summary>
     public Bounds Bounds { get { EnsurePose(); return bounds; } }
 
+    /// <summary>The bounds as last posed: current right after the world's sync, since every collider whose
+    /// transform or shape changed since its last pose is queued for it.</summary>
+    internal Bounds PosedBounds => bounds;
+
     /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Engine;
 
@@ -216,12 +217,15 @@ public sealed class PhysicsWorld : WorldSystem
         public List<RaycastHit>? All;
         public RaycastHit Best;
         public bool HasBest;
+        /// <summary>1 / the direction, per axis, for the bounds pre-test (set by the cast).</summary>
+        public Vector3 InverseDirection;
     }
 
     /// <summary>Casts a ray (radius 0) or a sphere; keeps the nearest hit, or every hit when <see cref="CastQuery.All"/> is set.</summary>
     internal void Cast(ref CastQuery q)
     {
         Sync();
+        q.InverseDirection = Vector3.One / q.Direction;
         NextStamp();
         for (int i = 0; i < grid.Large.Count; i++) TestCast(grid.Large[i], ref q);
         if (!grid.HasCells) return;
@@ -289,7 +293,8 @@ public sealed class PhysicsWorld : WorldSystem
         // Shapes lie inside their bounds: a collider whose (slightly padded) bounds the cast cannot reach within
         // its range, or before the nearest hit so far, cannot give a hit that counts.
         float reach = q.All == null && q.HasBest ? MathF.Min(q.MaxDistance, q.Best.Distance) : q.MaxDistance;
-        if (!MayReach(c.Bounds, q.Origin, q.Direction, q.Radius + BoundsSlack, reach)) return;
+        // The cast synced every collider first, so the bounds are current.
+        if (!MayReach(c.PosedBounds, q, q.Radius + BoundsSlack, reach)) return;
         RaycastHit hit;
         if (q.Radius > 0f && c.SurfaceDistance(q.Origin) <= q.Radius)
         {
@@ -307,14 +312,29 @@ public sealed class PhysicsWorld : WorldSystem
     /// <summary>How far past its bounds a shape's own cast test may find a hit through rounding.</summary>
     const float BoundsSlack = 1e-3f;
 
-    /// <summary>False only when a ray from <paramref name="o"/> along <paramref name="d"/>, grown by <paramref name="grow"/>,
-    /// cannot meet the bounds within <paramref name="maxT"/>.</summary>
-    static bool MayReach(in Bounds b, Vector3 o, Vector3 d, float grow, float maxT)
+    /// <summary>False only when the cast's ray, grown by <paramref name="grow"/>, cannot meet the bounds within
+    /// <paramref name="maxT"/>. It multiplies by the inverse direction: that rounds a little otherwise than dividing,
+    /// far less than the padding, so it still never turns away a collider the shape test would hit.</summary>
+    static bool MayReach(in Bounds b, in CastQuery q, float grow, float maxT)
     {
         float t0 = 0f, t1 = maxT;
-        return Clip(o.X, d.X, b.Min.X - grow, b.Max.X + grow, ref t0, ref t1)
-            && Clip(o.Y, d.Y, b.Min.Y - grow, b.Max.Y + grow, ref t0, ref t1)
-            && Clip(o.Z, d.Z, b.Min.Z - grow, b.Max.Z + grow, ref t0, ref t1);
+        var o = q.Origin;
+        var d = q.Direction;
+        var inverse = q.InverseDirection;
+        return Slab(o.X, d.X, inverse.X, b.Min.X - grow, b.Max.X + grow, ref t0, ref t1)
+            && Slab(o.Y, d.Y, inverse.Y, b.Min.Y - grow, b.Max.Y + grow, ref t0, ref t1)
+            && Slab(o.Z, d.Z, inverse.Z, b.Min.Z - grow, b.Max.Z + grow, ref t0, ref t1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Slab(float o, float d, float inverse, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
+        float a = (lo - o) * inverse, b = (hi - o) * inverse;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
     }
 
     /// <summary>Colliders whose shape passes <paramref name="test"/>, among those whose bounds meet <paramref name="area"/>.</summary>
