@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Bulwark.Engine;
 
@@ -276,11 +277,22 @@ public sealed class Transform : Component
     {
         AnyChange++;
         if (uiPlaceWatched) UiChanges.Version++;
-        if (dirty) return;
+        if (!dirty) MarkSubtreeDirty();
+    }
+
+    // This transform is not dirty yet: it and every descendant not dirty yet become so.
+    void MarkSubtreeDirty()
+    {
         version++;
         dirty = true;
         for (var c = firstCollider; c != null; c = c.NextOnTransform) c.PoseWentStale();
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        var below = CollectionsMarshal.AsSpan(children);
+        for (int i = 0; i < below.Length; i++)
+        {
+            var child = below[i];
+            if (child.uiPlaceWatched) UiChanges.Version++;
+            if (!child.dirty) child.MarkSubtreeDirty();
+        }
     }
 
     void Refresh()

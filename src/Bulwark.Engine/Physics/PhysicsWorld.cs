@@ -11,7 +11,13 @@ public sealed class PhysicsWorld : WorldSystem
 {
     readonly List<Collider> colliders = new();
     // Colliders whose pose or grid cells may be stale since the last sync; every other one is known to be current.
-    readonly List<Collider> stale = new();
+    // Held in a struct: storing a collider subclass into a Collider[] would check the array's element type each time.
+    readonly List<QueuedCollider> stale = new();
+
+    readonly struct QueuedCollider(Collider collider)
+    {
+        public readonly Collider Collider = collider;
+    }
     readonly List<Collider> rebinned = new();
     readonly List<Collider> triggers = new();
     readonly List<Rigidbody> bodies = new();
@@ -82,7 +88,7 @@ public sealed class PhysicsWorld : WorldSystem
     {
         if (c.SyncQueued || c.RegistryIndex < 0) return;
         c.SyncQueued = true;
-        stale.Add(c);
+        stale.Add(new QueuedCollider(c));
     }
 
     static void Unchain(Collider c)
@@ -128,7 +134,7 @@ public sealed class PhysicsWorld : WorldSystem
         syncedChange = Transform.AnyChange;
         for (int i = 0; i < stale.Count; i++)
         {
-            var c = stale[i];
+            var c = stale[i].Collider;
             if (c.RegistryIndex < 0) { c.SyncQueued = false; continue; }
             c.EnsurePose();
             c.SyncQueued = false;
