@@ -73,8 +73,41 @@ public sealed class Camera : Component, IRenderSlot
     }
 
     /// <summary>World to camera space (scale of the camera's object is ignored).</summary>
-    public Matrix4x4 ViewMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            // Kept until the camera's transform moves: the bot, the plates and the HUD project many points a frame.
+            var t = Transform;
+            int version = t.Version;
+            if (viewOf != t || viewVersion != version)
+            {
+                view = Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.Rotation));
+                viewOf = t;
+                viewVersion = version;
+            }
+            return view;
+        }
+    }
+
+    Transform? viewOf;
+    int viewVersion;
+    Matrix4x4 view;
+    float tanOfFieldOfView = float.NaN, tanHalfField;
+
+    /// <summary>The tangent of half the field of view, worked out again only when the field of view changes.</summary>
+    float TanHalfField
+    {
+        get
+        {
+            if (tanOfFieldOfView != fieldOfView)
+            {
+                tanHalfField = MathF.Tan(fieldOfView * Mathx.Deg2Rad * 0.5f);
+                tanOfFieldOfView = fieldOfView;
+            }
+            return tanHalfField;
+        }
+    }
 
     /// <summary>Camera space to clip space for the current window size.</summary>
     public Matrix4x4 ProjectionMatrix
@@ -99,7 +132,7 @@ public sealed class Camera : Component, IRenderSlot
     {
         var v = Vector3.Transform(world, ViewMatrix);
         float z = MathF.Abs(v.Z) < 1e-6f ? (v.Z < 0 ? -1e-6f : 1e-6f) : v.Z;
-        float tanHalf = MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f);
+        float tanHalf = TanHalfField;
         float ndcX = v.X / (z * tanHalf * Aspect);
         float ndcY = v.Y / (z * tanHalf);
         return new Vector3((ndcX + 1f) * 0.5f, (1f - ndcY) * 0.5f, v.Z);
@@ -116,7 +149,7 @@ public sealed class Camera : Component, IRenderSlot
     /// <summary>The ray from the near plane through a viewport point (fractions, top-left origin).</summary>
     public Ray ViewportPointToRay(Vector2 viewport)
     {
-        float tanHalf = MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f);
+        float tanHalf = TanHalfField;
         var local = new Vector3((viewport.X * 2f - 1f) * tanHalf * Aspect, (1f - viewport.Y * 2f) * tanHalf, 1f);
         var rotation = Transform.Rotation;
         var direction = Vector3.Normalize(Vector3.Transform(local, rotation));

@@ -112,6 +112,35 @@ public class CameraTests
     }
 
     [Fact]
+    public void ProjectionsFollowTheCameraAfterItOrAParentMovesAndAfterTheFieldOfViewChanges()
+    {
+        var rig = new GameObject("rig");
+        var cam = MakeCamera();
+        cam.Transform.SetParent(rig.Transform, false);
+        var target = new Vector3(0, 0, 10);
+        var ahead = cam.WorldToScreenPoint(target);
+        Assert.Equal(new Vector3(640, 360, 10), ahead);
+
+        rig.Transform.Position = new Vector3(0, 0, 5);
+        Assert.Equal(5f, cam.WorldToScreenPoint(target).Z, 4);
+        cam.Transform.LocalPosition = new Vector3(0, 0, -5);
+        Assert.Equal(ahead, cam.WorldToScreenPoint(target));
+        rig.Transform.Position = Vector3.Zero;
+        rig.Transform.Rotation = Mathx.Euler(0, 180, 0);
+        Assert.Equal(-5f, cam.WorldToScreenPoint(target).Z, 4);
+
+        rig.Transform.Rotation = Quaternion.Identity;
+        rig.Transform.Position = new Vector3(0, 0, 5);
+        var side = new Vector3(2, 0, 10);
+        float at60 = cam.WorldToScreenPoint(side).X;
+        cam.FieldOfView = 30f;
+        Assert.True(cam.WorldToScreenPoint(side).X > at60);
+        var copy = GameObject.Instantiate(cam.GameObject);
+        copy.Transform.Position = new Vector3(0, 0, 8);
+        Assert.Equal(2f, copy.GetComponent<Camera>()!.WorldToScreenPoint(target).Z, 4);
+    }
+
+    [Fact]
     public void FieldOfViewStaysWithinUsableBounds()
     {
         var cam = MakeCamera();
