@@ -164,21 +164,16 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         if (m_label != null) m_label.Content = SecondsText(MathF.Max(reloadTime - m_updateTime, 0f));
     }
 
-    /// <summary>Seconds with one decimal ("1.4"); the texts up to a minute are made once, so the countdown allocates nothing.</summary>
+    /// <summary>Seconds with one decimal ("1.4"); each text up to a minute is made the first time it is shown and
+    /// kept, so the countdown allocates nothing once it has run.</summary>
     static string SecondsText(float seconds)
     {
         int tenths = (int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero);
-        return (uint)tenths < (uint)tenthsTexts.Length ? tenthsTexts[tenths] : seconds.ToString("f1", CultureInfo.InvariantCulture);
+        if ((uint)tenths >= (uint)tenthsTexts.Length) return seconds.ToString("f1", CultureInfo.InvariantCulture);
+        return tenthsTexts[tenths] ??= (tenths / 10f).ToString("f1", CultureInfo.InvariantCulture);
     }
 
-    static readonly string[] tenthsTexts = TenthsTexts(600);
-
-    static string[] TenthsTexts(int count)
-    {
-        var texts = new string[count];
-        for (int i = 0; i < count; i++) texts[i] = (i / 10f).ToString("f1", CultureInfo.InvariantCulture);
-        return texts;
-    }
+    static readonly string?[] tenthsTexts = new string?[600];
 
     /// <summary>A swap: the old weapon keeps its count, the new one brings its own.</summary>
     public void changeWeaponBullet(EN_WeaponTakeType type)
