@@ -371,6 +371,7 @@ public sealed class Animator : Component
     void WriteGroups()
     {
         var l = layout!;
+        var axisChannel = l.GroupAxisChannel;
         for (int i = 0; i < writtenCount; i++)
         {
             int g = l.ChannelGroup[written[i]];
@@ -379,16 +380,16 @@ public sealed class Animator : Component
             var t = groupTransforms[g];
             if (t == null || t.IsDestroyed) continue;
             var property = l.Groups[g].Property;
-            var v = AllAxesWritten(g) ? Vector3.Zero
+            // The axes written this pass, with their values; the others keep what the transform holds.
+            int cx = axisChannel[g * 3], cy = axisChannel[g * 3 + 1], cz = axisChannel[g * 3 + 2];
+            bool x = cx >= 0 && channelWritten[cx] == poseStamp;
+            bool y = cy >= 0 && channelWritten[cy] == poseStamp;
+            bool z = cz >= 0 && channelWritten[cz] == poseStamp;
+            var v = x && y && z ? Vector3.Zero
                 : property == AnimatedProperty.LocalEulerAngles ? groupCache[g].EulerOf(t.LocalRotation) : Read(t, property);
-            for (int axis = 0; axis < 3; axis++)
-            {
-                int c = l.GroupAxisChannel[g * 3 + axis];
-                if (c < 0 || channelWritten[c] != poseStamp) continue;
-                if (axis == 0) v.X = channelValue[c];
-                else if (axis == 1) v.Y = channelValue[c];
-                else v.Z = channelValue[c];
-            }
+            if (x) v.X = channelValue[cx];
+            if (y) v.Y = channelValue[cy];
+            if (z) v.Z = channelValue[cz];
             // A value equal to the one the transform holds is not written, so a still bone does not mark its
             // subtree moved (physics then keeps its colliders' poses).
             switch (property)
@@ -405,16 +406,6 @@ public sealed class Animator : Component
                     break;
             }
         }
-    }
-
-    bool AllAxesWritten(int group)
-    {
-        for (int axis = 0; axis < 3; axis++)
-        {
-            int c = layout!.GroupAxisChannel[group * 3 + axis];
-            if (c < 0 || channelWritten[c] != poseStamp) return false;
-        }
-        return true;
     }
 
     static Vector3 Read(Transform t, AnimatedProperty property) => property switch
