@@ -115,6 +115,15 @@ public sealed class Transform : Component
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return localToWorld; } }
 
+    /// <summary>The whole world pose after one refresh, for callers that read all of it (colliders re-posing).</summary>
+    internal void WorldPose(out Matrix4x4 toWorld, out Quaternion rotation, out Vector3 scale)
+    {
+        Refresh();
+        toWorld = localToWorld;
+        rotation = worldRotation;
+        scale = lossyScale;
+    }
+
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);

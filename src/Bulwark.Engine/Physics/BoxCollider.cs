@@ -15,8 +15,9 @@ public sealed class BoxCollider : Collider
     {
         Core = CoreKind.Box;
         CoreRadius = 0f;
-        var half = Vector3.Abs(size * t.LossyScale) * 0.5f;
-        CoreBox = new OrientedBox(t.TransformPoint(center), t.Rotation, half);
+        t.WorldPose(out var toWorld, out var rotation, out var scale);
+        var half = Vector3.Abs(size * scale) * 0.5f;
+        CoreBox = new OrientedBox(Vector3.Transform(center, toWorld), rotation, half);
         CoreA = CoreB = CoreBox.Center;
     }
 }

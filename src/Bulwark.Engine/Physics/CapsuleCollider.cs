@@ -31,13 +31,14 @@ public sealed class CapsuleCollider : Collider
 
     internal override void ComputeCore(Transform t)
     {
-        var s = Vector3.Abs(t.LossyScale);
+        t.WorldPose(out var toWorld, out var rotation, out var scale);
+        var s = Vector3.Abs(scale);
         float axisScale = ShapeMath.Get(s, direction);
         float radialScale = direction switch { 0 => MathF.Max(s.Y, s.Z), 1 => MathF.Max(s.X, s.Z), _ => MathF.Max(s.X, s.Y) };
         var localAxis = Vector3.Zero;
         ShapeMath.Set(ref localAxis, direction, 1f);
-        var axis = Vector3.Transform(localAxis, t.Rotation);
-        var mid = t.TransformPoint(center);
+        var axis = Vector3.Transform(localAxis, rotation);
+        var mid = Vector3.Transform(center, toWorld);
         Core = CoreKind.Segment;
         CoreRadius = radius * radialScale;
         float halfSegment = MathF.Max(0f, height * axisScale * 0.5f - CoreRadius);

@@ -13,9 +13,10 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeCore(Transform t)
     {
-        var s = Vector3.Abs(t.LossyScale);
+        t.WorldPose(out var toWorld, out _, out var scale);
+        var s = Vector3.Abs(scale);
         Core = CoreKind.Point;
-        CoreA = CoreB = t.TransformPoint(center);
+        CoreA = CoreB = Vector3.Transform(center, toWorld);
         CoreRadius = radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 }
