@@ -8,6 +8,8 @@ namespace Bulwark.Generators;
 internal static class Symbols
 {
     public const string ComponentName = "Bulwark.Engine.Component";
+    public const string TaskName = "Bulwark.Engine.BehaviorTask";
+    public const string VariableName = "Bulwark.Engine.SharedVariable";
 
     /// <summary>Every type the assembly's sources declare, nested ones included, in a stable order.</summary>
     public static IEnumerable<INamedTypeSymbol> AllTypes(IAssemblySymbol assembly) =>

@@ -22,7 +22,7 @@ public sealed class TaskFieldGenerator : DeclarationGenerator
 
     protected override (IReadOnlyList<string> Rows, string Members)? Collect(Compilation compilation)
     {
-        if (compilation.GetTypeByMetadataName("Bulwark.Engine.BehaviorTask") is not { } task) return null;
+        if (compilation.GetTypeByMetadataName(Symbols.TaskName) is not { } task) return null;
         var rows = new List<string>();
         var methods = new StringBuilder();
         foreach (var type in Symbols.AllTypes(compilation.Assembly))

@@ -20,8 +20,8 @@ public sealed class TreeTypeGenerator : DeclarationGenerator
 
     protected override (IReadOnlyList<string> Rows, string Members)? Collect(Compilation compilation)
     {
-        var task = compilation.GetTypeByMetadataName("Bulwark.Engine.BehaviorTask");
-        var variable = compilation.GetTypeByMetadataName("Bulwark.Engine.SharedVariable");
+        var task = compilation.GetTypeByMetadataName(Symbols.TaskName);
+        var variable = compilation.GetTypeByMetadataName(Symbols.VariableName);
         if (task == null || variable == null) return null;
         var rows = new List<string>();
         foreach (var type in Symbols.AllTypes(compilation.Assembly))

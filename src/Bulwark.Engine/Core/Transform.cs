@@ -274,14 +274,14 @@ public sealed class Transform : Component
         return false;
     }
 
-    // A dirty transform's whole subtree is dirty already (a refresh always refreshes the parents first), and nobody
-    // has read their pose since, so a second change before the next read need not walk the subtree again.
     void LocalChanged()
     {
         localStale = true;
         MarkDirty();
     }
 
+    // A dirty transform's whole subtree is dirty already (a refresh always refreshes the parents first), and nobody
+    // has read their pose since, so a second change before the next read need not walk the subtree again.
     void MarkDirty()
     {
         AnyChange++;

@@ -13,11 +13,6 @@ public sealed class PhysicsWorld : WorldSystem
     // Colliders whose pose or grid cells may be stale since the last sync; every other one is known to be current.
     // Held in a struct: storing a collider subclass into a Collider[] would check the array's element type each time.
     readonly List<QueuedCollider> stale = new();
-
-    readonly struct QueuedCollider(Collider collider)
-    {
-        public readonly Collider Collider = collider;
-    }
     readonly List<Collider> rebinned = new();
     readonly List<Collider> triggers = new();
     readonly List<Rigidbody> bodies = new();
@@ -30,6 +25,11 @@ public sealed class PhysicsWorld : WorldSystem
     bool shapesDirty = true;
 
     public PhysicsWorld() => solver = new RigidbodySolver(this);
+
+    readonly struct QueuedCollider(Collider collider)
+    {
+        public readonly Collider Collider = collider;
+    }
 
     /// <summary>Runs before other systems' fixed step so they see moved bodies.</summary>
     public override int Order => -100;
