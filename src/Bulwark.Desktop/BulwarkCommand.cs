@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.Engine.Hosting;
 
 namespace Bulwark.Desktop;
 
@@ -31,12 +32,19 @@ public static class BulwarkCommand
         if (line.Kind == CommandKind.ValidateContent) return ContentCheck.Run(line.ContentDir, stdout, stderr);
         if (line.Kind == CommandKind.Simulate) return SimulateCommand.Run(line, stdout, stderr);
 
+        RunScript? script = null;
+        if (line.Run.ScriptPath is { } scriptPath && (script = ScriptFile.Load(scriptPath, out var scriptError)) == null)
+        {
+            stderr.WriteLine($"bulwark: {scriptError}");
+            return ExitBadArguments;
+        }
+
         var levelBefore = Log.MinimumLevel;
         Log.MinimumLevel = line.Run.LogLevel;
         using var logs = new LogOutput(stderr);
         try
         {
-            return new GameRun(line.Run, stdout, environment ?? Environment.GetEnvironmentVariable).Execute(logs);
+            return new GameRun(line.Run, script, stdout, environment ?? Environment.GetEnvironmentVariable).Execute(logs);
         }
         finally
         {

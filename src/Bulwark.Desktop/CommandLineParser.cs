@@ -43,6 +43,7 @@ public static class CommandLineParser
                 case "--screenshot-frame": o.ScreenshotFrame = reader.PositiveWholeNumber(arg); break;
                 case "--report": o.ReportPath = reader.Value(arg); break;
                 case "--time-url": o.TimeUrl = reader.Value(arg); break;
+                case "--script": o.ScriptPath = reader.Value(arg); break;
                 case "--log-level": o.LogLevel = ReadLogLevel(reader, arg); break;
             }
         }
@@ -52,7 +53,7 @@ public static class CommandLineParser
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
         or "--fullscreen" or "--level" or "--endless" or "--autoplay" or "--frames" or "--until-battle-end"
-        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--log-level";
+        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--log-level" or "--script";
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
     {
@@ -61,6 +62,7 @@ public static class CommandLineParser
         if ((o.Width == null) != (o.Height == null)) reader.Fail("--width and --height go together");
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) reader.Fail("--screenshot-frame needs --screenshot");
         if (o.ScreenshotPath != null && o.Headless) reader.Fail("--screenshot needs the window; leave out --headless");
+        if (o.ScriptPath != null && o.ScreenshotPath != null) reader.Fail("--script takes its screenshots with shot steps; leave out --screenshot");
         if (o.ScreenshotPath != null && (o.Frames != null || o.UntilBattleEnd))
             reader.Fail("--screenshot ends the run at its frame; leave out --frames and --until-battle-end");
     }

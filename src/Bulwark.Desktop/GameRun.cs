@@ -8,12 +8,14 @@ namespace Bulwark.Desktop;
 public sealed class GameRun
 {
     readonly RunOptions options;
+    readonly RunScript? script;
     readonly TextWriter stdout;
     readonly Func<string, string?> environment;
 
-    public GameRun(RunOptions options, TextWriter stdout, Func<string, string?> environment)
+    public GameRun(RunOptions options, RunScript? script, TextWriter stdout, Func<string, string?> environment)
     {
         this.options = options;
+        this.script = script;
         this.stdout = stdout;
         this.environment = environment;
     }
@@ -43,10 +45,12 @@ public sealed class GameRun
 
         GameHost? host = null;
         int exitCode;
+        (List<string> Texts, List<string> Buttons)? screen = null;
         try
         {
             host = Start(game, saveDir, out var window);
             exitCode = host == null ? 1 : RunToEnd(host, window);
+            if (host != null && script != null) screen = (ScreenContents.Texts(host.World), ScreenContents.Buttons(host.World));
         }
         catch (Exception e)
         {
@@ -57,7 +61,11 @@ public sealed class GameRun
         {
             host?.Dispose();
         }
-        if (host != null && options.ReportPath != null && !WriteReport(GameReport.Complete(host.BuildReport(), host.World), options.ReportPath)) exitCode = 1;
+        if (host != null && options.ReportPath != null)
+        {
+            var report = GameReport.Complete(host.BuildReport(), host.World) with { ScreenTexts = screen?.Texts, ScreenButtons = screen?.Buttons };
+            if (!WriteReport(report, options.ReportPath)) exitCode = 1;
+        }
         return exitCode;
     }
 
@@ -74,6 +82,7 @@ public sealed class GameRun
 
     int RunToEnd(GameHost host, GameWindow? window)
     {
+        if (script != null) return RunScripted(host, window, script);
         int? screenshotFrame = options.ScreenshotPath != null ? options.ScreenshotFrame ?? RunOptions.DefaultScreenshotFrame : null;
         // The screenshot is the last frame of the run, so the run itself stops one frame short of it.
         var outcome = host.Run(new RunLimits
@@ -91,6 +100,36 @@ public sealed class GameRun
         string path = Path.GetFullPath(options.ScreenshotPath);
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         return window.TakeScreenshot(host, path) ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Plays the script through the player's input; the run ends after its last step unless --frames or
+    /// --until-battle-end says when. A failed step ends it at once with exit code 1.
+    /// </summary>
+    int RunScripted(GameHost host, GameWindow? window, RunScript run)
+    {
+        var player = new ScriptPlayer(run, host.World, host.TakeOverInput(), window == null ? null : window.ScreenshotNextFrame);
+        bool endsWithScript = options.Frames == null && !options.UntilBattleEnd;
+        var outcome = host.Run(new RunLimits
+        {
+            MaxFrames = options.Frames,
+            TimeoutSeconds = options.TimeoutSeconds,
+            BeforeFrame = () =>
+            {
+                player.BeforeFrame();
+                if (player.Finished && !endsWithScript) host.ReturnInputToDevices();
+            },
+            Until = () => player.Failure != null || (endsWithScript && player.Finished)
+                || (options.UntilBattleEnd && GameReport.BattleDecided(host.World)),
+        });
+        if (player.Failure != null)
+        {
+            Log.Error(player.Failure);
+            return 1;
+        }
+        // A shot armed by the last step still needs its frame drawn.
+        if (window != null && endsWithScript) host.StepFrame();
+        return outcome.ExitCode();
     }
 
     bool WriteReport(RunReport report, string path)

@@ -8,6 +8,7 @@ public static class Usage
           bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
                   [--level N | --endless] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
+                  [--script FILE]
           bulwark validate-content [--content DIR]
           bulwark simulate --levels A-B [--runs N] [--seed N]
 
@@ -27,6 +28,9 @@ public static class Usage
           --screenshot PATH      save a PNG of the window at frame --screenshot-frame (default 60), then end
           --report PATH|-        write a JSON summary of the run to PATH, or to standard output with -
           --time-url URL         address of the network date service
+          --script FILE          drive the run from FILE, one step a line (wait S, click LABEL, key KEY,
+                                 hold KEY S, expect TEXT, shot PATH; # comments); the run ends after the
+                                 last step unless --frames or --until-battle-end; a failed step exits 1
           --log-level LEVEL      debug, info, warning or error (default info); the log goes to standard error
           -h, --help             print this text
 

@@ -19,6 +19,9 @@ public sealed class GameWindow(RaylibBackend backend)
         host.StepFrame();
         return backend.LastScreenshotPath == path;
     }
+
+    /// <summary>Saves the next frame the window draws as a PNG at <paramref name="path"/>.</summary>
+    public void ScreenshotNextFrame(string path) => backend.TakeScreenshot(Path.GetFullPath(path));
 }
 
 /// <summary>Opens the game window through the desktop backend.</summary>

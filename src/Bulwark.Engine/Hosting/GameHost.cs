@@ -62,8 +62,30 @@ public sealed class GameHost : IDisposable
     public World World { get; }
     public ISettingsStore Store { get; }
     /// <summary>The input the headless loop feeds the game; null in a window.</summary>
-    public ScriptedInput? ScriptedInput { get; }
+    public ScriptedInput? ScriptedInput { get; private set; }
     public bool IsHeadless => backend == null;
+
+    /// <summary>
+    /// The scripted input the game reads from now on: the headless one, or in a window a new one that replaces the
+    /// devices until <see cref="ReturnInputToDevices"/>.
+    /// </summary>
+    public ScriptedInput TakeOverInput()
+    {
+        if (ScriptedInput == null)
+        {
+            ScriptedInput = new ScriptedInput();
+            Input.Source = ScriptedInput;
+        }
+        return ScriptedInput;
+    }
+
+    /// <summary>In a window, gives the input back to the keyboard, mouse and pads after a script.</summary>
+    public void ReturnInputToDevices()
+    {
+        if (backend == null || ScriptedInput == null) return;
+        if (Input.Source == ScriptedInput) Input.Source = backend.Input;
+        ScriptedInput = null;
+    }
     public FrameStats Stats { get; } = new();
     public int Frames => Stats.Frames;
     public double WallSeconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
@@ -97,6 +119,7 @@ public sealed class GameHost : IDisposable
         {
             if (backend is { CloseRequested: true }) return RunOutcome.WindowClosed;
             if (World.QuitRequested) return RunOutcome.QuitRequested;
+            limits.BeforeFrame?.Invoke();
             if (limits.MaxFrames is int max && Frames >= max) return RunOutcome.FramesDone;
             if (limits.Until is { } until && until()) return RunOutcome.ConditionMet;
             if (limits.TimeoutSeconds is double timeout && Stopwatch.GetElapsedTime(runStart).TotalSeconds >= timeout)

@@ -9,6 +9,8 @@ public sealed class RunLimits
     public Func<bool>? Until { get; init; }
     /// <summary>Give up after this many wall-clock seconds; the run then counts as failed.</summary>
     public double? TimeoutSeconds { get; init; }
+    /// <summary>Runs before each frame, ahead of the checks above (a script presses its keys here).</summary>
+    public Action? BeforeFrame { get; init; }
 }
 
 /// <summary>Why a host run ended.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Bulwark.Engine.Hosting;
@@ -24,11 +25,16 @@ public sealed record RunReport
     public IReadOnlyList<KeyValuePair<string, object>>? Battle { get; init; }
     /// <summary>What the game reports of the player's profile, or null when there is none.</summary>
     public IReadOnlyList<KeyValuePair<string, object>>? Profile { get; init; }
+    /// <summary>Scripted runs: the visible UI texts at the end, top to bottom; null leaves the screen out of the report.</summary>
+    public IReadOnlyList<string>? ScreenTexts { get; init; }
+    /// <summary>Scripted runs: the labels of the visible, clickable controls at the end, top to bottom.</summary>
+    public IReadOnlyList<string>? ScreenButtons { get; init; }
 
     /// <summary>Writes the report as one JSON object; battle and profile are null until the game fills them.</summary>
     public void WriteJson(Stream output)
     {
-        using var json = new Utf8JsonWriter(output);
+        // Labels such as "+" or "Soldier's" read as they are; the report is never embedded in a page.
+        using var json = new Utf8JsonWriter(output, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
         json.WriteString("scene", Scene);
         json.WriteNumber("frames", Frames);
@@ -48,7 +54,23 @@ public sealed record RunReport
         json.WriteNumber("warnings", Warnings);
         WriteSection(json, "battle", Battle);
         WriteSection(json, "profile", Profile);
+        if (ScreenTexts != null) WriteScreen(json);
         json.WriteEndObject();
+    }
+
+    void WriteScreen(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("screen");
+        WriteStrings(json, "texts", ScreenTexts!);
+        WriteStrings(json, "buttons", ScreenButtons ?? []);
+        json.WriteEndObject();
+    }
+
+    static void WriteStrings(Utf8JsonWriter json, string name, IReadOnlyList<string> values)
+    {
+        json.WriteStartArray(name);
+        foreach (var v in values) json.WriteStringValue(v);
+        json.WriteEndArray();
     }
 
     static void WriteSection(Utf8JsonWriter json, string name, IReadOnlyList<KeyValuePair<string, object>>? fields)
