@@ -72,12 +72,21 @@ public sealed class GameRun
     GameHost? Start(GameOptions game, string? saveDir, out GameWindow? window)
     {
         window = null;
+        // A store another program holds is never replaced by a fresh profile: the run does not start.
+        var store = StoreFactory.Open(saveDir, out var warning);
+        if (store == null) return null;
+        if (saveDir == null && options.SaveDir != null) warning = StoreFactory.NotSavedWarning;
+        game = game with { SaveWarning = warning };
         void Boot(World world) => GameBoot.Boot(world, game);
-        if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, StoreFactory.Open(saveDir));
+        if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, store);
 
         window = WindowFactory.Open(new WindowRequest(Screen.Width, Screen.Height, options.FullScreen, saveDir));
-        if (window == null) return null;
-        return GameHost.StartWindowed(window.Backend, Boot, game.Seed, StoreFactory.Open(saveDir));
+        if (window == null)
+        {
+            store.Dispose();
+            return null;
+        }
+        return GameHost.StartWindowed(window.Backend, Boot, game.Seed, store);
     }
 
     int RunToEnd(GameHost host, GameWindow? window)

@@ -16,6 +16,7 @@ public static class GameBoot
     {
         SaveManager.UseStore(Settings.Store);
         StartFreshRun();
+        TitleLayout.SaveWarning = options.SaveWarning;
         TimerUtil.EnsureHost();
         RegisterTemplates();
         FlowScenes.Register(world);

@@ -13,4 +13,6 @@ public sealed record GameOptions
     public string? SaveDir { get; init; }
     /// <summary>Address of the network date service, or null for the built-in default.</summary>
     public string? TimeUrl { get; init; }
+    /// <summary>A line the title shows about the save (progress will not be kept, a damaged save was set aside), or null.</summary>
+    public string? SaveWarning { get; init; }
 }

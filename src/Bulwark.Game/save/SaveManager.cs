@@ -176,6 +176,6 @@ public sealed partial class SaveManager
         return null;
     }
 
-    static string LevelStateKey(int mode, int index) => "Mode" + Dec(mode) + "LevelStates" + Dec(index);
+    public static string LevelStateKey(int mode, int index) => "Mode" + Dec(mode) + "LevelStates" + Dec(index);
     static string LevelStarKey(int mode, int index) => "Mode" + Dec(mode) + "LevelStars" + Dec(index);
 }

@@ -66,7 +66,7 @@ public sealed class AutoplayRunTests : IDisposable
             Assert.Equal("none", report.RootElement.GetProperty("battle").GetProperty("result").GetString());
         }
         Assert.Contains("level 2 is not open", stderr.ToString());
-        using var store = StoreFactory.Open(saves);
+        using var store = StoreFactory.Open(saves, out _)!;
         Assert.Equal(0, store.GetInt("Mode0LevelStates1"));
     }
 }

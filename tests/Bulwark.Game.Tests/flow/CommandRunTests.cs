@@ -25,7 +25,7 @@ public sealed class CommandRunTests : IDisposable
     public void The_command_reaches_the_menu_on_an_empty_save_folder_and_the_next_run_loads_that_profile()
     {
         Assert.Equal(FlowScenes.MenuScene, RunToFrame900());
-        using (var store = StoreFactory.Open(saves))
+        using (var store = StoreFactory.Open(saves, out _)!)
         {
             Assert.Equal(1, store.GetInt("Firstgame"));
             Assert.Equal(1200, store.GetInt("PlayerInfo_m_GoldMoney"));
@@ -36,7 +36,7 @@ public sealed class CommandRunTests : IDisposable
         Assert.Equal(FlowScenes.MenuScene, RunToFrame900());
 
         Assert.Equal(4321, PlayerDataManager.GetInstance().GoldMoney);
-        using var after = StoreFactory.Open(saves);
+        using var after = StoreFactory.Open(saves, out _)!;
         Assert.Equal(4321, after.GetInt("PlayerInfo_m_GoldMoney"));
     }
 }

@@ -2,11 +2,15 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Builds the title scene: name, subtitle, the start-up status line, the progress bar and the settings screen, with <see cref="TitleMain"/> on the canvas.</summary>
+/// <summary>Builds the title scene: name, subtitle, the start-up status line, the progress bar, the save warning when there is one and the settings screen, with <see cref="TitleMain"/> on the canvas.</summary>
 public static class TitleLayout
 {
     public const string StatusName = "TitleStatus";
     public const string FillName = "TitleFill";
+    public const string SaveWarningName = "TitleSaveWarning";
+
+    /// <summary>What the title says about the save for this run (see <see cref="GameOptions.SaveWarning"/>), or null.</summary>
+    public static string? SaveWarning { get; set; }
 
     public static void Build()
     {
@@ -15,6 +19,7 @@ public static class TitleLayout
         FlowTheme.Title(canvas.Transform, "Hold the line. Take the next cover.");
         var status = FlowTheme.Label(StatusName, canvas.Transform, "", 22f, FlowTheme.TextBright, -190f);
         var fill = FlowTheme.ProgressBar(canvas.Transform, FillName, -230f);
+        if (SaveWarning != null) FlowTheme.Label(SaveWarningName, canvas.Transform, SaveWarning, 22f, FlowTheme.Accent, -290f);
         var title = canvas.AddComponent<TitleMain>();
         title.m_status = status;
         title.m_fill = fill;
