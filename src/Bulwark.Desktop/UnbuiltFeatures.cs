@@ -11,7 +11,6 @@ public static class UnbuiltFeatures
     static string? RunRefusal(RunOptions o)
     {
         if (o.Endless) return "--endless needs the endless mode, which is not built yet";
-        if (o.TimeUrl != null) return "--time-url needs the network time client, which is not built yet";
         return null;
     }
 }

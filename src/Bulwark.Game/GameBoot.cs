@@ -17,6 +17,7 @@ public static class GameBoot
         SaveManager.UseStore(Settings.Store);
         StartFreshRun();
         TitleLayout.SaveWarning = options.SaveWarning;
+        GetNetTime.ConfiguredUrl = options.TimeUrl;
         TimerUtil.EnsureHost();
         RegisterTemplates();
         FlowScenes.Register(world);
@@ -41,6 +42,7 @@ public static class GameBoot
         CameraManager.RegisterTemplate();
         ItemTemplates.Register();
         BombModel.Register();
+        LiveTemplates.Register();
     }
 
     /// <summary>
@@ -64,6 +66,7 @@ public static class GameBoot
         LuckBagManager.setNumber(0);
         PopUiManager.ResetForNewRun();
         NetTimeManager.ResetForNewRun();
+        GetNetTime.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         AudioMusicManager.ResetForNewRun();
         SoundHandler.instance = null;

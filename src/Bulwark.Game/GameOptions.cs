@@ -11,7 +11,7 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     /// <summary>Folder of the save store, screenshots and the log; null when the run keeps nothing.</summary>
     public string? SaveDir { get; init; }
-    /// <summary>Address of the network date service, or null for the built-in default.</summary>
+    /// <summary>Address of the time server, or null: the device clock then gives the network time.</summary>
     public string? TimeUrl { get; init; }
     /// <summary>A line the title shows about the save (progress will not be kept, a damaged save was set aside), or null.</summary>
     public string? SaveWarning { get; init; }

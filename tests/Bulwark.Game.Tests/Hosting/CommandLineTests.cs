@@ -38,7 +38,6 @@ public class CommandLineTests
     [InlineData("validate-content --fast", "bulwark: unknown option --fast")]
     [InlineData("--headless --level 99", "bulwark: level 99 has no row in table level")]
     [InlineData("--endless --headless", "bulwark: --endless needs the endless mode, which is not built yet")]
-    [InlineData("--time-url http://x", "bulwark: --time-url needs the network time client, which is not built yet")]
     [InlineData("validate-content --content no-such-folder", "bulwark: the content folder 'no-such-folder' does not exist")]
     [InlineData("simulate --levels 40-41 --runs 3 --seed 4", "bulwark: level 41 has no row in table level")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)

@@ -28,6 +28,7 @@ public sealed class GameTestEnvironment : IDisposable
         SaveManager.UseStore(Store);
         SaveManager.Instance.ResetMemory();
         SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
+        NetTimeManager.Zone = TimeZoneInfo.Utc;
         GlobalData.Reset();
         EventDispatcher.Clear();
         TimerUtil.ResetForNewWorld();

@@ -26,6 +26,7 @@ public sealed class FlowGame : IDisposable
     {
         Resources.ResetReports();
         SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
+        NetTimeManager.Zone = TimeZoneInfo.Utc;
         return new FlowGame(HeadlessHost.Start(world => GameBoot.Boot(world, options ?? new GameOptions()), 1, store ?? new MemorySettingsStore()));
     }
 

@@ -126,6 +126,7 @@ public static class EventName
     public const string ENERGYNETTIME = "ENERGYNETTIME";
     public const string RETURNENERGYTIME = "RETURNENERGYTIME";
     public const string CAN_GET_ENERGY = "CAN_GET_ENERGY";
+    public const string GET_ENERGY_TIME = "GET_ENERGY_TIME";
     public const string ENERGYRECOVERTIME = "ENERGYRECOVERTIME";
     public const string LEVELUPMESSAGE = "LEVELUPMESSAGE";
     public const string GETPLAYERDATA = "GetPlayerData";

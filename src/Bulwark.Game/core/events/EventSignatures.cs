@@ -130,6 +130,7 @@ public static class EventSignatures
         Global(EventName.ENERGYNETTIME, typeof(Action<bool>));
         Global(EventName.RETURNENERGYTIME, typeof(Action<bool>));
         Global(EventName.CAN_GET_ENERGY, typeof(Action<bool, DateTime, object>));
+        Global(EventName.GET_ENERGY_TIME, typeof(Action<bool, object>));
         Global(EventName.ENERGYRECOVERTIME, typeof(Action));
         Global(EventName.LEVELUPMESSAGE, typeof(Action));
         Global(EventName.GAMESUCESS_MODE, typeof(Action<EnemyModel>));

@@ -71,6 +71,7 @@ public sealed class TitleMain : Component
         // The audio manager may have started before the profile was read: give it the saved switches.
         AudioMusicManager.LocalSoundSet();
         save.LoadOnlineData();
+        GetNetTime.Ensure();
         EnergyMgr.Instance.Init();
     }
 

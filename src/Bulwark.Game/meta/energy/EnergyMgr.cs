@@ -25,6 +25,8 @@ public sealed class EnergyMgr
     public EnergyData m_myData = new();
     public float m_beginTime;
     public DateTime m_lastConnetTime = DateTime.MinValue;
+    /// <summary>Real time of this run at which <see cref="m_lastConnetTime"/> was last brought up to date.</summary>
+    public float m_markRealTime;
     public int[] m_timeOverArray = new int[3];
     public GameObject? m_onlyObj;
     public GameObject? m_energySystem;
@@ -51,6 +53,7 @@ public sealed class EnergyMgr
         UpdateEnergyLimitUp((int)(PlayerDataManager.GetInstance().m_playerData?.hero_Energy_max ?? 0f));
         m_beginTime = m_myData.m_recoverTime;
         m_lastConnetTime = DateTime.MinValue;
+        m_markRealTime = Time.RealTime;
         m_timeOverArray = new int[3];
         if (SaveStore.GetInt("EnergyData_first") != 0)
         {
@@ -178,8 +181,10 @@ public sealed class EnergyMgr
     }
 
     /// <summary>
-    /// The network time arrived (or did not): the time since the previous check refills energy, then the
-    /// check's time is kept. A clock that went backward refills nothing but is still taken as the new mark.
+    /// The network time arrived (or did not): the time away since the previous check refills energy, then the
+    /// check's time is kept. Time played since that check was refilled frame by frame already, so it moves the
+    /// mark forward first and is never refilled twice. A clock that went backward refills nothing and leaves
+    /// the mark where it was, so moving it forward again grants nothing either.
     /// </summary>
     public void OnRequestTime(bool ok)
     {
@@ -188,14 +193,25 @@ public sealed class EnergyMgr
             var now = NetTimeManager.Instance.m_netTime;
             if (m_lastConnetTime.ToString(TimeFormat, CultureInfo.InvariantCulture) != DateTime.MinValue.ToString(TimeFormat, CultureInfo.InvariantCulture))
             {
+                CountPlayedTime();
                 double elapsed = (now - m_lastConnetTime).TotalSeconds;
                 if (elapsed > 0) RecoverFor(elapsed);
             }
-            m_lastConnetTime = now;
+            if (now > m_lastConnetTime) m_lastConnetTime = now;
+            m_markRealTime = Time.RealTime;
             Save();
         }
         EventDispatcher.Send(EventName.PLAYERDATACHANGE);
         EventDispatcher.Send(EventName.ENERGYRECOVERTIME);
+    }
+
+    /// <summary>Moves the last check's mark forward by the time played since, which the per-frame refill has counted.</summary>
+    public void CountPlayedTime()
+    {
+        float played = Time.RealTime - m_markRealTime;
+        m_markRealTime = Time.RealTime;
+        if (m_lastConnetTime == DateTime.MinValue || played <= 0f) return;
+        m_lastConnetTime = m_lastConnetTime.AddSeconds(played);
     }
 
     /// <summary>Refills <paramref name="n"/> points for time away, never past the refill limit.</summary>

@@ -47,7 +47,9 @@ public sealed class EnergySystem : Component
             return;
         }
         SaveManager.Instance.SaveOnlineData();
-        EnergyMgr.Instance.Save();
+        var energy = EnergyMgr.Instance;
+        energy.CountPlayedTime();
+        energy.Save();
     }
 
     public void OnApplicationQuit() => SaveManager.Instance.SaveOnlineData();

@@ -23,6 +23,8 @@ public enum EN_PopType
     e_BuybulletBoard = 20,
     e_BuyAvatarBombBoard = 21,
     e_NetError = 22,
+    /// <summary>A message with OK (<see cref="PopUiManager.ShowMessage"/>).</summary>
+    e_Message = 23,
     e_XunZhang = 24,
     e_ZhiZunXunZhang = 25,
     e_CheapGift = 28,

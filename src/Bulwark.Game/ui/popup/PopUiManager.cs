@@ -15,6 +15,7 @@ public sealed class PopUiManager
     public const string BulletClipBuyPath = "common/BulletclipBuyBoard";
     public const string AvatarBombBuyPath = "common/AvatarBombBuyBoard";
     public const string NetErrorPath = "common/NetErrorBoard";
+    public const string MessagePath = "common/MessageBoard";
     public const string PresentPath = "common/PresentModel";
 
     static PopUiManager? instance;
@@ -50,6 +51,7 @@ public sealed class PopUiManager
                 case EN_PopType.e_BuyAvatarBombBoard:
                 case EN_PopType.e_AvatarBombOffer: return ShowAvatarBombBuyBoard();
                 case EN_PopType.e_NetError: return ShowNetErrorBoard();
+                case EN_PopType.e_Message: return Open(MessagePath);
                 default:
                     var present = Open(PresentPath);
                     present?.SendMessage("SetPopType", (int)type);
@@ -74,6 +76,14 @@ public sealed class PopUiManager
     public GameObject? ShowFailBuyBoard() => Open(FailBuyPath);
 
     public GameObject? ShowNetErrorBoard() => Open(NetErrorPath);
+
+    /// <summary>The message pop-up (kind 23) with <paramref name="text"/>; it does not pause.</summary>
+    public GameObject? ShowMessage(string text)
+    {
+        var board = ShowPopUI(EN_PopType.e_Message, false);
+        board?.GetComponent<NoticeBoard>()?.Fill(text);
+        return board;
+    }
 
     /// <summary>Opens any board template by path with the given pause; the energy purchase board opens this way.</summary>
     public GameObject? ShowBoard(string path, bool isPause)

@@ -60,8 +60,9 @@ public class EnergyMgrTests
 
         Assert.Equal(expected, mgr.getCurrentEnergy());
         Assert.Equal(countdown, mgr.m_beginTime, 3);
-        Assert.Equal(now, mgr.m_lastConnetTime);
-        Assert.Equal(now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), env.Store.GetString("EnergyData_lastConnetTime"));
+        var mark = periodsAway < 0 ? LastCheck : now;
+        Assert.Equal(mark, mgr.m_lastConnetTime);
+        Assert.Equal(mark.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), env.Store.GetString("EnergyData_lastConnetTime"));
     }
 
     [Fact]

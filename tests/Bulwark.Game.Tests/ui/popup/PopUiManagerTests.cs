@@ -111,7 +111,7 @@ public class PopUiManagerTests
         pop.RemovePopUI(first);
         Assert.Equal((0, 1f), (PauseCount, Time.TimeScale));
 
-        Assert.Null(pop.ShowPopUI(EN_PopType.e_NetError, true));
+        Assert.Null(pop.ShowPopUI(EN_PopType.e_FailBuyBoard, true));
         Assert.Equal(0, PauseCount);
         var unpaused = pop.ShowPopUI(EN_PopType.e_LevelUp, false);
         Assert.Equal(0, PauseCount);
