@@ -85,9 +85,10 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void BeginFrame()
     {
+        input.CollectPresses();
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) Screen.FullScreen = !Screen.FullScreen;
-        if (RL.IsKeyPressed(KeyboardKey.F12)) TakeScreenshot(Path.Combine(screenshotFolder,
+        if (input.WasPressed(KeyboardKey.F11) || (alt && input.WasPressed(KeyboardKey.Enter))) Screen.FullScreen = !Screen.FullScreen;
+        if (input.WasPressed(KeyboardKey.F12)) TakeScreenshot(Path.Combine(screenshotFolder,
             "bulwark-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         SyncScreen();
     }

@@ -11,17 +11,57 @@ namespace Bulwark.Engine.Raylib;
 public sealed class RaylibInput : IInputSource
 {
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    static readonly Key[] EngineKeys = BuildEngineKeys();
+    // Raylib key codes pressed since the last frame, drained from raylib's queue once per frame.
+    readonly bool[] pressedCodes = new bool[EngineKeys.Length];
 
     public void Poll(InputState state)
     {
         for (int i = 1; i < KeyMap.Length; i++)
             state.Keys[i] = KeyMap[i] != KeyboardKey.Null && RL.IsKeyDown(KeyMap[i]);
+        ReadKeyTaps(state, pressedCodes);
         state.MouseButtons[(int)MouseButton.Left] = RL.IsMouseButtonDown(RlMouse.Left);
         state.MouseButtons[(int)MouseButton.Right] = RL.IsMouseButtonDown(RlMouse.Right);
         state.MouseButtons[(int)MouseButton.Middle] = RL.IsMouseButtonDown(RlMouse.Middle);
         state.MouseDelta = RL.GetMouseDelta();
         if (!Screen.CursorLocked) state.MousePosition = RL.GetMousePosition();
         state.Wheel = RL.GetMouseWheelMove();
+    }
+
+    /// <summary>
+    /// Raylib queues every key press of the frame, and a key pressed and released between two frames is only seen
+    /// there: such a key is reported as a tap so it still acts once.
+    /// </summary>
+    static void ReadKeyTaps(InputState state, bool[] pressedCodes)
+    {
+        Array.Clear(state.KeyTaps);
+        for (int code = 0; code < pressedCodes.Length; code++)
+        {
+            var key = EngineKeys[code];
+            if (pressedCodes[code] && key != Key.None && !state.Keys[(int)key]) state.KeyTaps[(int)key] = true;
+        }
+    }
+
+    /// <summary>Reads the frame's key presses out of raylib's queue; the backend calls it first thing in each frame.</summary>
+    public void CollectPresses()
+    {
+        Array.Clear(pressedCodes);
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            if (code > 0 && code < pressedCodes.Length) pressedCodes[code] = true;
+    }
+
+    /// <summary>True when the key went down since the last frame, however briefly it was held.</summary>
+    public bool WasPressed(KeyboardKey key) => RL.IsKeyPressed(key) || ((int)key < pressedCodes.Length && pressedCodes[(int)key]);
+
+    /// <summary>The engine key for each raylib key code, indexed by the code.</summary>
+    static Key[] BuildEngineKeys()
+    {
+        int size = 0;
+        foreach (var code in KeyMap) size = Math.Max(size, (int)code + 1);
+        var keys = new Key[size];
+        for (int i = 1; i < KeyMap.Length; i++)
+            if (KeyMap[i] != KeyboardKey.Null) keys[(int)KeyMap[i]] = (Key)i;
+        return keys;
     }
 
     /// <summary>The raylib key for each engine <see cref="Key"/>, indexed by the key's value.</summary>

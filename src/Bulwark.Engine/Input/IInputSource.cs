@@ -19,6 +19,10 @@ public sealed class InputState
 
     public readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
     public readonly bool[] MouseButtons = new bool[3];
+    /// <summary>Keys pressed and released again since the last poll, too quickly to be seen held.</summary>
+    public readonly bool[] KeyTaps = new bool[Enum.GetValues<Key>().Length];
+    /// <summary>Mouse buttons pressed and released again since the last poll.</summary>
+    public readonly bool[] MouseTaps = new bool[3];
     public Vector2 MousePosition;
     /// <summary>Mouse movement this frame; a captured cursor reports movement without a position change.</summary>
     public Vector2 MouseDelta;
@@ -30,6 +34,8 @@ public sealed class InputState
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
         Array.Copy(MouseButtons, other.MouseButtons, MouseButtons.Length);
+        Array.Copy(KeyTaps, other.KeyTaps, KeyTaps.Length);
+        Array.Copy(MouseTaps, other.MouseTaps, MouseTaps.Length);
         Array.Copy(Touches, other.Touches, Touches.Length);
         other.MousePosition = MousePosition;
         other.MouseDelta = MouseDelta;

@@ -12,6 +12,9 @@ public static class Input
     static readonly Touch[] touches = new Touch[InputState.MaxTouches + 1];
     static readonly bool[] touchWasDown = new bool[InputState.MaxTouches + 1];
     static int touchCount;
+    // Keys and buttons shown held this frame only because the source reported a tap.
+    static readonly bool[] keyTapHeld = new bool[Enum.GetValues<Key>().Length];
+    static readonly bool[] mouseTapHeld = new bool[3];
 
     public static IInputSource? Source { get; set; }
 
@@ -45,6 +48,8 @@ public static class Input
         before = new InputState();
         touchCount = 0;
         Array.Clear(touchWasDown);
+        Array.Clear(keyTapHeld);
+        Array.Clear(mouseTapHeld);
     }
 
     /// <summary>Reads the source for a new frame; the engine's input system calls it first in each frame.</summary>
@@ -52,8 +57,32 @@ public static class Input
     {
         (before, now) = (now, before);
         if (Source != null) Source.Poll(now);
-        else { before.CopyTo(now); now.MouseDelta = Vector2.Zero; now.Wheel = 0f; }
+        else
+        {
+            before.CopyTo(now);
+            now.MouseDelta = Vector2.Zero;
+            now.Wheel = 0f;
+            Array.Clear(now.KeyTaps);
+            Array.Clear(now.MouseTaps);
+            for (int i = 0; i < keyTapHeld.Length; i++) if (keyTapHeld[i]) now.Keys[i] = false;
+            for (int i = 0; i < mouseTapHeld.Length; i++) if (mouseTapHeld[i]) now.MouseButtons[i] = false;
+        }
+        ApplyTaps(now.KeyTaps, now.Keys, keyTapHeld);
+        ApplyTaps(now.MouseTaps, now.MouseButtons, mouseTapHeld);
         BuildTouches();
+    }
+
+    /// <summary>
+    /// A press and release between two polls reads as held for this one frame, so it acts once (down now, up in the
+    /// next frame) instead of being lost.
+    /// </summary>
+    static void ApplyTaps(bool[] taps, bool[] held, bool[] tapHeld)
+    {
+        for (int i = 0; i < taps.Length; i++)
+        {
+            tapHeld[i] = taps[i] && !held[i];
+            if (tapHeld[i]) held[i] = true;
+        }
     }
 
     static void BuildTouches()

@@ -18,6 +18,10 @@ public sealed class ScriptedInput : IInputSource
     public void Release(Key key) => state.Keys[(int)key] = false;
     public bool IsHeld(Key key) => state.Keys[(int)key];
 
+    /// <summary>Presses and releases a key before the next poll, as a quick finger does between two frames.</summary>
+    public void Tap(Key key) => state.KeyTaps[(int)key] = true;
+    public void Tap(MouseButton button) => state.MouseTaps[(int)button] = true;
+
     public void Hold(MouseButton button) => state.MouseButtons[(int)button] = true;
     public void Release(MouseButton button) => state.MouseButtons[(int)button] = false;
 
@@ -40,6 +44,8 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(state.Keys);
         Array.Clear(state.MouseButtons);
         Array.Clear(state.Touches);
+        Array.Clear(state.KeyTaps);
+        Array.Clear(state.MouseTaps);
     }
 
     public void Poll(InputState into)
@@ -49,5 +55,7 @@ public sealed class ScriptedInput : IInputSource
         pendingDelta = Vector2.Zero;
         pendingWheel = 0f;
         state.CopyTo(into);
+        Array.Clear(state.KeyTaps);
+        Array.Clear(state.MouseTaps);
     }
 }

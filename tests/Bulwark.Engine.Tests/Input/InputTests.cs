@@ -33,6 +33,34 @@ public class InputTests
     }
 
     [Fact]
+    public void AKeyOrButtonTappedBetweenTwoFramesActsOnceInTheNextFrame()
+    {
+        script.MovePointer(new Vector2(50, 60));
+        script.Tap(Key.R);
+        script.Tap(MouseButton.Left);
+        world.Step(0.016f);
+        Assert.True(Input.GetKeyDown(Key.R));
+        Assert.True(Input.GetMouseButtonDown(MouseButton.Left));
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+
+        world.Step(0.016f);
+        Assert.True(Input.GetKeyUp(Key.R));
+        Assert.True(Input.GetMouseButtonUp(MouseButton.Left));
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+
+        world.Step(0.016f);
+        Assert.False(Input.GetKey(Key.R) || Input.GetKeyDown(Key.R) || Input.GetKeyUp(Key.R));
+
+        script.Tap(Key.G);
+        world.Step(0.016f);
+        Input.Source = null;
+        world.Step(0.016f);
+        Assert.True(Input.GetKeyUp(Key.G), "a tap does not stick once the source goes away");
+        world.Step(0.016f);
+        Assert.False(Input.GetKey(Key.G));
+    }
+
+    [Fact]
     public void TheMouseIsTouchZeroWithPhasesAndDeltas()
     {
         script.MovePointer(new Vector2(100, 100));
