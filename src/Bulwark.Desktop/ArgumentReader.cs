@@ -70,6 +70,24 @@ sealed class ArgumentReader
         return null;
     }
 
+    public const float LongestFrameStep = 0.1f;
+
+    /// <summary>Seconds per frame, as a fraction "1/N" or a decimal, above 0 and at most a tenth of a second.</summary>
+    public float? FrameStep(string option)
+    {
+        var text = Value(option);
+        if (text == null) return null;
+        double s = double.NaN;
+        if (text.StartsWith("1/", StringComparison.Ordinal))
+        {
+            if (int.TryParse(text.AsSpan(2), NumberStyles.None, CultureInfo.InvariantCulture, out int perSecond) && perSecond > 0) s = 1.0 / perSecond;
+        }
+        else if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out s)) s = double.NaN;
+        if (s > 0 && s <= LongestFrameStep) return (float)s;
+        Fail($"{option} needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02");
+        return null;
+    }
+
     public void Unknown(string arg) =>
         Fail(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
 }

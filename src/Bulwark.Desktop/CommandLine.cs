@@ -43,6 +43,8 @@ public sealed class RunOptions
     /// <summary>The run script's file, or null for a run without one.</summary>
     public string? ScriptPath { get; set; }
     public LogLevel LogLevel { get; set; } = LogLevel.Info;
+    /// <summary>Seconds per headless frame (a tool option for checking that play does not depend on the frame rate), or null for 1/60.</summary>
+    public float? Step { get; set; }
 }
 
 /// <summary>The parser's answer: a command line, or the one-line reason it was refused.</summary>

@@ -45,6 +45,7 @@ public static class CommandLineParser
                 case "--time-url": o.TimeUrl = reader.Value(arg); break;
                 case "--script": o.ScriptPath = reader.Value(arg); break;
                 case "--log-level": o.LogLevel = ReadLogLevel(reader, arg); break;
+                case "--step": o.Step = reader.FrameStep(arg); break;
             }
         }
         if (reader.Error == null) CheckCombinations(o, reader);
@@ -53,10 +54,11 @@ public static class CommandLineParser
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
         or "--fullscreen" or "--level" or "--endless" or "--autoplay" or "--frames" or "--until-battle-end"
-        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--log-level" or "--script";
+        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--log-level" or "--script" or "--step";
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
     {
+        if (o.Step != null && !o.Headless) reader.Fail("--step needs --headless");
         if (o.Level != null && o.Endless) reader.Fail("--level and --endless cannot be used together");
         if (o.Frames != null && o.UntilBattleEnd) reader.Fail("--frames and --until-battle-end cannot be used together");
         if ((o.Width == null) != (o.Height == null)) reader.Fail("--width and --height go together");
@@ -99,15 +101,17 @@ public static class CommandLineParser
     {
         (int First, int Last)? levels = null;
         int? runs = null, seed = null;
+        float? step = null;
         while (reader.HasMore)
         {
             string arg = reader.Next();
-            if (arg is not ("--levels" or "--runs" or "--seed")) { reader.Unknown(arg); break; }
+            if (arg is not ("--levels" or "--runs" or "--seed" or "--step")) { reader.Unknown(arg); break; }
             if (!reader.FirstUse(arg)) break;
             switch (arg)
             {
                 case "--levels": levels = ReadLevelRange(reader, arg); break;
                 case "--runs": runs = reader.PositiveWholeNumber(arg); break;
+                case "--step": step = reader.FrameStep(arg); break;
                 default: seed = reader.WholeNumber(arg); break;
             }
         }
@@ -119,7 +123,7 @@ public static class CommandLineParser
             FirstLevel = levels!.Value.First,
             LastLevel = levels.Value.Last,
             Runs = runs,
-            Run = new RunOptions { Headless = true, Seed = seed },
+            Run = new RunOptions { Headless = true, Seed = seed, Step = step },
         }, null);
     }
 

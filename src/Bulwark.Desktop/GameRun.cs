@@ -78,7 +78,7 @@ public sealed class GameRun
         if (saveDir == null && options.SaveDir != null) warning = StoreFactory.NotSavedWarning;
         game = game with { SaveWarning = warning };
         void Boot(World world) => GameBoot.Boot(world, game);
-        if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, store);
+        if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, store, options.Step ?? GameHost.DefaultHeadlessStep);
 
         window = WindowFactory.Open(new WindowRequest(Screen.Width, Screen.Height, options.FullScreen, saveDir));
         if (window == null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bulwark.Engine;
+using Bulwark.Engine.Hosting;
 using Bulwark.Game;
 
 namespace Bulwark.Desktop;
@@ -25,7 +26,7 @@ public static class SimulateCommand
         using var logs = new LogOutput(stderr);
         try
         {
-            var simulator = new Simulator();
+            var simulator = new Simulator { Step = line.Run.Step ?? GameHost.DefaultHeadlessStep };
             var rows = simulator.Run(line.FirstLevel, line.LastLevel, line.Runs ?? DefaultRuns, line.Run.Seed ?? 1);
             stdout.Write(SimulationSummary.Table(rows));
             string csv = $"simulate-{I(line.FirstLevel)}-{I(line.LastLevel)}.csv";

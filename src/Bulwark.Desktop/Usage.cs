@@ -10,7 +10,7 @@ public static class Usage
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--script FILE]
           bulwark validate-content [--content DIR]
-          bulwark simulate --levels A-B [--runs N] [--seed N]
+          bulwark simulate --levels A-B [--runs N] [--seed N] [--step S]
 
         options:
           --headless             run without window or sound, at a fixed 1/60 s step, as fast as possible
@@ -32,6 +32,8 @@ public static class Usage
                                  hold KEY S, expect TEXT, shot PATH; # comments); the run ends after the
                                  last step unless --frames or --until-battle-end; a failed step exits 1
           --log-level LEVEL      debug, info, warning or error (default info); the log goes to standard error
+          --step S               seconds per headless frame, as 1/N or a decimal up to 0.1 (default 1/60);
+                                 for checking that a battle plays out the same at other frame rates
           -h, --help             print this text
 
         exit codes: 0 normal end, 1 unhandled error or time-out, 2 bad arguments

@@ -86,6 +86,9 @@ public sealed class GameHost : IDisposable
         if (Input.Source == ScriptedInput) Input.Source = backend.Input;
         ScriptedInput = null;
     }
+
+    /// <summary>Simulated seconds per headless frame.</summary>
+    public float HeadlessStep => headlessStep;
     public FrameStats Stats { get; } = new();
     public int Frames => Stats.Frames;
     public double WallSeconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;

@@ -5,7 +5,7 @@ namespace Bulwark.Engine.Hosting;
 /// <summary>
 /// The game without window or sound, driven step by step from a test or a tool: start it, press keys,
 /// move and click the pointer, step frames or simulated seconds, find objects, read the store.
-/// Each frame advances a fixed <see cref="GameHost.DefaultHeadlessStep"/>.
+/// Each frame advances a fixed step, <see cref="GameHost.DefaultHeadlessStep"/> unless another is given.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -17,12 +17,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Creates a fresh world, seeds the random source and runs <paramref name="boot"/>; the store is in memory
-    /// unless given. The log's error and warning counts start again from zero.
+    /// unless given, each frame <paramref name="step"/> seconds. The log's error and warning counts start again from zero.
     /// </summary>
-    public static HeadlessHost Start(Action<World> boot, int seed = 1, ISettingsStore? store = null)
+    public static HeadlessHost Start(Action<World> boot, int seed = 1, ISettingsStore? store = null, float step = GameHost.DefaultHeadlessStep)
     {
         Log.ResetCounts();
-        return new(GameHost.StartHeadless(boot, seed, store ?? new MemorySettingsStore()));
+        return new(GameHost.StartHeadless(boot, seed, store ?? new MemorySettingsStore(), step));
     }
 
     public World World => host.World;
@@ -30,8 +30,10 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input => host.ScriptedInput!;
     public GameHost Host => host;
     public int Frames => host.Frames;
-    /// <summary>Simulated seconds per frame.</summary>
+    /// <summary>Simulated seconds per frame of a host started with the default step.</summary>
     public static float Step => GameHost.DefaultHeadlessStep;
+    /// <summary>Simulated seconds per frame of this host.</summary>
+    public float FrameStep => host.HeadlessStep;
 
     public void StepFrames(int count)
     {
@@ -125,10 +127,10 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    static int FramesFor(double simSeconds)
+    int FramesFor(double simSeconds)
     {
         if (!double.IsFinite(simSeconds) || simSeconds <= 0) return 1;
-        return Math.Max(1, (int)Math.Ceiling(simSeconds / GameHost.DefaultHeadlessStep - 1e-6));
+        return Math.Max(1, (int)Math.Ceiling(simSeconds / FrameStep - 1e-6));
     }
 
     /// <summary>Shuts the world down, which commits and closes the store.</summary>

@@ -12,6 +12,9 @@ public sealed class Simulator
 {
     public const double MaxBattleSeconds = 600;
 
+    /// <summary>Simulated seconds per frame.</summary>
+    public float Step { get; init; } = GameHost.DefaultHeadlessStep;
+
     /// <summary>Game seconds simulated and wall seconds spent over all runs so far.</summary>
     public double SimSeconds { get; private set; }
     public double WallSeconds { get; private set; }
@@ -33,7 +36,7 @@ public sealed class Simulator
     {
         var options = new GameOptions { Seed = seed, Level = level, Autoplay = true };
         long start = Stopwatch.GetTimestamp();
-        using var host = HeadlessHost.Start(world => GameBoot.Boot(world, options), seed, new MemorySettingsStore());
+        using var host = HeadlessHost.Start(world => GameBoot.Boot(world, options), seed, new MemorySettingsStore(), Step);
         var recorder = host.World.GetSystem<BattleRecorder>();
         host.RunUntil(() => recorder.Decided, MaxBattleSeconds);
         var record = recorder.Last ?? new BattleRecord { Level = level };

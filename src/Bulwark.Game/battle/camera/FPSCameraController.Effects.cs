@@ -8,6 +8,8 @@ public sealed partial class FPSCameraController
 {
     public const float ShakeRange = 25f;
     public const float RecoilSettled = 0.08f;
+    /// <summary>A shot's kick is spread over this long (three frames at 60 Hz), so it lifts the view as far and as long at any frame rate.</summary>
+    public const float KickSeconds = 0.05f;
     /// <summary>Slow motion of the last bullet ends by itself after this many real seconds if the bullet never reports its arrival.</summary>
     public const float LastBulletMaxSeconds = 4f;
 
@@ -27,8 +29,8 @@ public sealed partial class FPSCameraController
     public float m_BulletTargetDis;
     /// <summary>Shots of the current burst; the recovery resets it after more than three.</summary>
     public int m_shotCount;
-    /// <summary>The soldier's gun fires here after the kick (its Shoot.Fire).</summary>
-    public Action? m_shootFire;
+    /// <summary>The soldier's gun: it fires after the kick, and its burst ends when the recoil has settled.</summary>
+    public Shoot? m_shoot;
 
     float kickLeft, kickPitch, kickYaw;
     Vector3 kickRest;
@@ -55,13 +57,15 @@ public sealed partial class FPSCameraController
             m_recoil = weapon.Weapon_recoil;
         }
         m_CurAngle = Normalized(Transform.LocalEulerAngles);
+        // A pause in the firing ended the gun's burst: the kick counts from its first shot again.
+        if (m_shoot != null && m_shoot.m_shootCount == 0) m_shotCount = 0;
         BeginKick(Rand.Range(m_dowmValue, m_upValue), Rand.Range(-m_shakeValue, m_shakeValue));
-        m_shootFire?.Invoke();
+        m_shoot?.Fire();
         m_shotCount++;
     }
 
     /// <summary>
-    /// Starts the three-frame kick. <paramref name="vertical"/> lifts the view unless the climb would pass
+    /// Starts the kick, spread over <see cref="KickSeconds"/>. <paramref name="vertical"/> lifts the view unless the climb would pass
     /// max_value × recoil above the rest pitch; <paramref name="sideways"/> is an offset from the rest yaw,
     /// used from the fourth shot of a burst on.
     /// </summary>
@@ -71,10 +75,10 @@ public sealed partial class FPSCameraController
         var now = Normalized(Transform.LocalEulerAngles);
         float kx = vertical;
         if (MathF.Abs(rest.X - m_MaxupValue * m_recoil) < MathF.Abs(now.X - kx)) kx = 0f;
-        kickPitch = kx / 3f;
-        kickYaw = m_shotCount < 3 ? 0f : sideways / 3f;
+        kickPitch = kx;
+        kickYaw = m_shotCount < 3 ? 0f : sideways;
         kickRest = rest;
-        kickLeft = 1.5f;
+        kickLeft = KickSeconds;
         m_IsBackToNormal = true;
     }
 
@@ -82,9 +86,13 @@ public sealed partial class FPSCameraController
     {
         if (kickLeft > 0f)
         {
+            float dt = Time.DeltaTime;
+            if (dt <= 0f) return;
+            float part = dt >= kickLeft - 1e-4f ? kickLeft : dt;
+            kickLeft -= part;
+            float share = part / KickSeconds;
             var e = Normalized(Transform.LocalEulerAngles);
-            Transform.LocalEulerAngles = new Vector3(e.X - kickPitch, e.Y + kickYaw, e.Z);
-            kickLeft -= 0.5f;
+            Transform.LocalEulerAngles = new Vector3(e.X - kickPitch * share, e.Y + kickYaw * share, e.Z);
             if (kickLeft <= 0f) m_IsBackToNormal = false;
             return;
         }
@@ -97,7 +105,11 @@ public sealed partial class FPSCameraController
         {
             Transform.LocalEulerAngles = kickRest;
             m_IsBackToNormal = true;
-            if (m_shotCount > 3) m_shotCount = 0;
+            if (m_shotCount > 3)
+            {
+                m_shotCount = 0;
+                m_shoot?.ResetBurst();
+            }
             return;
         }
         Transform.LocalEulerAngles = new Vector3(

@@ -74,6 +74,7 @@ public sealed partial class RoleController
     /// <summary>A new level (or endless stage): crouch, rebuild the row and run to its first cover.</summary>
     public void SetCovers()
     {
+        RemoveShockNow();
         Queue(EventName.ACTIONEVENT, ActionEvent.Event_ForceCrouch);
         m_coversManager?.AddSceneCovers();
         RunToFirstCover();

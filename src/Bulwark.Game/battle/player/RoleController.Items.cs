@@ -22,6 +22,7 @@ public sealed partial class RoleController
     Action<Vector3> onGrenadeFire = null!;
     Func<GameObject> rightHand = null!;
     Callback gunBack = null!, shock = null!, removeShock = null!;
+    bool shaking;
 
     void AddItemListeners()
     {
@@ -202,10 +203,14 @@ public sealed partial class RoleController
     public static int HealAmount(ItemUseData kit, int maxHp) =>
         (int)(kit.m_AddFactor * Rand.Range(kit.item_damage_lower, kit.item_damage_upper) * maxHp);
 
+    public const uint SkillShockId = 5001;
+
     /// <summary>The call: the HUD is blocked, and after 0.5 s the view shakes until the bombs are down.</summary>
     public void AddShock()
     {
-        BattleUIManager.Instance?.HideEventMask(false, BattleUIManager.HideMaskType.E_commom);
+        var hud = BattleUIManager.Instance;
+        hud?.HideEventMask(false, BattleUIManager.HideMaskType.E_commom);
+        hud?.SetTouchEnable(false);
         TimerUtil.In(ShockDelay, shock);
     }
 
@@ -214,11 +219,28 @@ public sealed partial class RoleController
         if (PlayerDataManager.GetInstance().m_IsGameOver)
         {
             BattleUIManager.Instance?.HideEventMask(true, BattleUIManager.HideMaskType.E_commom);
+            BattleUIManager.Instance?.SetTouchEnable(true);
             return;
         }
-        EventDispatcher.Send(EventName.SHAKECAMERA, 2, Transform.Position);
+        ShockScreenCtrl.Instance.AddShock(SkillShockId, 0);
+        shaking = true;
         TimerUtil.In(ShockTime, removeShock);
     }
 
-    public void RemoveShock() => BattleUIManager.Instance?.HideEventMask(true, BattleUIManager.HideMaskType.E_commom);
+    /// <summary>The shake ends (which lowers the HUD's mask) and the aim pad takes touches again.</summary>
+    public void RemoveShock()
+    {
+        shaking = false;
+        ShockScreenCtrl.Instance.RemoveShock(SkillShockId);
+        BattleUIManager.Instance?.HideEventMask(true, BattleUIManager.HideMaskType.E_commom);
+        BattleUIManager.Instance?.SetTouchEnable(true);
+    }
+
+    /// <summary>A shake still pending ends now (a new wave or the victory).</summary>
+    void RemoveShockNow()
+    {
+        if (!shaking) return;
+        TimerUtil.CancelAll(nameof(RemoveShock));
+        RemoveShock();
+    }
 }

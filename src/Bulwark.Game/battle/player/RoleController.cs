@@ -21,6 +21,8 @@ public sealed partial class RoleController : Component
     public ActionManager? m_ActionManager;
     public Animator? m_animator;
     public Shoot? m_shoot;
+    /// <summary>The battle camera ("Main Camera"): the recoil of each shot and the changes of view.</summary>
+    public FPSCameraController? CameraController;
     public Transform? m_playerGun;
     public AudioSource? m_audio;
     public int m_RoleID = ActionManager.PlayerRoleId;
@@ -92,7 +94,12 @@ public sealed partial class RoleController : Component
         PlayerDataManager.GetInstance().m_gameState = E_GameState.E_GamePlay;
     }
 
-    protected override void Start() => m_ActionManager ??= GetComponent<ActionManager>();
+    protected override void Start()
+    {
+        m_ActionManager ??= GetComponent<ActionManager>();
+        CameraController ??= GameObject.Find("Main Camera")?.GetComponent<FPSCameraController>();
+        if (CameraController != null) CameraController.m_shoot ??= m_shoot;
+    }
 
     protected override void OnDestroy()
     {
@@ -134,8 +141,12 @@ public sealed partial class RoleController : Component
 
     // ---- firing, reloading, swapping ----
 
-    /// <summary>The Fire action's effect: one shot from the gun.</summary>
-    public void FireShot() => m_shoot?.Fire();
+    /// <summary>The Fire action's effect: the camera kicks with the weapon's recoil and the gun fires one shot.</summary>
+    public void FireShot()
+    {
+        if (CameraController != null) CameraController.ShootFire();
+        else m_shoot?.Fire();
+    }
 
     /// <summary>Spends the reload budget and plays the weapon's reload sound; returns the new budget.</summary>
     public float Reload()
@@ -162,6 +173,7 @@ public sealed partial class RoleController : Component
         ReloadTimeReset();
         ChangeWeaponByCurID();
         ShowSniperAimCross();
+        CameraController?.ChangeWeapon();
         if (m_PlayerData?.m_IsFirst == true) CameraMoveFirst(0);
         else CameraMoveThird();
         GameStatistics.m_only_weapon = false;
@@ -199,21 +211,29 @@ public sealed partial class RoleController : Component
         model?.GameObject.SetActive(shown);
     }
 
-    // ---- aiming views (the camera follows "IsFirst"; these only switch what the soldier shows) ----
+    // ---- aiming views ----
 
+    /// <summary>
+    /// Type 1 shoulders the rocket launcher in the first-person view (field of view 15). Type 0 keeps the view
+    /// the player chose: on the desktop the scope is the player's toggle (right button or Shift), so standing
+    /// up does not raise it by itself.
+    /// </summary>
     public void CameraMoveFirst(int type)
     {
         if (!CheckIsPlayRole() || type == 0) return;
-        EventDispatcher.Send(EventName.SHOWPLAYER, true);
+        if (CameraController?.IsFirst == true) EventDispatcher.Send(EventName.SHOWPLAYER, true);
+        CameraController?.CameraMoveFirst(type);
         EventDispatcher.Send(EventName.SNIPERAIM, false);
     }
 
+    /// <summary>Back to the view behind the soldier: the scope, its overlay and its sway end.</summary>
     public void CameraMoveThird()
     {
         if (!CheckIsPlayRole()) return;
         EventDispatcher.Send(EventName.SHOWPLAYER, true);
         EventDispatcher.Send(EventName.OPENSNIPEGLASS, false);
         EventDispatcher.Send(EventName.SNIPERAIM, false);
+        CameraController?.CameraMoveThird();
     }
 
     public void ShowSniperAimCross()
@@ -278,6 +298,7 @@ public sealed partial class RoleController : Component
     /// <summary>GAMESUCESS: the victory pose, the queue closes and the hero's battle buff is dropped.</summary>
     public void GameSucess()
     {
+        RemoveShockNow();
         CameraMoveThird();
         Queue(EventName.ACTIONEVENT, ActionEvent.Event_UpIdle);
         Queue(EventName.ACTIONEVENT, ActionEvent.Event_Victory);

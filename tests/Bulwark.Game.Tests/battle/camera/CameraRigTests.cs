@@ -44,6 +44,8 @@ public sealed class CameraRigTests
     {
         using var battle = new BattleFixture(1);
         var (_, view) = Rig(battle);
+        battle.RunToFirstArrival();
+        battle.Host.RunSeconds(0.5);
         Assert.Equal(45f, view.FieldOfView, 3);
 
         view.CameraMoveFirst(1);
