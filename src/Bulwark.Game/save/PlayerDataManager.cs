@@ -171,6 +171,7 @@ public sealed class PlayerDataManager
         m_GoldMoney = P_playerinfo.m_GoldMoney;
         m_Diamonds = P_playerinfo.m_Diamonds;
         P_gameData = save.LoadGameData();
+        LuckBagManager.setNumber(save.loadLuckBag());
     }
 
     /// <summary>Builds the hero's level record, resets the battle-item slots and listens to the sound switches.</summary>

@@ -134,7 +134,7 @@ public sealed class BattleFixture : IDisposable
         return string.Join("\n", lines) + "\n";
     }
 
-    static void CopyDirectory(string from, string to)
+    internal static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(dir.Replace(from, to));

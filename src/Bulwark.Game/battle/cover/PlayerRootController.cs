@@ -10,8 +10,8 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class PlayerRootController : Component
 {
-    /// <summary>Frames the agent must stand still before its arrival counts.</summary>
-    public const int StillFrames = 6;
+    /// <summary>How long the agent must stand still before its arrival counts (six frames at 60 Hz, at any frame rate).</summary>
+    public const float StillSeconds = 0.1f;
     public const float ArriveDistance = 0.5f;
     public const float TurnRate = 5f;
     public const float TurnDoneDegrees = 1f;
@@ -20,7 +20,8 @@ public sealed class PlayerRootController : Component
     public Transform? m_transform;
     public Vector3 m_curposition;
     public bool m_beginMove = true;
-    public int m_equCount;
+    /// <summary>Seconds the agent has stood still since the run began.</summary>
+    public float m_equTime;
     public PlayerData? m_playerdata;
     public bool m_IsSmoothRotate;
     public Quaternion m_targetRotation = Quaternion.Identity;
@@ -60,7 +61,7 @@ public sealed class PlayerRootController : Component
 
     public void EventRun()
     {
-        m_equCount = 0;
+        m_equTime = 0f;
         m_beginMove = true;
     }
 
@@ -92,8 +93,8 @@ public sealed class PlayerRootController : Component
         var next = agent!.NextPosition;
         if (m_beginMove)
         {
-            if (next == m_curposition) m_equCount++;
-            if (m_equCount >= StillFrames && agent.PathStatus == NavMeshPathStatus.Complete && agent.RemainingDistance <= ArriveDistance)
+            if (next == m_curposition) m_equTime += Time.DeltaTime;
+            if (m_equTime >= StillSeconds - 1e-4f && agent.PathStatus == NavMeshPathStatus.Complete && agent.RemainingDistance <= ArriveDistance)
             {
                 m_beginMove = false;
                 EventDispatcher.Send(EventName.REACHTARGET);

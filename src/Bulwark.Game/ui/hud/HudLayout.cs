@@ -8,7 +8,7 @@ namespace Bulwark.Game;
 /// to a corner of the screen, so the layout holds from 1280×720 to 2560×1440 (and at 16:10 or 4:3) without
 /// overlap or clipping; the soldier's buttons take their places from <see cref="Slots"/>. <see cref="Build"/>
 /// adds the aim pad, the crosshair with its arms and hit marker, the sniper scope, the ammunition counter,
-/// the soldier's hit-point bar, the pause button, the input-blocking mask, mouse aiming and the HUD manager.
+/// the soldier's hit-point bar, the drop counters, the pause button, the input-blocking mask, mouse aiming and the HUD manager.
 /// </summary>
 public static class HudLayout
 {
@@ -37,6 +37,7 @@ public static class HudLayout
     public static readonly HudSlot Item3 = new("itemSlot3", AnchorPreset.BottomLeft, new(416f, 30f), new(88f, 88f), "H");
     public static readonly HudSlot AirStrike = new("airStrike", AnchorPreset.BottomLeft, new(220f, 128f), new(88f, 88f), "X");
     public static readonly HudSlot HitPoints = new("hpBar", AnchorPreset.TopLeft, new(20f, -20f), new(326f, 34f));
+    public static readonly HudSlot Drops = new(DropCounters.RowName, AnchorPreset.TopLeft, new(20f, -58f), new(326f, 32f));
     public static readonly HudSlot Clock = new("timeCount", AnchorPreset.TopCenter, new(0f, -36f), new(150f, 46f));
     public static readonly HudSlot LeftMove = new(LeftDirectionButtonPress.ObjectName, AnchorPreset.BottomLeft, new(90f, 110f), new(96f, 96f), "A");
     public static readonly HudSlot RightMove = new(RightDirectionButtonPress.ObjectName, AnchorPreset.BottomRight, new(-90f, 110f), new(96f, 96f), "D");
@@ -50,7 +51,7 @@ public static class HudLayout
     public static readonly HudSlot[] Slots =
     [
         Fire, Crouch, Reload, SpecialAmmo, AutoFire, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
-        HitPoints, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, KeyHint,
+        HitPoints, Drops, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, KeyHint,
     ];
 
     /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>
@@ -64,6 +65,7 @@ public static class HudLayout
         Counter(canvas);
         ComboParts(canvas);
         HitPointBar(canvas);
+        DropCounters.Build(canvas, Drops);
         ControlHint.Build(canvas, KeyHint);
         Mask(canvas);
         // Over the mask: pausing stays possible while a camera move or a run takes the screen, as Esc does.
