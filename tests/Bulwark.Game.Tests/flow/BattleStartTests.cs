@@ -6,14 +6,16 @@ namespace Bulwark.Game.Tests.Flow;
 public class BattleStartTests
 {
     [Fact]
-    public void The_menu_button_starts_level_1_through_the_loading_scene()
+    public void The_campaign_tile_and_the_level_screen_start_level_1_through_the_loading_scene()
     {
         using var game = FlowGame.Start();
         game.StandIn("PlayScene_Street");
         game.ToMenu();
         game.Scenes.Clear();
 
-        Assert.True(game.Host.Click(MenuPlaceholder.StartButtonName));
+        Assert.True(game.Host.Click(MenuScreen.CampaignButtonName));
+        game.Host.StepFrames(4);
+        Assert.True(game.Host.Click("startButton"));
         Assert.True(game.RunUntilScene("PlayScene_Street", 2.0));
 
         Assert.Equal([FlowScenes.LoadingScene, "PlayScene_Street"], game.Scenes);

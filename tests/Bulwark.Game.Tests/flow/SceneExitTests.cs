@@ -118,7 +118,7 @@ public class SceneExitTests
         Assert.Equal((0, false), (GameStatistics.m_killEnemyCount, GameStatistics.m_killAllEnemy));
         Assert.Equal(1f, Time.TimeScale);
         bool toLevelScreen = exit != Exit.ReturnWeaponIntensify;
-        Assert.Equal(toLevelScreen, GlobalData.m_isExitFormBattle);
+        Assert.Equal(toLevelScreen, game.Host.Find(LevelScreenLayout.ScreenName)?.ActiveSelf == true);
         Assert.Equal(toLevelScreen, AudioMusicManager.playingEffectPool.Count == 0);
         if (exit == Exit.PauseReturnChoose) Assert.False(AudioMusicManager.isPause);
         Assert.Equal(exit == Exit.SucessReturnChoose ? 1 : 0, SaveStore.GetInt("BackfromGame"));

@@ -13,6 +13,6 @@ public static class FlowScenes
     {
         world.Scenes.Register(TitleScene, _ => TitleLayout.Build());
         world.Scenes.Register(LoadingScene, _ => LoadingLayout.Build());
-        world.Scenes.Register(MenuScene, _ => MenuPlaceholder.Build());
+        world.Scenes.Register(MenuScene, _ => MenuScreen.Build());
     }
 }

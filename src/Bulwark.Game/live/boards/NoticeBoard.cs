@@ -20,6 +20,15 @@ public sealed class NoticeBoard : Component
         if (BoardStyle.FindText(Transform, Panel + "/messageText") is { } message) message.Content = text;
     }
 
+    public string Text => Transform.Find(Panel + "/messageText")?.GetComponent<Text>()?.Content ?? "";
+
+    /// <summary>A title of the caller's own, with a drawn picture beside it when <paramref name="icon"/> is given.</summary>
+    public void SetTitle(string title, MenuIcon? icon = null)
+    {
+        if (BoardStyle.FindText(Transform, Panel + "/titleText") is { } heading) heading.Content = title;
+        if (icon is { } picture && Transform.Find(Panel) is { } panel) MenuIcons.Draw(panel, picture, -250f, 110f, 48f, BoardStyle.TitleColor);
+    }
+
     void Close()
     {
         AudioMusicManager.PlayEffectByID(TitleMain.ClickSound);

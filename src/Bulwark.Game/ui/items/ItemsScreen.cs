@@ -22,14 +22,8 @@ public sealed class ItemsScreen : Component
 
     protected override void OnEnable() => Refresh();
 
-    /// <summary>Shows the screen above the other menu parts.</summary>
-    public void Open()
-    {
-        Transform.SetAsLastSibling();
-        GameObject.SetActive(true);
-    }
-
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>The screen's back: the same as Esc, back to the main page.</summary>
+    public void Close() => MenuBack.instance?.Press();
 
     public void ShowType(int type)
     {
@@ -104,9 +98,7 @@ public sealed class ItemsScreen : Component
             m_sourceTips!.Content = $"Level {Dec(level)} is still locked";
             return;
         }
-        GameObject.SetActive(false);
-        m_levels.GameObject.SetActive(true);
-        m_levels.gotoLevel(level);
+        MainFunc.gotoLevel(level);
     }
 
     static SortedDictionary<int, ItemMember> MapOf(int type) => type switch

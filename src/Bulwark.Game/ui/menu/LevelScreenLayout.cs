@@ -43,7 +43,7 @@ public static class LevelScreenLayout
         var manager = screen.AddComponent<LevelManager>();
         manager.m_sprite = Pictures();
         var back = BoardStyle.Button(t, "backButton", "Back", -585f, 250f, false, 90f);
-        back.OnClick.AddListener(() => screen.GameObject.SetActive(false));
+        back.OnClick.AddListener(() => MenuBack.instance?.Press());
         return manager;
     }
 

@@ -1,23 +1,61 @@
-using System.Numerics;
 using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The menu's campaign parts: the top bar, the campaign entry and the level screen it opens. A return from a battle opens the level screen at once.</summary>
+/// <summary>
+/// Builds the menu scene: the background, the main page with every destination, the level, items and hooked
+/// screens (hidden until opened), the top bar above them and the exit confirmation. A return from a battle opens
+/// the level screen at once.
+/// </summary>
 public static class MenuScreen
 {
+    public const string CanvasName = "MenuCanvas";
     public const string CampaignButtonName = "CampaignButton";
 
-    public static void Build(Transform canvas)
+    public static void Build()
     {
-        var levels = LevelScreenLayout.Build(canvas);
-        var entry = BoardStyle.Button(canvas, CampaignButtonName, "Campaign", 0f, -130f, true, 320f);
-        entry.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 72f);
-        entry.OnClick.AddListener(() => levels.GameObject.SetActive(true));
-        var items = ItemsScreen.Build(canvas, levels);
-        BoardStyle.Button(canvas, "ItemsButton", "Items", 0f, -300f, false, 320f).OnClick.AddListener(items.Open);
-        levels.Transform.SetAsLastSibling();
-        TopBar.Build(canvas);
-        if (GlobalData.m_isExitFormBattle) levels.GameObject.SetActive(true);
+        var canvas = UiFactory.CreateCanvas(CanvasName);
+        var background = UiFactory.CreateImage("Background", canvas.Transform, FlowTheme.Background);
+        background.GetComponent<RectTransform>()!.Stretch();
+        var t = canvas.Transform;
+        var menu = canvas.AddComponent<MainMenuManager>();
+        canvas.AddComponent<MenuBack>();
+
+        var main = MainMenuLayout.Build(t, entry => Open(menu, entry));
+        var levels = LevelScreenLayout.Build(t);
+        var items = ItemsScreen.Build(t, levels);
+        MainFunc.Attach(main, levels.GameObject, null, items.GameObject);
+        foreach (var entry in MenuDestinations.All)
+            if (entry.Screen != null) MainFunc.m_menus[entry.Destination] = Hidden(entry.Screen(t));
+        TopBar.Build(t);
+        menu.exitgame = MainMenuLayout.BuildExitConfirmation(t, menu);
+        MainMenuLayout.ShowNextLevel(main);
+    }
+
+    static GameObject Hidden(GameObject screen)
+    {
+        screen.SetActive(false);
+        return screen;
+    }
+
+    static void Open(MainMenuManager menu, MenuEntry entry)
+    {
+        switch (entry.Destination)
+        {
+            case MenuDestination.Campaign: menu.SceneMode(); break;
+            case MenuDestination.Shop: menu.ShopPanel(); break;
+            case MenuDestination.Items:
+                menu.ClickSound();
+                if (MainFunc.m_itemMenu != null) MainFunc.Show(MainFunc.m_itemMenu, MenuBack.ScreenType.SubMenu);
+                break;
+            case MenuDestination.Quit:
+                menu.ClickSound();
+                menu.ShowExitConfirmation();
+                break;
+            default:
+                menu.ClickSound();
+                MainFunc.Open(entry);
+                break;
+        }
     }
 }

@@ -39,7 +39,7 @@ public sealed class TopBar : Component
         var bar = UiFactory.CreateImage("TopBar", canvas, BoardStyle.Panel.WithAlpha(0.8f), 1280f, 70f);
         var rect = bar.GetComponent<RectTransform>()!;
         rect.SetAnchors(AnchorPreset.TopCenter);
-        rect.AnchoredPosition = new System.Numerics.Vector2(0f, -35f);
+        rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         var t = bar.Transform;
 
         var hero = ResultsUi.Holder(t, "hero", -470f, 0f, 300f, 60f);

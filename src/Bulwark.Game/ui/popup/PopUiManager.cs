@@ -4,8 +4,8 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// Opens pop-up boards from their templates, optionally pausing the game through the counted pause, and
-/// removes them again. Removing a board always takes one step off the pause count, whether or not that board
-/// paused; boards that pause on opening therefore balance their own pause.
+/// removes them again. Removing a board takes back only the pause that board took, so closing a board that never
+/// paused cannot unpause the game for another board.
 /// </summary>
 public sealed class PopUiManager
 {
@@ -24,6 +24,8 @@ public sealed class PopUiManager
     public bool m_isPause;
     /// <summary>The player level the level-up board last showed (its "before" level next time).</summary>
     public int m_exeLv;
+    /// <summary>The open boards that took a step of the counted pause.</summary>
+    readonly HashSet<GameObject> pausedBoards = new();
 
     PopUiManager()
     {
@@ -93,11 +95,12 @@ public sealed class PopUiManager
         finally { m_isPause = false; }
     }
 
-    /// <summary>Takes one step off the pause count and removes the board at once (it is hidden now and destroyed at the end of the frame).</summary>
+    /// <summary>Takes back the board's own pause, if it took one, and removes it at once (hidden now, destroyed at the end of the frame).</summary>
     public void RemovePopUI(GameObject? board)
     {
-        PauseGameManager.Instance().ResumeGame();
-        if (board == null || board.IsDestroyed) return;
+        if (board == null) return;
+        if (pausedBoards.Remove(board)) PauseGameManager.Instance().ResumeGame();
+        if (board.IsDestroyed) return;
         board.SetActive(false);
         GameObject.Destroy(board);
     }
@@ -106,7 +109,12 @@ public sealed class PopUiManager
     GameObject? Open(string path)
     {
         var board = Resources.Instantiate(path);
-        if (board != null && m_isPause) PauseGameManager.Instance().PauseGame();
+        pausedBoards.RemoveWhere(b => b.IsDestroyed);
+        if (board != null && m_isPause)
+        {
+            PauseGameManager.Instance().PauseGame();
+            pausedBoards.Add(board);
+        }
         return board;
     }
 }

@@ -96,7 +96,7 @@ public class PopUiManagerTests
     }
 
     [Fact]
-    public void The_pause_is_counted_across_boards_and_removing_never_goes_below_zero()
+    public void The_pause_is_counted_across_boards_and_a_board_that_never_paused_takes_nothing_off_it()
     {
         using var env = new GameTestEnvironment();
         using var host = StartMenu();
@@ -105,6 +105,8 @@ public class PopUiManagerTests
         var first = pop.ShowPopUI(EN_PopType.e_LevelUp, true);
         var second = pop.ShowBoard(EnergyMgr.BoardPath, true);
         Assert.False(pop.m_isPause);
+        pop.RemovePopUI(pop.ShowMessage("Not paused"));
+        Assert.Equal((2, 0f), (PauseCount, Time.TimeScale));
         pop.RemovePopUI(second);
         host.StepFrames(1);
         Assert.Equal((1, 0f), (PauseCount, Time.TimeScale));
