@@ -36,6 +36,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         "real_value = excluded.real_value, text_value = excluded.text_value";
 
     readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    // Keys whose stored value could not be read, with the default the game was given for each: writing that
+    // default back is no change, so the original stays on disk until a real one.
+    readonly Dictionary<string, Entry?> unreadable = new(StringComparer.Ordinal);
     // The changes not yet on disk: an entry to write, or null for a key to delete.
     readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
     bool pendingDeleteAll;
@@ -95,11 +98,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public int PendingChanges => pending.Count + (pendingDeleteAll ? 1 : 0);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+        values.TryGetValue(key, out var e) ? e.Kind == Kind.Int ? e.Int : defaultValue : Unread(key, new Entry(Kind.Int, defaultValue, 0f, "")).Int;
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+        values.TryGetValue(key, out var e) ? e.Kind == Kind.Float ? e.Float : defaultValue : Unread(key, new Entry(Kind.Float, 0, defaultValue, "")).Float;
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Text : defaultValue;
+        values.TryGetValue(key, out var e) ? e.Kind == Kind.Text ? e.Text : defaultValue : Unread(key, new Entry(Kind.Text, 0, 0f, defaultValue)).Text;
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, ""));
@@ -109,6 +112,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public void DeleteKey(string key)
     {
         WarnIfDisposed();
+        if (unreadable.Remove(key)) pending[key] = null;
         if (values.Remove(key)) pending[key] = null;
     }
 
@@ -116,6 +120,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         WarnIfDisposed();
         values.Clear();
+        unreadable.Clear();
         pending.Clear();
         pendingDeleteAll = true;
     }
@@ -184,10 +189,22 @@ public sealed class SqliteSettingsStore : ISettingsStore
         connection = null;
     }
 
+    /// <summary>A key that is not in memory: when its stored value was unreadable, remembers the default given for it.</summary>
+    Entry Unread(string key, Entry given)
+    {
+        if (unreadable.Count > 0 && unreadable.ContainsKey(key)) unreadable[key] = given;
+        return given;
+    }
+
     void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         WarnIfDisposed();
+        if (unreadable.Count > 0 && unreadable.TryGetValue(key, out var given))
+        {
+            if (given == entry) return;
+            unreadable.Remove(key);
+        }
         if (values.TryGetValue(key, out var old) && old == entry) return;
         values[key] = entry;
         pending[key] = entry;
@@ -204,6 +221,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     OpenFailed? TryOpen(bool readOnly, bool immutable = false)
     {
         values.Clear();
+        unreadable.Clear();
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
@@ -402,7 +420,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 values[key] = new Entry(Kind.Float, 0, (float)d, "");
             else if (kind is (long)Kind.Text && text is string t)
                 values[key] = new Entry(Kind.Text, 0, 0f, t);
-            else Log.Warning($"Settings store '{FilePath}': the value of '{key}' cannot be read as its kind; the default is used");
+            else
+            {
+                unreadable[key] = null;
+                Log.Warning($"Settings store '{FilePath}': the value of '{key}' cannot be read as its kind; the default is used");
+            }
         }
     }
 

@@ -14,11 +14,11 @@ public sealed partial class SaveManager
         int n = table.num();
         m_onlineCondition = new float[n];
         for (int i = 1; i <= n; i++) m_onlineCondition[i - 1] = table.getFloatById(Dec(i), "online_time_seconds");
-        OnlineTime = SaveStore.GetFloat("OnlineCountDownTime");
+        OnlineTime = StoredValue.Float("OnlineCountDownTime", 0f, float.MaxValue);
         OnlineStates = new int[n];
         if (SaveStore.GetInt("OnlineCount") == n)
         {
-            for (int i = 0; i < n; i++) OnlineStates[i] = SaveStore.GetInt("OnlineStates_" + Dec(i));
+            for (int i = 0; i < n; i++) OnlineStates[i] = StoredValue.Int("OnlineStates_" + Dec(i), 0, int.MaxValue);
             return;
         }
         SaveStore.SetInt("OnlineCount", n);

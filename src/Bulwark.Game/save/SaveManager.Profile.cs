@@ -18,17 +18,34 @@ public sealed partial class SaveManager
             SaveStore.SetInt("PlayerData_m_equipID" + Dec(i), i < data.m_equipID.Length ? data.m_equipID[i] : 0);
     }
 
+    /// <summary>
+    /// The hero record, each value checked: a hero that exists, a level of that hero's table up to the cap, an
+    /// experience inside that level's bar, equipment that exists (or none).
+    /// </summary>
     public P_RoleData LoadPlayerData()
     {
         var data = new P_RoleData
         {
             m_UniqueID = SaveStore.GetInt("PlayerData_m_UniqueID"),
-            m_roleID = SaveStore.GetInt("PlayerData_m_roleID"),
-            m_level = SaveStore.GetInt("PlayerData_m_level"),
-            m_curExp = SaveStore.GetInt("PlayerData_m_curExp"),
+            m_roleID = StoredValue.Id("PlayerData_m_roleID", id => id == 0 || hero.Instance().RowById(Dec(id)) != null, FirstHero()),
         };
-        for (int i = 0; i < P_RoleData.EquipSlots; i++) data.m_equipID[i] = SaveStore.GetInt("PlayerData_m_equipID" + Dec(i));
+        int hero1 = data.m_roleID;
+        data.m_level = StoredValue.Int("PlayerData_m_level", hero1 == 0 ? 0 : 1, Math.Max(1, HighestLevel(hero1)));
+        float bar = hero_up.Instance().RowById(Dec(hero1 * 1000 + data.m_level)) != null
+            ? hero_up.Instance().getFloatById(Dec(hero1 * 1000 + data.m_level), "hero_MaxEXP") : -1f;
+        data.m_curExp = StoredValue.Int("PlayerData_m_curExp", 0, bar > 0f ? (int)Math.Min(int.MaxValue, bar) - 1 : 0);
+        for (int i = 0; i < P_RoleData.EquipSlots; i++)
+            data.m_equipID[i] = StoredValue.Id("PlayerData_m_equipID" + Dec(i), id => id <= 0 || equip.Instance().num() == 0 || equip.Instance().RowById(Dec(id)) != null, -1);
         return data;
+    }
+
+    /// <summary>The highest level the hero table has for <paramref name="heroId"/>, capped at the game's level cap.</summary>
+    static int HighestLevel(int heroId)
+    {
+        var levels = hero_up.Instance();
+        int top = 1;
+        while (top < ExperienceGain.LevelCap && levels.RowById(Dec(heroId * 1000 + top + 1)) != null) top++;
+        return top;
     }
 
     /// <summary>Saves the weapon id and level of each carried weapon.</summary>
@@ -48,8 +65,8 @@ public sealed partial class SaveManager
         {
             weapons[i] = new P_WeaponData
             {
-                m_weaponID = SaveStore.GetInt("WeaponData_m_weaponID" + Dec(i)),
-                m_level = SaveStore.GetInt("WeaponData_m_level" + Dec(i)),
+                m_weaponID = StoredValue.Id("WeaponData_m_weaponID" + Dec(i), id => wpnConfig.Instance().RowById(Dec(id)) != null, i == 0 ? FirstWeapon() : -1, none: -1),
+                m_level = StoredValue.Int("WeaponData_m_level" + Dec(i), 0, 1000),
             };
         }
         return weapons;
@@ -72,7 +89,7 @@ public sealed partial class SaveManager
             items[i] = new P_ItemData
             {
                 m_itemID = SaveStore.GetInt("ItemData_m_itemID" + Dec(i)),
-                m_itemNum = SaveStore.GetInt("ItemData_m_itemNum" + Dec(i)),
+                m_itemNum = StoredValue.Int("ItemData_m_itemNum" + Dec(i), 0, int.MaxValue),
             };
         }
         return items;
@@ -90,9 +107,9 @@ public sealed partial class SaveManager
 
     public P_PlayerInfo LoadPlayerInfo() => new()
     {
-        m_GoldMoney = SaveStore.GetInt("PlayerInfo_m_GoldMoney"),
-        m_Diamonds = SaveStore.GetInt("PlayerInfo_m_Diamonds"),
-        m_TouchSen = SaveStore.GetInt("PlayerInfo_m_TouchSen"),
+        m_GoldMoney = StoredValue.Int("PlayerInfo_m_GoldMoney", 0, int.MaxValue),
+        m_Diamonds = StoredValue.Int("PlayerInfo_m_Diamonds", 0, int.MaxValue),
+        m_TouchSen = StoredValue.Int("PlayerInfo_m_TouchSen", 1, 1000, 100),
         m_IsMusicClose = SaveStore.GetInt("PlayerInfo_m_IsMusicClose") == 1,
         m_IsEffectclose = SaveStore.GetInt("PlayerInfo_m_IsEffectclose") == 1,
         m_IsPopBuyUI = SaveStore.GetInt("PlayerInfo_m_IsPopBuyUI") == 1,
@@ -108,11 +125,19 @@ public sealed partial class SaveManager
 
     public P_GameData LoadGameData() => new()
     {
-        m_KillNum = SaveStore.GetInt("GameData_m_KillNum"),
-        m_HeadShootNum = SaveStore.GetInt("GameData_m_HeadShootNum"),
-        m_level_no_s = SaveStore.GetInt("GameData_m_level_no_s"),
-        m_level_no_d = SaveStore.GetInt("GameData_m_level_no_d"),
+        m_KillNum = StoredValue.Int("GameData_m_KillNum", 0, int.MaxValue),
+        m_HeadShootNum = StoredValue.Int("GameData_m_HeadShootNum", 0, int.MaxValue),
+        m_level_no_s = StoredValue.Int("GameData_m_level_no_s", 0, GlobalData.TrackLength),
+        m_level_no_d = StoredValue.Int("GameData_m_level_no_d", 0, GlobalData.TrackLength),
     };
+
+    /// <summary>The first hero of table hero, the one an unknown hero falls back to (0, none, without a table).</summary>
+    static int FirstHero() => hero.Instance().num() > 0 && hero.Instance().get(0, "hero_ID") is { } id &&
+        int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int first) ? first : 0;
+
+    /// <summary>The starting weapon of table initial_info, the one a first slot falls back to.</summary>
+    static int FirstWeapon() => initial_info.Instance().num() > 0 && initial_info.Instance().get(0, "wpn_all_ID1") is { } id &&
+        int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int weapon) ? weapon : -1;
 
     public void SaveAssistAim(bool on) => SaveStore.SetInt("AssistAim", on ? 1 : 0);
 

@@ -84,9 +84,9 @@ public sealed partial class SaveManager
             if (!data.HasLevels) continue;
             for (int i = 0; i < data.LevelCount; i++)
             {
-                int state = SaveStore.GetInt(LevelStateKey(m, i));
+                int state = StoredValue.Int(LevelStateKey(m, i), 0, 2);
                 data.LevelStates![i] = i == 0 && state == 0 ? 1 : state;
-                data.LevelStars![i] = SaveStore.GetInt(LevelStarKey(m, i));
+                data.LevelStars![i] = StoredValue.Int(LevelStarKey(m, i), 0, 3);
             }
         }
     }

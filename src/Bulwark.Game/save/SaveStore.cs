@@ -6,23 +6,39 @@ namespace Bulwark.Game;
 /// The settings store as the game reaches it. Boot hands the persistent store over with
 /// <see cref="SaveManager.UseStore"/>; until then an in-memory store stands in. A failing write or read is
 /// logged ("Could not store preference value") and the game goes on with the default.
+/// A stored value found invalid is corrected in memory only (<see cref="Correct"/>): reads give the correction,
+/// and writing that same correction back leaves the original in the store, so only a real change replaces it.
 /// </summary>
 public static class SaveStore
 {
     static ISettingsStore store = new MemorySettingsStore();
+    static readonly Dictionary<string, object> corrections = new(StringComparer.Ordinal);
 
     public static ISettingsStore Current => store;
 
-    internal static void Use(ISettingsStore settings) => store = settings;
+    internal static void Use(ISettingsStore settings)
+    {
+        store = settings;
+        corrections.Clear();
+    }
+
+    /// <summary>Reads of <paramref name="key"/> give <paramref name="value"/> from now on; one warning names the key and the reason.</summary>
+    public static void Correct(string key, object value, string reason)
+    {
+        if (corrections.TryAdd(key, value)) Log.Warning($"Saved value '{key}': {reason}");
+        else corrections[key] = value;
+    }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
+        if (corrections.TryGetValue(key, out var held) && held is int corrected) return corrected;
         try { return store.GetInt(key, defaultValue); }
         catch (Exception e) { ReadFailed(key, e); return defaultValue; }
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
+        if (corrections.TryGetValue(key, out var held) && held is float corrected) return corrected;
         try { return store.GetFloat(key, defaultValue); }
         catch (Exception e) { ReadFailed(key, e); return defaultValue; }
     }
@@ -41,12 +57,14 @@ public static class SaveStore
 
     public static void SetInt(string key, int value)
     {
+        if (KeepsOriginal(key, value)) return;
         try { store.SetInt(key, value); }
         catch (Exception e) { WriteFailed(key, e); }
     }
 
     public static void SetFloat(string key, float value)
     {
+        if (KeepsOriginal(key, value)) return;
         try { store.SetFloat(key, value); }
         catch (Exception e) { WriteFailed(key, e); }
     }
@@ -59,8 +77,18 @@ public static class SaveStore
 
     public static void DeleteAll()
     {
+        corrections.Clear();
         try { store.DeleteAll(); }
         catch (Exception e) { WriteFailed("(all keys)", e); }
+    }
+
+    /// <summary>True when the write only repeats a correction; any other value ends the correction and is written.</summary>
+    static bool KeepsOriginal(string key, object value)
+    {
+        if (!corrections.TryGetValue(key, out var held)) return false;
+        if (held.Equals(value)) return true;
+        corrections.Remove(key);
+        return false;
     }
 
     static void WriteFailed(string key, Exception e) =>

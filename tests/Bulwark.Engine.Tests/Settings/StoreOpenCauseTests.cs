@@ -130,7 +130,7 @@ public class StoreOpenCauseTests : IDisposable
     }
 
     [Fact]
-    public void A_number_stored_as_text_or_infinity_is_left_out_with_one_warning_naming_its_key_and_stays_on_disk()
+    public void A_number_stored_as_text_or_infinity_is_left_out_with_one_warning_naming_its_key_and_stays_on_disk_until_a_real_change()
     {
         using (var raw = new SqliteConnection($"Data Source={file};Pooling=False"))
         {
@@ -151,12 +151,18 @@ public class StoreOpenCauseTests : IDisposable
             Assert.Equal(3, warnings.Count);
             Assert.Contains(warnings, w => w.Contains("'coins'"));
             Assert.Contains(warnings, w => w.Contains("'time'"));
+            // Writing back the default the game was given is no change; another value is.
+            store.SetInt("coins", -1);
+            store.SetInt("blob", 7);
+            Assert.Equal(1, store.PendingChanges);
         }
         using var check = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
         check.Open();
         using var read = check.CreateCommand();
         read.CommandText = "SELECT int_value FROM settings WHERE key = 'coins'";
         Assert.Equal("lots", read.ExecuteScalar());
+        read.CommandText = "SELECT int_value FROM settings WHERE key = 'blob'";
+        Assert.Equal(7L, read.ExecuteScalar());
     }
 
     /// <summary>The files next to the store other than the store and its WAL side files.</summary>

@@ -27,7 +27,9 @@ public static class ExperienceGain
         {
             float cur = hero.hero_cur_EXP, max = hero.hero_MaxEXP;
             float from = Math.Clamp(cur / max, 0f, 1f);
-            float need = max - cur;
+            // A bar already full (a stored experience above the level's maximum) needs nothing more: the level
+            // goes up with no experience spent, so every pass of the loop gains a level or ends it.
+            float need = Math.Max(0f, max - cur);
             if (need <= extra)
             {
                 if (hero.hero_cur_level == LevelCap - 1)
@@ -37,8 +39,11 @@ public static class ExperienceGain
                 }
                 else
                 {
+                    int level = hero.hero_cur_level;
                     profile.AddExp(need);
                     extra -= need;
+                    // No level gained (the table refused it): stop rather than spin.
+                    if (hero.hero_cur_level == level) extra = 0f;
                 }
                 moves.Add(new BarMove(from, 1f, true));
             }

@@ -71,10 +71,10 @@ public sealed class EnergyMgr
     public void Load()
     {
         m_lastConnetTime = ParseTime(SaveStore.GetString("EnergyData_lastConnetTime"));
-        m_myData.m_curEnergy = SaveStore.GetInt("EnergyData_m_curEnergy");
-        m_myData.m_buyCount = Math.Max(1, SaveStore.GetInt("EnergyData_m_buyCount"));
+        m_myData.m_curEnergy = StoredValue.Int("EnergyData_m_curEnergy", 0, m_myData.m_saveLimit > 0 ? m_myData.m_saveLimit : int.MaxValue);
+        m_myData.m_buyCount = StoredValue.Int("EnergyData_m_buyCount", 1, 10000, 1);
         m_myData.SetBuyEnergyInfo(m_myData.m_buyCount);
-        m_beginTime = SaveStore.GetFloat("EnergyData_m_beginTime");
+        m_beginTime = StoredValue.Float("EnergyData_m_beginTime", 0f, Math.Max(0f, m_myData.m_recoverTime), m_myData.m_recoverTime);
     }
 
     public void Save()
