@@ -262,7 +262,8 @@ public sealed class PlayerBot : WorldSystem
         return MathF.Min(Screen.Height, MathF.Tan(MathF.Min(half, 1.4f)) / view * Screen.Height * 0.5f);
     }
 
-    /// <summary>The target that must not get away, then the most dangerous visible enemy (rockets, snipers, then grenades and medics).</summary>
+    /// <summary>The target that must not get away and the enemies with a countdown over their heads (kidnappers, bomb
+    /// planters), then the most dangerous visible enemy (rockets, snipers, then grenades and medics).</summary>
     EnemyModel? Pick()
     {
         EnemyModel? best = null;
@@ -271,7 +272,8 @@ public sealed class PlayerBot : WorldSystem
         {
             int rank = e.Kind switch
             {
-                EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY or EnemyModel.E_ENEMY_TYPE.ESCAPCOMMON => -1,
+                EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY or EnemyModel.E_ENEMY_TYPE.ESCAPCOMMON
+                    or EnemyModel.E_ENEMY_TYPE.KIDNAP or EnemyModel.E_ENEMY_TYPE.BUST => -1,
                 EnemyModel.E_ENEMY_TYPE.RPG or EnemyModel.E_ENEMY_TYPE.SNIPE => 0,
                 EnemyModel.E_ENEMY_TYPE.GRENADE or EnemyModel.E_ENEMY_TYPE.CURE => 1,
                 _ => 2,

@@ -48,7 +48,7 @@ public class ContentTests
         Assert.Equal("PlayScene_Base", GlobalData.m_nextScene);
         Assert.Null(GlobalData.GetCurModeData());
         GlobalData.SetModeType(EN_MODETYPE.E_Adventure);
-        Assert.Equal("PlayScene_Street", GlobalData.m_nextScene);
+        Assert.Equal("PlayScene_" + level.Instance().getById("7", "playscene"), GlobalData.m_nextScene);
         Assert.Equal(40, GlobalData.GetCurModeData()!.LevelCount);
     }
 

@@ -27,7 +27,8 @@ public class BattleStartTests
     public void Level_7_loads_its_playscene_and_the_endless_mode_its_base_until_the_campaign_is_chosen_again()
     {
         using var game = FlowGame.Start();
-        game.StandIn("PlayScene_Street");
+        string seventh = "PlayScene_" + level.Instance().getById("7", "playscene");
+        game.StandIn(seventh);
         game.StandIn("PlayScene_Base");
         game.ToMenu();
 
@@ -38,8 +39,7 @@ public class BattleStartTests
 
         var start = new GameObject("Start").AddComponent<StartBattle>();
         start.StartLoading();
-        Assert.True(game.RunUntilScene("PlayScene_Street", 2.0));
-        Assert.Equal("PlayScene_" + level.Instance().getById("7", "playscene"), game.ActiveScene);
+        Assert.True(game.RunUntilScene(seventh, 2.0));
     }
 
     [Fact]

@@ -17,9 +17,11 @@ public static class ArenaLoader
 
     static readonly Vector3 DefaultCameraOffset = new(0.9f, 2.0f, -3.2f);
 
-    /// <summary>Builds the arena named <paramref name="name"/> into the scene being loaded.</summary>
+    /// <summary>Builds the arena named <paramref name="name"/> into the scene being loaded. Every battle counts
+    /// from zero, however it was entered (a chained "Next level" leaves no board that would clear the counters).</summary>
     public static void Load(string name)
     {
+        GameStatistics.ResetData();
         var text = Resources.LoadText(ScenesFolder + name);
         Build(name, text ?? "");
     }

@@ -45,7 +45,7 @@ public class LevelScreenTests
 
             levels.Btnevnt.Turn(2);
             Assert.True(levels.m_lockInfo!.ActiveSelf);
-            Assert.Equal("High Ground", levels.m_infoText!.Content);
+            Assert.Equal(level_title.Instance().getById("3", "level_name"), levels.m_infoText!.Content);
             Assert.Contains("\n", levels.m_infoLockTips!.Content);
             levels.Btnevnt.Turn(9);
             Assert.Equal(2, levels.Btnevnt.m_curPage);

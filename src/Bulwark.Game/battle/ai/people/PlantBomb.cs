@@ -9,10 +9,16 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class PlantBomb : EnemyAction
 {
-    readonly Action<EnemyModel> onDead;
+    // Made on load, not in a constructor: each enemy's tree runs a copy of the asset's task, and a delegate
+    // made before the copy would call back into the asset's task instead of this one.
+    Action<EnemyModel> onDead = null!;
     BombModel? bomb;
 
-    public PlantBomb() => onDead = PlanterDead;
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        onDead = PlanterDead;
+    }
 
     protected override bool Act()
     {

@@ -11,19 +11,18 @@ public sealed class SurrenderInit : EnemyAction
     SharedInt aiState = null!;
     SharedGameObject kidnapGo = null!;
     EnemyModel? kidnapper;
-    readonly Action<EnemyModel, int> onWho;
-    readonly Action<EnemyModel> onKidnapperDead;
+    // Made on load, not in a constructor: each enemy's tree runs a copy of the asset's task, and delegates
+    // made before the copy would call back into the asset's task, whose variables are never bound.
+    Action<EnemyModel, int> onWho = null!;
+    Action<EnemyModel> onKidnapperDead = null!;
     bool listening;
-
-    public SurrenderInit()
-    {
-        onWho = WhoKidnap;
-        onKidnapperDead = KidnapperDead;
-    }
 
     public override void OnAwake()
     {
         base.OnAwake();
+        onWho = WhoKidnap;
+        onKidnapperDead = KidnapperDead;
+        listening = false;
         aiState = Var<SharedInt>(AiVar.aiState);
         kidnapGo = Var<SharedGameObject>(AiVar.KidnapGO);
         Listen();
