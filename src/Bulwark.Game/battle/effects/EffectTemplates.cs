@@ -18,6 +18,8 @@ public static class EffectTemplates
         Add("effect/ef_King_Down_idle", "#66B3FF", burst: false, 1.5f);
         Add("effect/ef_Wudi", "#FFE066", burst: false, 1.2f);
         Add(EnemyEffectSheet.StormEffect, "#9FD36B", burst: false, 3f);
+        Add(EnemyModel.RedAlertPath, "#FF2A2A", burst: true, 0.5f);
+        Add(EnemyModel.YellowAlertPath, "#FFD21A", burst: true, 0.5f);
     }
 
     static void Add(string path, string color, bool burst, float size)

@@ -93,11 +93,12 @@ public sealed partial class EnemyModel
         if (m_shooter != null && m_loaded) m_shooter.Fire();
     }
 
-    /// <summary>Before a dangerous shot: the rocket warning sound and the HUD's rocket alert.</summary>
+    /// <summary>Before a dangerous shot: the rocket warning sound, the HUD's rocket alert and the enemy's own alert flash.</summary>
     public void PlayAlert()
     {
         if (Kind is E_ENEMY_TYPE.UAV or E_ENEMY_TYPE.RPG) AudioMusicManager.Play3DEffectByID("fight_rpg_waring", m_Audio);
         if (Kind is E_ENEMY_TYPE.UAV or E_ENEMY_TYPE.RPG or E_ENEMY_TYPE.COWBOY) EventDispatcher.Send(EventName.RPGALERT);
+        ShowAlert();
     }
 
     /// <summary>At death: the point this enemy headed for is free again and an unfired rocket goes back to the pool.</summary>

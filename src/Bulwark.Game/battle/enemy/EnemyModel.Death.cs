@@ -99,7 +99,10 @@ public sealed partial class EnemyModel
     void DeathSequence()
     {
         Stop();
+        PlayDeadVoice();
         After(0.1f, SendGuidCall);
+        After(0.15f, DeadGuideCall);
+        if (m_firealert != null && !m_firealert.IsDestroyed) m_firealert.SetActive(false);
         for (int i = 0; i < m_rigibodys.Count; i++)
             if (Alive(m_rigibodys[i])) m_rigibodys[i].IsKinematic = false;
         if (Kind == E_ENEMY_TYPE.UAV) BurstDrone();

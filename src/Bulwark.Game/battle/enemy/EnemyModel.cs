@@ -138,7 +138,13 @@ public sealed partial class EnemyModel : Component
 
     protected override void Awake()
     {
+        // Its cries and warnings sound where it stands.
         m_Audio = GetComponent<AudioSource>();
+        if (m_Audio == null)
+        {
+            m_Audio = AddComponent<AudioSource>();
+            m_Audio.Spatial = 1f;
+        }
         m_hitPoint = GetComponentInChildren<HitPoint>(true)?.Transform;
         m_bodys.Clear();
         foreach (var body in GetComponentsInChildren<BodyPoint>(true)) m_bodys.Add(body.Transform);
@@ -160,7 +166,10 @@ public sealed partial class EnemyModel : Component
         }
         m_killItem = new DropItem(DropItemDataManger.KillItemId, 1);
         m_headItem = new DropItem(DropItemDataManger.HeadItemId, 1);
+        EventDispatcher.AddTargetListener<Transform>(this, EventName.ENEMY_HIT_EFFECT, HitEffect);
     }
+
+    protected override void OnDestroy() => EventDispatcher.RemoveTargetListener<Transform>(this, EventName.ENEMY_HIT_EFFECT, HitEffect);
 
     /// <summary>The first descendant of <paramref name="root"/> named <paramref name="name"/>, searched depth-first: a named part of a figure.</summary>
     public static Transform? FindChild(Transform root, string name)
@@ -193,6 +202,7 @@ public sealed partial class EnemyModel : Component
         m_deathReported = false;
         InitEnemyData();
         CreateWeapon();
+        CreateAlert();
         ResetBodies();
         SetDropItem();
         SetDropLuckyBag();

@@ -15,6 +15,7 @@ public sealed class PlayerData : Component
 {
     /// <summary>At or below this share of the maximum the low-health warning is on.</summary>
     public const float LowHealthShare = 0.3f;
+    public const string HeartSourceName = "HeartSource";
 
     public HeroData? m_heroData;
     public P_RoleData? P_playerdata;
@@ -33,6 +34,7 @@ public sealed class PlayerData : Component
     /// <summary>What ROLESTATE last answered: crouched or nothing in particular.</summary>
     public RoleActionType m_actionState = RoleActionType.E_Empty;
     public PlayerRootController? m_rootCtl;
+    AudioSource? heartSource;
 
     readonly Action<Vector3> onCurAngle;
     readonly Action<bool> onIsFirst;
@@ -69,8 +71,28 @@ public sealed class PlayerData : Component
             if (state == E_GameState.E_God || state == E_GameState.E_Dead) return;
             if (value < hero_CurHP) EventDispatcher.Send(EventName.PLAYER_HURT);
             hero_CurHP = value;
-            EventDispatcher.Send(EventName.UIHPEFEECT, value <= LowHealthShare * MaxHP);
+            bool low = value <= LowHealthShare * MaxHP;
+            Heartbeat(low);
+            EventDispatcher.Send(EventName.UIHPEFEECT, low);
         }
+    }
+
+    /// <summary>Low on health the heart beats, looped on the soldier's own heart source, until he is healed.</summary>
+    void Heartbeat(bool low)
+    {
+        if (!low)
+        {
+            if (AudioMusicManager.CheckIsPlayingEffect(GameDefine.fight_heart)) AudioMusicManager.StopEffectByID(GameDefine.fight_heart);
+            return;
+        }
+        if (AudioMusicManager.CheckIsPlayingEffect(GameDefine.fight_heart) || PlayerDataManager.GetInstance().m_IsGameOver) return;
+        if (heartSource == null || heartSource.IsDestroyed)
+        {
+            var child = new GameObject(HeartSourceName);
+            child.Transform.SetParent(Transform, false);
+            heartSource = child.AddComponent<AudioSource>();
+        }
+        AudioMusicManager.PlayEffectByID(GameDefine.fight_heart, heartSource, 0f, true);
     }
 
     protected override void Awake()

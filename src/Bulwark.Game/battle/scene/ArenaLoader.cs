@@ -83,6 +83,7 @@ public static class ArenaLoader
             blindage.AddComponent<PathManager>();
             new GameObject("BattleGroundCenter").AddComponent<BattleGroundCenter>();
             new GameObject("EnemyBornManager").AddComponent<EnemyBornManager>();
+            SoundHandler.AddTo(new GameObject("SoundHandler"));
         }
 
         static JsonElement Child(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v : default;

@@ -9,6 +9,8 @@ namespace Bulwark.Game;
 public sealed class SoundHandler : Component
 {
     public static SoundHandler? instance;
+    /// <summary>The longest combo with a callout of its own; longer combos use it too.</summary>
+    public const int LongestComboCallout = 9;
 
     public AudioSource? audiosource;
     /// <summary>Callout clips by combo count (entries may be null: no callout for that count).</summary>

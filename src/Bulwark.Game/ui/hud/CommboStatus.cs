@@ -65,21 +65,12 @@ public sealed class CommboStatus : Component
         if (m_commboCount != 1)
         {
             ShowCount();
-            if (Rand.Value < m_audioRandom) AudioMusicManager.PlayEffectByID(ComboVoice(m_commboCount));
+            if (Rand.Value < m_audioRandom) SoundHandler.instance?.ComboKillEffect(Math.Min(m_commboCount, SoundHandler.LongestComboCallout));
         }
-        AudioMusicManager.PlayEffectByID(isHead ? GameDefine.fight_head_shot : KillVoice);
+        // A head shot's voice comes with its banner (HitHeadEffect).
+        if (!isHead) AudioMusicManager.PlayEffectByID(KillVoice);
         EventDispatcher.Send(EventName.ENEMYDEAD_SHOW2, enemy, head, m_headCount > 0 ? m_headCount : m_commboCount);
     }
-
-    /// <summary>The voice for a combo of <paramref name="count"/>: longer combos, bigger words.</summary>
-    public static string ComboVoice(int count) => count switch
-    {
-        >= 9 => GameDefine.combo_audio4,
-        >= 7 => GameDefine.combo_audio3,
-        >= 5 => GameDefine.combo_audio2,
-        >= 3 => GameDefine.combo_audio1,
-        _ => GameDefine.fight_yes,
-    };
 
     void ShowCount()
     {

@@ -1,11 +1,16 @@
 namespace Bulwark.Game;
 
-/// <summary>The head-shot marker: a kill with the special-kill flag (a head shot or an explosion) shows it.</summary>
+/// <summary>The head-shot marker: a kill with the special-kill flag (a head shot or an explosion) shows it and calls it out.</summary>
 public sealed class HitHeadEffect : TimedAlert
 {
     readonly System.Action<EnemyModel, int, int> killShown;
 
-    public HitHeadEffect() => killShown = (_, special, _) => { if (special == 1) Show(); };
+    public HitHeadEffect() => killShown = (_, special, _) =>
+    {
+        if (special != 1) return;
+        Show();
+        SoundHandler.instance?.HeadShoot();
+    };
 
     protected override void Awake()
     {
