@@ -41,6 +41,8 @@ public sealed class GameRun
             Autoplay = options.Autoplay,
             SaveDir = saveDir,
             TimeUrl = options.TimeUrl,
+            Headless = options.Headless,
+            WindowFromCommandLine = options.Width != null || options.FullScreen,
         };
 
         GameHost? host = null;

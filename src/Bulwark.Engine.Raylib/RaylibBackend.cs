@@ -20,7 +20,7 @@ public sealed class RaylibBackend : IPlatformBackend
     readonly RaylibAudioDevice audio;
     readonly string screenshotFolder;
     readonly List<string> pendingScreenshots = new();
-    bool cursorCaptured;
+    bool cursorCaptured, appliedVSync;
     int appliedFrameRate = int.MinValue;
 
     RaylibBackend(BackendOptions options)
@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IPlatformBackend
         audio = new RaylibAudioDevice();
         Overlays.Add(UiPainter.Draw);
         if (options.FullScreen) Screen.FullScreen = true;
+        Screen.VSync = appliedVSync = options.VSync;
         SyncScreen();
     }
 
@@ -93,7 +94,7 @@ public sealed class RaylibBackend : IPlatformBackend
         SyncScreen();
     }
 
-    /// <summary>Applies what the game asked of the window (full screen, cursor, frame rate) and reads back its size.</summary>
+    /// <summary>Applies what the game asked of the window (full screen, size, vsync, cursor, frame rate) and reads back its size and focus.</summary>
     void SyncScreen()
     {
         if (Screen.FullScreen != RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
@@ -102,6 +103,17 @@ public sealed class RaylibBackend : IPlatformBackend
             cursorCaptured = Screen.CursorLocked;
             if (cursorCaptured) RL.DisableCursor(); else RL.EnableCursor();
         }
+        if (Screen.RequestedSize is var (w, h))
+        {
+            Screen.RequestedSize = null;
+            if (!Screen.FullScreen) RL.SetWindowSize(Math.Max(320, w), Math.Max(240, h));
+        }
+        if (Screen.VSync != appliedVSync)
+        {
+            appliedVSync = Screen.VSync;
+            if (appliedVSync) RL.SetWindowState(ConfigFlags.VSyncHint); else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Screen.Focused = RL.IsWindowFocused();
         if (Time.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = Time.TargetFrameRate;

@@ -26,6 +26,34 @@ public sealed class RaylibInput : IInputSource
         state.MouseDelta = RL.GetMouseDelta();
         if (!Screen.CursorLocked) state.MousePosition = RL.GetMousePosition();
         state.Wheel = RL.GetMouseWheelMove();
+        ReadPad(state);
+    }
+
+    static readonly GamepadButton[] PadMap =
+    [
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.MiddleRight, GamepadButton.MiddleLeft, GamepadButton.LeftThumb, GamepadButton.RightThumb,
+    ];
+
+    /// <summary>The first pad, if one is plugged in: buttons by position, sticks as they are, triggers from 0 to 1.</summary>
+    static void ReadPad(InputState state)
+    {
+        state.PadConnected = RL.IsGamepadAvailable(0);
+        if (!state.PadConnected)
+        {
+            Array.Clear(state.PadButtons);
+            Array.Clear(state.PadAxes);
+            return;
+        }
+        for (int i = 0; i < PadMap.Length; i++) state.PadButtons[i] = RL.IsGamepadButtonDown(0, PadMap[i]);
+        state.PadAxes[(int)PadAxis.LeftX] = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        state.PadAxes[(int)PadAxis.LeftY] = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        state.PadAxes[(int)PadAxis.RightX] = RL.GetGamepadAxisMovement(0, GamepadAxis.RightX);
+        state.PadAxes[(int)PadAxis.RightY] = RL.GetGamepadAxisMovement(0, GamepadAxis.RightY);
+        state.PadAxes[(int)PadAxis.LeftTrigger] = (RL.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+        state.PadAxes[(int)PadAxis.RightTrigger] = (RL.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f;
     }
 
     /// <summary>

@@ -19,6 +19,8 @@ public static class GameBoot
         TitleLayout.SaveWarning = options.SaveWarning;
         GetNetTime.ConfiguredUrl = options.TimeUrl;
         TimerUtil.EnsureHost();
+        GameSettings.Apply(world, applyWindow: !options.Headless && !options.WindowFromCommandLine);
+        if (!options.Headless) world.GetSystem<DisplayMemory>();
         RegisterTemplates();
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
@@ -68,6 +70,7 @@ public static class GameBoot
         NetTimeManager.ResetForNewRun();
         GetNetTime.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
+        GameSettings.ResetForNewRun();
         AudioMusicManager.ResetForNewRun();
         SoundHandler.instance = null;
         MainMenuSoundHandler.instance = null;

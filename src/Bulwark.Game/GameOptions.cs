@@ -15,4 +15,8 @@ public sealed record GameOptions
     public string? TimeUrl { get; init; }
     /// <summary>A line the title shows about the save (progress will not be kept, a damaged save was set aside), or null.</summary>
     public string? SaveWarning { get; init; }
+    /// <summary>A run without a window: the saved window size and full screen are left alone.</summary>
+    public bool Headless { get; init; } = true;
+    /// <summary>The command line chose the window's size or full screen; the saved ones give way.</summary>
+    public bool WindowFromCommandLine { get; init; }
 }

@@ -32,6 +32,8 @@ public sealed class AudioSource : Component
     }
 
     public float Volume { get => volume; set => volume = Clamp01(value); }
+    /// <summary>Which of the mixer's volumes besides the master one this source follows.</summary>
+    public AudioChannel Channel { get; set; }
     /// <summary>Playback speed, 1 = normal; it also raises or lowers the tone. Not below <see cref="AudioSystem.MinimumPitch"/>.</summary>
     public float Pitch { get => pitch; set => pitch = float.IsNaN(value) ? 1f : MathF.Max(value, AudioSystem.MinimumPitch); }
     /// <summary>Whether the own clip starts again at its end; read when playback starts.</summary>

@@ -14,6 +14,7 @@ public sealed class AudioSystem : WorldSystem
     readonly List<AudioListener> listeners = new();
     IAudioDevice device = NullAudioDevice.Instance;
     float masterVolume = 1f;
+    readonly float[] channelVolumes = [1f, 1f];
 
     /// <summary>After late updates, so sources and the listener are where the frame left them.</summary>
     public override int Order => 900;
@@ -33,6 +34,15 @@ public sealed class AudioSystem : WorldSystem
 
     public bool ListenerPaused { get; set; }
     public float MasterVolume { get => masterVolume; set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>The volume of one channel (0 to 1), applied on top of the master volume to every source on it.</summary>
+    public float ChannelVolume(AudioChannel channel) => channelVolumes[(int)channel];
+
+    public void SetChannelVolume(AudioChannel channel, float volume) =>
+        channelVolumes[(int)channel] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>What a source on <paramref name="channel"/> is multiplied by before its own volume and distance.</summary>
+    public float Gain(AudioChannel channel) => masterVolume * channelVolumes[(int)channel];
     public int SourceCount => sources.Count;
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
@@ -110,7 +120,7 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>Gain (master volume included) and pan of a source as the listener hears it.</summary>
     void Spatialize(AudioSource source, out float gain, out float pan)
     {
-        gain = masterVolume;
+        gain = Gain(source.Channel);
         pan = 0f;
         var listener = Listener;
         if (source.Spatial <= 0f || listener == null) return;

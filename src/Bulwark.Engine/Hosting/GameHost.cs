@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         World.GetSystem<SettingsSystem>().Store = store;
         if (backend == null)
         {
+            Screen.Focused = true;
             ScriptedInput = new ScriptedInput();
             Input.Source = ScriptedInput;
         }

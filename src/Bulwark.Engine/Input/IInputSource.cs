@@ -23,6 +23,9 @@ public sealed class InputState
     public readonly bool[] KeyTaps = new bool[Enum.GetValues<Key>().Length];
     /// <summary>Mouse buttons pressed and released again since the last poll.</summary>
     public readonly bool[] MouseTaps = new bool[3];
+    public readonly bool[] PadButtons = new bool[Enum.GetValues<PadButton>().Length];
+    public readonly float[] PadAxes = new float[Enum.GetValues<PadAxis>().Length];
+    public bool PadConnected;
     public Vector2 MousePosition;
     /// <summary>Mouse movement this frame; a captured cursor reports movement without a position change.</summary>
     public Vector2 MouseDelta;
@@ -37,6 +40,9 @@ public sealed class InputState
         Array.Copy(KeyTaps, other.KeyTaps, KeyTaps.Length);
         Array.Copy(MouseTaps, other.MouseTaps, MouseTaps.Length);
         Array.Copy(Touches, other.Touches, Touches.Length);
+        Array.Copy(PadButtons, other.PadButtons, PadButtons.Length);
+        Array.Copy(PadAxes, other.PadAxes, PadAxes.Length);
+        other.PadConnected = PadConnected;
         other.MousePosition = MousePosition;
         other.MouseDelta = MouseDelta;
         other.Wheel = Wheel;

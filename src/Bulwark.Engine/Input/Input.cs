@@ -16,7 +16,33 @@ public static class Input
     static readonly bool[] keyTapHeld = new bool[Enum.GetValues<Key>().Length];
     static readonly bool[] mouseTapHeld = new bool[3];
 
+    /// <summary>Stick deflection below this reads as zero; the rest is rescaled to start at zero.</summary>
+    public const float DefaultDeadZone = 0.2f;
+    /// <summary>A trigger pressed further than this counts as a held button.</summary>
+    public const float TriggerThreshold = 0.5f;
+
     public static IInputSource? Source { get; set; }
+    public static float DeadZone { get; set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultDeadZone; } = DefaultDeadZone;
+    /// <summary>The device the player last pressed, moved or clicked.</summary>
+    public static InputDevice LastDevice { get; private set; }
+
+    public static bool PadConnected => now.PadConnected;
+    public static bool GetPadButton(PadButton b) => now.PadButtons[(int)b];
+    public static bool GetPadButtonDown(PadButton b) => now.PadButtons[(int)b] && !before.PadButtons[(int)b];
+    public static bool GetPadButtonUp(PadButton b) => !now.PadButtons[(int)b] && before.PadButtons[(int)b];
+    /// <summary>An axis as the pad reports it, without the dead zone.</summary>
+    public static float GetPadAxisRaw(PadAxis axis) => now.PadAxes[(int)axis];
+
+    /// <summary>A stick's deflection with the dead zone taken out (length 0 to 1, y down).</summary>
+    public static Vector2 GetStick(bool right)
+    {
+        var v = right ? new Vector2(now.PadAxes[(int)PadAxis.RightX], now.PadAxes[(int)PadAxis.RightY])
+            : new Vector2(now.PadAxes[(int)PadAxis.LeftX], now.PadAxes[(int)PadAxis.LeftY]);
+        float length = v.Length();
+        if (length <= DeadZone || !float.IsFinite(length)) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (length - DeadZone) / (1f - DeadZone));
+        return v / length * scaled;
+    }
 
     public static bool GetKey(Key key) => now.Keys[(int)key];
     public static bool GetKeyDown(Key key) => now.Keys[(int)key] && !before.Keys[(int)key];
@@ -50,6 +76,7 @@ public static class Input
         Array.Clear(touchWasDown);
         Array.Clear(keyTapHeld);
         Array.Clear(mouseTapHeld);
+        LastDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>Reads the source for a new frame; the engine's input system calls it first in each frame.</summary>
@@ -69,7 +96,29 @@ public static class Input
         }
         ApplyTaps(now.KeyTaps, now.Keys, keyTapHeld);
         ApplyTaps(now.MouseTaps, now.MouseButtons, mouseTapHeld);
+        PressTriggers();
+        NoteDevice();
         BuildTouches();
+    }
+
+    // The triggers read as buttons too, so an action can be bound to either kind of pad control.
+    static void PressTriggers()
+    {
+        if (now.PadAxes[(int)PadAxis.LeftTrigger] > TriggerThreshold) now.PadButtons[(int)PadButton.LeftTrigger] = true;
+        if (now.PadAxes[(int)PadAxis.RightTrigger] > TriggerThreshold) now.PadButtons[(int)PadButton.RightTrigger] = true;
+    }
+
+    // A press of either kind decides first; otherwise a pushed stick, then a moving mouse.
+    static void NoteDevice()
+    {
+        for (int i = 1; i < now.Keys.Length; i++)
+            if (now.Keys[i] && !before.Keys[i]) { LastDevice = InputDevice.KeyboardMouse; return; }
+        for (int i = 0; i < now.MouseButtons.Length; i++)
+            if (now.MouseButtons[i] && !before.MouseButtons[i]) { LastDevice = InputDevice.KeyboardMouse; return; }
+        for (int i = 0; i < now.PadButtons.Length; i++)
+            if (now.PadButtons[i] && !before.PadButtons[i]) { LastDevice = InputDevice.Gamepad; return; }
+        if (GetStick(false) != Vector2.Zero || GetStick(true) != Vector2.Zero) LastDevice = InputDevice.Gamepad;
+        else if (now.MouseDelta != Vector2.Zero || now.Wheel != 0f) LastDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>

@@ -18,4 +18,19 @@ public static class KeyNames
         if (text.Length == 0 || char.IsAsciiDigit(text[0]) || text[0] == '-' || text.Contains(',')) return false;
         return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
     }
+
+    /// <summary>The short name shown to the player: "R", "Space", "Shift", "1", "Left".</summary>
+    public static string Label(Key key) => key switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
+        Key.Escape => "Esc",
+        Key.LeftShift => "Shift",
+        Key.RightShift => "R-Shift",
+        Key.LeftControl => "Ctrl",
+        Key.RightControl => "R-Ctrl",
+        Key.LeftAlt => "Alt",
+        Key.RightAlt => "R-Alt",
+        Key.Backspace => "Backspace",
+        _ => key.ToString(),
+    };
 }

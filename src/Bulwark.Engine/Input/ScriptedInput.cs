@@ -22,6 +22,21 @@ public sealed class ScriptedInput : IInputSource
     public void Tap(Key key) => state.KeyTaps[(int)key] = true;
     public void Tap(MouseButton button) => state.MouseTaps[(int)button] = true;
 
+    public void Hold(PadButton button)
+    {
+        state.PadConnected = true;
+        state.PadButtons[(int)button] = true;
+    }
+
+    public void Release(PadButton button) => state.PadButtons[(int)button] = false;
+
+    /// <summary>Sets a pad axis (sticks -1..1, y down; triggers 0..1); the pad counts as connected from then on.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        state.PadConnected = true;
+        state.PadAxes[(int)axis] = value;
+    }
+
     public void Hold(MouseButton button) => state.MouseButtons[(int)button] = true;
     public void Release(MouseButton button) => state.MouseButtons[(int)button] = false;
 
@@ -44,6 +59,8 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(state.Keys);
         Array.Clear(state.MouseButtons);
         Array.Clear(state.Touches);
+        Array.Clear(state.PadButtons);
+        Array.Clear(state.PadAxes);
         Array.Clear(state.KeyTaps);
         Array.Clear(state.MouseTaps);
     }

@@ -8,7 +8,8 @@ namespace Bulwark.Game;
 /// from then on moving the mouse aims, at the aim speed of the camera root, as a drag of the same pixels on
 /// the aim pad would. Tab or Alt frees the cursor to click the HUD; the pause board, the result boards and a
 /// hidden control layer free it too. With a free cursor, dragging with the right button aims. A right click
-/// (without dragging) or Shift toggles the scope.
+/// (without dragging) or the scope action (Shift, the left trigger) toggles the scope. The pad's right stick aims
+/// at any time, past the dead zone and at the pad's own sensitivity; inverted vertical aim turns both ways round.
 /// </summary>
 public sealed class MouseAim : Component
 {
@@ -17,6 +18,8 @@ public sealed class MouseAim : Component
     /// <summary>Real seconds without mouse movement after which the mouse "lets go" of the view, as a finger lifted
     /// from the aim pad would: until then assist aim does not pull against the player's hand.</summary>
     public const float DragRest = 0.2f;
+    /// <summary>Window pixels a fully pushed right stick turns the view by per real second, at pad sensitivity 1.</summary>
+    public const float PadPixelsPerSecond = 900f;
 
     public CameraRootController? m_cameraRoot;
     public FPSCameraController? m_cameraCtl;
@@ -53,18 +56,21 @@ public sealed class MouseAim : Component
             Release();
             return;
         }
-        if (Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift)) ScopeView.Toggle(m_cameraCtl);
+        if (GameControls.Scope.WasPressed) ScopeView.Toggle(m_cameraCtl);
         RightButton();
         if (captured)
         {
-            if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.LeftAlt) || Input.GetKeyDown(Key.RightAlt))
+            if (GameControls.FreeCursor.WasPressed)
             {
                 Release();
                 return;
             }
         }
         else if (Input.GetMouseButtonDown(MouseButton.Left) && IsBattlefieldAt(GameObject.World, Input.MousePosition)) Capture();
-        if (captured || rightCaptured) Aim(Input.MouseDelta);
+        var stick = Input.GetStick(right: true);
+        if (stick != Vector2.Zero) Aim(stick * (PadPixelsPerSecond * GameSettings.PadSensitivity * Time.RealDeltaTime));
+        else if (captured || rightCaptured) Aim(Input.MouseDelta);
+        else if (dragging) Aim(Vector2.Zero);
     }
 
     void RightButton()
@@ -111,6 +117,7 @@ public sealed class MouseAim : Component
             return;
         }
         lastMoveTime = Time.RealTime;
+        if (GameSettings.InvertY) pixels.Y = -pixels.Y;
         if (!dragging)
         {
             dragging = true;

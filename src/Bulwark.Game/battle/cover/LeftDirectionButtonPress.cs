@@ -12,5 +12,5 @@ public sealed class LeftDirectionButtonPress : DirectionButtonPress
     protected override string UiMoveEvent => EventName.UILEFTMOVE;
     protected override int GuideStep => 25;
     protected override string OtherButtonName => RightDirectionButtonPress.ObjectName;
-    protected override bool IsKeyPressed() => Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.Left);
+    protected override bool IsKeyPressed() => GameControls.CoverLeft.WasPressed;
 }

@@ -12,5 +12,5 @@ public sealed class RightDirectionButtonPress : DirectionButtonPress
     protected override string UiMoveEvent => EventName.UIRIGHTMOVE;
     protected override int GuideStep => 24;
     protected override string OtherButtonName => LeftDirectionButtonPress.ObjectName;
-    protected override bool IsKeyPressed() => Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Right);
+    protected override bool IsKeyPressed() => GameControls.CoverRight.WasPressed;
 }

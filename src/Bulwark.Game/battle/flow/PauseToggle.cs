@@ -13,7 +13,7 @@ public sealed class PauseToggle : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Toggle();
+        if (GameControls.Pause.WasPressed) Toggle();
     }
 
     /// <summary>Pauses a running battle or resumes the paused one.</summary>

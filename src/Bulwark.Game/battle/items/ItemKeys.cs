@@ -3,8 +3,8 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The desktop keys of the item slots: G grenade, F rocket (each a tap on its slot: the first takes the item in
-/// hand, the second throws or fires), H med-kit, X air strike.
+/// The desktop keys of the item slots (through <see cref="GameControls"/>): grenade, rocket (each a tap on its slot: the
+/// first takes the item in hand, the second throws or fires), med-kit, air strike.
 /// </summary>
 public sealed class ItemKeys : Component
 {
@@ -15,9 +15,9 @@ public sealed class ItemKeys : Component
     protected override void Update()
     {
         if (PlayerDataManager.GetInstance().m_IsGameOver || Time.TimeScale == 0f) return;
-        if (Input.GetKeyDown(Key.G)) m_grenades?.TouchItem(ThrowGrenades.TypeGrenade);
-        if (Input.GetKeyDown(Key.F)) m_rockets?.TouchItem(ThrowGrenades.TypeRocket);
-        if (Input.GetKeyDown(Key.H)) m_medkit?.Press();
-        if (Input.GetKeyDown(Key.X) && m_skill != null && m_skill.GetComponent<Button>()?.Interactable != false) m_skill.Press();
+        if (GameControls.Grenade.WasPressed) m_grenades?.TouchItem(ThrowGrenades.TypeGrenade);
+        if (GameControls.Rocket.WasPressed) m_rockets?.TouchItem(ThrowGrenades.TypeRocket);
+        if (GameControls.MedKit.WasPressed) m_medkit?.Press();
+        if (GameControls.AirStrike.WasPressed && m_skill != null && m_skill.GetComponent<Button>()?.Interactable != false) m_skill.Press();
     }
 }

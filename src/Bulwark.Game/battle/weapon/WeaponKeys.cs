@@ -3,9 +3,9 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The desktop controls of the soldier's buttons: the left mouse button fires (held = automatic) when it is not
-/// over a HUD button, R reloads, B selects special ammunition, T switches auto-fire, Q or the wheel swaps to the
-/// next carried weapon, 1-3 pick one, Space or C crouch and stand.
+/// The desktop controls of the soldier's buttons, read through <see cref="GameControls"/>: fire (the left mouse button
+/// by default, held = automatic; the pointer's press counts when it is not over a HUD button), reload, special
+/// ammunition, auto-fire, next weapon (the wheel turns either way), weapons 1-3, crouch and stand.
 /// </summary>
 public sealed class WeaponKeys : Component
 {
@@ -21,21 +21,22 @@ public sealed class WeaponKeys : Component
     {
         if (PlayerDataManager.GetInstance().m_IsGameOver || Time.TimeScale == 0f) return;
         Mouse();
-        if (Input.GetKeyDown(Key.R)) m_bullets?.Press();
-        if (Input.GetKeyDown(Key.B)) m_special?.Press();
-        if (Input.GetKeyDown(Key.T)) m_autofire?.Toggle();
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) m_crouch?.OnPointerClick(null!);
-        if (Input.GetKeyDown(Key.Q) || Input.MouseWheel != 0f) SwapBy(Input.MouseWheel < 0f ? -1 : 1);
-        if (Input.GetKeyDown(Key.Alpha1)) Pick(0);
-        if (Input.GetKeyDown(Key.Alpha2)) Pick(1);
-        if (Input.GetKeyDown(Key.Alpha3)) Pick(2);
+        if (GameControls.Reload.WasPressed) m_bullets?.Press();
+        if (GameControls.Special.WasPressed) m_special?.Press();
+        if (GameControls.AutoFire.WasPressed) m_autofire?.Toggle();
+        if (GameControls.Crouch.WasPressed) m_crouch?.OnPointerClick(null!);
+        if (GameControls.Swap.WasPressed) SwapBy(Input.MouseWheel < 0f ? -1 : 1);
+        if (GameControls.Weapon1.WasPressed) Pick(0);
+        if (GameControls.Weapon2.WasPressed) Pick(1);
+        if (GameControls.Weapon3.WasPressed) Pick(2);
     }
 
     void Mouse()
     {
         if (m_fire == null) return;
-        // A captured mouse always fires; a free one fires when it presses the battlefield (or the aim pad over it), not a HUD control.
-        if (Input.GetMouseButtonDown(MouseButton.Left) && (MouseAim.IsAiming || MouseAim.IsBattlefieldAt(World.Current, Input.MousePosition)))
+        // A captured mouse always fires; a free one fires when it presses the battlefield (or the aim pad over it), not a
+        // HUD control. A fire control that is not the pointer (a key, a trigger) fires wherever the pointer is.
+        if (GameControls.Fire.WasPressed && (MouseAim.IsAiming || !FiredByPointer() || MouseAim.IsBattlefieldAt(World.Current, Input.MousePosition)))
         {
             // The player takes the trigger over from auto-fire.
             if (m_autofire != null && m_autofire.m_isAutofiring)
@@ -46,11 +47,19 @@ public sealed class WeaponKeys : Component
             mouseFiring = true;
             m_fire.PressDown();
         }
-        if (mouseFiring && !Input.GetMouseButton(MouseButton.Left))
+        if (mouseFiring && !GameControls.Fire.IsHeld)
         {
             mouseFiring = false;
             m_fire.PressUp();
         }
+    }
+
+    static bool FiredByPointer()
+    {
+        var fire = GameControls.Fire.Bindings;
+        for (int i = 0; i < fire.Count; i++)
+            if (fire[i].WasPressed && fire[i] != InputBinding.Of(MouseButton.Left)) return false;
+        return true;
     }
 
     void SwapBy(int step)

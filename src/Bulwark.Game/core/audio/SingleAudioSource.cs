@@ -30,6 +30,7 @@ public sealed class SingleAudioSource : Component
         onMusicStop = StopMusic;
         EventDispatcher.AddListener(EventName.MUSICSTOP, onMusicStop);
         m_audio = GetComponent<AudioSource>();
+        if (m_audio != null) m_audio.Channel = AudioChannel.Music;
     }
 
     protected override void Start()

@@ -26,7 +26,7 @@ public sealed class TitleMain : Component
 
     protected override void Awake()
     {
-        Time.TargetFrameRate = 60;
+        Time.TargetFrameRate = GameSettings.FrameRateCap;
         if (GameObject.Find(FunctionSwitch.AUDIOMGR) != null) return;
         var audio = Resources.Instantiate(AudioManagerTemplate);
         if (audio != null) audio.Name = FunctionSwitch.AUDIOMGR;
