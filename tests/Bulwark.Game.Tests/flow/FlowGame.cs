@@ -22,10 +22,11 @@ public sealed class FlowGame : IDisposable
     public HeadlessHost Host { get; }
     public string ActiveScene => Host.World.Scenes.ActiveScene.Name;
 
-    public static FlowGame Start(ISettingsStore? store = null, GameOptions? options = null)
+    /// <summary>Starts the game at 2025-03-10 12:00 on the device clock, or on the clock the test set when <paramref name="keepClock"/>.</summary>
+    public static FlowGame Start(ISettingsStore? store = null, GameOptions? options = null, bool keepClock = false)
     {
         Resources.ResetReports();
-        SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
+        if (!keepClock) SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
         NetTimeManager.Zone = TimeZoneInfo.Utc;
         return new FlowGame(HeadlessHost.Start(world => GameBoot.Boot(world, options ?? new GameOptions()), 1, store ?? new MemorySettingsStore()));
     }

@@ -58,6 +58,9 @@ public sealed class GetNetTime : Component
 
     internal static void ResetForNewRun() => shared = null;
 
+    /// <summary>Whether this run asks a time server (rather than the device clock).</summary>
+    public static bool HasServer => shared != null && !shared.IsDestroyed && shared.GetComponent<GetNetTime>()?.m_url != null;
+
     protected override void OnEnable()
     {
         onGetNewTime ??= GetNewTime;

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The frame of a live feature's screen in the hub: a dark full-width area below the top bar (hidden until its
+/// tile opens it) holding "Panel" with the title at the top and a Back button at the top left.
+/// </summary>
+public static class LiveScreen
+{
+    public const string BackButtonName = "BackButton";
+    public const float TopBarHeight = 106f;
+    /// <summary>Height of the area below the top bar at the 1280x720 reference size.</summary>
+    public const float Height = 720f - TopBarHeight;
+
+    public static (GameObject Root, Transform Panel) Create(Transform canvas, string name, string title)
+    {
+        var root = UiFactory.CreateImage(name, canvas, Color.FromHex("#161A1F"));
+        root.GetComponent<RectTransform>()!.Stretch(0f, 0f, TopBarHeight, 0f);
+        var panel = UiFactory.CreateRect("Panel", root.Transform, 1280f, Height);
+        BoardStyle.Label(panel.Transform, "titleText", title, 0f, Height / 2f - 34f, 520f, 44f, 32f, BoardStyle.TitleColor, bold: true);
+        var back = BoardStyle.Button(panel.Transform, BackButtonName, "Back", -560f, Height / 2f - 34f, primary: false, width: 130f);
+        back.GetComponent<RectTransform>()!.SizeDelta = new Vector2(130f, 48f);
+        back.OnClick.AddListener(() => MenuBack.instance?.Press());
+        return (root.GameObject, panel.Transform);
+    }
+}
