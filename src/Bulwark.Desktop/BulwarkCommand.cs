@@ -1,5 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.Engine.Hosting;
+using Bulwark.Game;
 
 namespace Bulwark.Desktop;
 
@@ -23,14 +24,49 @@ public static class BulwarkCommand
             stdout.Write(Usage.Text);
             return 0;
         }
-        if ((UnbuiltFeatures.Refusal(line) ?? LevelCheck.Refusal(line.Run)) is { } refusal)
+        if (UnbuiltFeatures.Refusal(line) is { } unbuilt)
         {
-            stderr.WriteLine($"bulwark: {refusal}");
+            stderr.WriteLine($"bulwark: {unbuilt}");
             return ExitBadArguments;
         }
 
         if (line.Kind == CommandKind.ValidateContent) return ContentCheck.Run(line.ContentDir, stdout, stderr);
         if (line.Kind == CommandKind.Simulate) return SimulateCommand.Run(line, stdout, stderr);
+
+        string previousContent = Resources.ContentRoot;
+        try
+        {
+            return Play(line, stdout, stderr, environment);
+        }
+        finally
+        {
+            if (Resources.ContentRoot != previousContent) GameBoot.UseContent(previousContent);
+        }
+    }
+
+    /// <summary>A game run: its content folder checked first, then the level, the script, and the run itself.</summary>
+    static int Play(CommandLine line, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment)
+    {
+        if (line.Run.ContentDir is { } contentDir)
+        {
+            if (!Directory.Exists(contentDir))
+            {
+                stderr.WriteLine($"bulwark: the content folder '{contentDir}' does not exist");
+                return ExitBadArguments;
+            }
+            GameBoot.UseContent(Path.GetFullPath(contentDir));
+        }
+        // A table the start-up cannot read would leave the game stuck on the title: refuse with its place instead.
+        if (StartUpCheck.FirstProblem(Resources.ContentRoot) is { } problem)
+        {
+            stderr.WriteLine($"bulwark: {problem}");
+            return 1;
+        }
+        if (LevelCheck.Refusal(line.Run) is { } refusal)
+        {
+            stderr.WriteLine($"bulwark: {refusal}");
+            return ExitBadArguments;
+        }
 
         RunScript? script = null;
         if (line.Run.ScriptPath is { } scriptPath && (script = ScriptFile.Load(scriptPath, out var scriptError)) == null)

@@ -40,6 +40,8 @@ public sealed class RunOptions
     /// <summary>Where the run report goes: a file path, "-" for standard output, or null for none.</summary>
     public string? ReportPath { get; set; }
     public string? TimeUrl { get; set; }
+    /// <summary>The content folder to play from, or null for the shipped one.</summary>
+    public string? ContentDir { get; set; }
     /// <summary>The run script's file, or null for a run without one.</summary>
     public string? ScriptPath { get; set; }
     public LogLevel LogLevel { get; set; } = LogLevel.Info;

@@ -43,6 +43,7 @@ public static class CommandLineParser
                 case "--screenshot-frame": o.ScreenshotFrame = reader.PositiveWholeNumber(arg); break;
                 case "--report": o.ReportPath = reader.Value(arg); break;
                 case "--time-url": o.TimeUrl = reader.Value(arg); break;
+                case "--content": o.ContentDir = reader.Value(arg); break;
                 case "--script": o.ScriptPath = reader.Value(arg); break;
                 case "--log-level": o.LogLevel = ReadLogLevel(reader, arg); break;
                 case "--step": o.Step = reader.FrameStep(arg); break;
@@ -54,7 +55,7 @@ public static class CommandLineParser
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
         or "--fullscreen" or "--level" or "--endless" or "--autoplay" or "--frames" or "--until-battle-end"
-        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--log-level" or "--script" or "--step";
+        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--content" or "--log-level" or "--script" or "--step";
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
     {

@@ -8,7 +8,7 @@ public static class Usage
           bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
                   [--level N | --endless] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
-                  [--script FILE]
+                  [--content DIR] [--script FILE]
           bulwark validate-content [--content DIR]
           bulwark simulate --levels A-B [--runs N] [--seed N] [--step S]
 
@@ -28,6 +28,8 @@ public static class Usage
           --screenshot PATH      save a PNG of the window at frame --screenshot-frame (default 60), then end
           --report PATH|-        write a JSON summary of the run to PATH, or to standard output with -
           --time-url URL         address of the network date service
+          --content DIR          play from the content folder DIR (tables/, scenes/, ai/, animators/); a table
+                                 the game cannot read stops the run at once with its file, row and column
           --script FILE          drive the run from FILE, one step a line (wait S, click LABEL, key KEY,
                                  hold KEY S, expect TEXT, shot PATH; # comments); the run ends after the
                                  last step unless --frames or --until-battle-end; a failed step exits 1

@@ -31,6 +31,17 @@ public static class GameBoot
         world.Scenes.LoadScene(FirstScene);
     }
 
+    /// <summary>Plays from the content folder <paramref name="root"/> from now on: every table, tree and controller read so far is forgotten.</summary>
+    public static void UseContent(string root)
+    {
+        Resources.ContentRoot = root;
+        Resources.ResetReports();
+        ConfigManager.UnloadAll();
+        AnimatorCommon.Instance.Clear();
+        AIBehaviorTreeCache.Instance.Clear();
+        PrefabCache.Instance.Clear();
+    }
+
     /// <summary>The object templates built in code, by resource path, and the game's tree tasks and variable
     /// kinds (registrations outlive worlds).</summary>
     internal static void RegisterTemplates()

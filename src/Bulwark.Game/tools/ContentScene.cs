@@ -32,7 +32,7 @@ public sealed class ContentScene
             Collect(root, "cannons", "tag", scene.Cannons);
             return scene;
         }
-        catch (Exception e) when (e is JsonException or ArenaFormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or ArenaFormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             error = $"scene '{name}' is not a readable arena: {e.Message}";
             return null;

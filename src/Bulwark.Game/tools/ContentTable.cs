@@ -19,13 +19,24 @@ public sealed class ContentTable
     public string File { get; }
     public CSVReader Reader { get; } = new();
     public bool Exists { get; private set; }
+    /// <summary>Why the file exists but could not be read, or null.</summary>
+    public string? ReadError { get; private set; }
 
     public static ContentTable Read(string contentRoot, string name)
     {
         var table = new ContentTable(name, "tables/" + name + ".csv");
         string path = Path.Combine(contentRoot, "tables", name + ".csv");
         if (!System.IO.File.Exists(path)) return table;
-        string text = System.IO.File.ReadAllText(path);
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            table.ReadError = e.Message;
+            return table;
+        }
         table.Exists = true;
         table.Reader.m_fileName = name;
         table.Reader.ReadText(name, text);
@@ -45,6 +56,15 @@ public sealed class ContentTable
     public int ColumnOf(string column) => (Reader.m_keys?.IndexOf(column) ?? -1) + 1;
 
     public string? Cell(int row, string column) => Reader.get(row, column);
+
+    /// <summary>The table names of a content folder's tables/ (file names without ".csv").</summary>
+    public static IEnumerable<string> Names(string contentRoot)
+    {
+        string folder = Path.Combine(contentRoot, "tables");
+        return Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.csv").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)
+            : [];
+    }
 
     public bool HasId(string id) => Reader.RowById(id) != null;
 

@@ -47,7 +47,7 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("tables/wpnConfig.csv:", StringComparison.Ordinal) && l.EndsWith("sound_fire 'wpn_XX_fire' is not in allAudio", StringComparison.Ordinal));
         Assert.Contains("tables/effectConfig.csv:6:3: path 'effect/ef_Nothing' is not in the registered effect templates", lines);
         Assert.Contains("tables/effectConfig.csv:6:13: effectVoice 'BOSS_no_voice' is not in allAudio", lines);
-        Assert.Equal("content: " + (lines.Length - 1) + " broken reference(s)", lines[^1]);
+        Assert.Equal("content: " + (lines.Length - 1) + " problem(s)", lines[^1]);
     }
 
     void CopyContent()
