@@ -103,28 +103,31 @@ public static class CommandLineParser
         (int First, int Last)? levels = null;
         int? runs = null, seed = null;
         float? step = null;
+        bool endless = false;
         while (reader.HasMore)
         {
             string arg = reader.Next();
-            if (arg is not ("--levels" or "--runs" or "--seed" or "--step")) { reader.Unknown(arg); break; }
+            if (arg is not ("--levels" or "--endless" or "--runs" or "--seed" or "--step")) { reader.Unknown(arg); break; }
             if (!reader.FirstUse(arg)) break;
             switch (arg)
             {
                 case "--levels": levels = ReadLevelRange(reader, arg); break;
+                case "--endless": endless = true; break;
                 case "--runs": runs = reader.PositiveWholeNumber(arg); break;
                 case "--step": step = reader.FrameStep(arg); break;
                 default: seed = reader.WholeNumber(arg); break;
             }
         }
-        if (reader.Error == null && levels == null) reader.Fail("simulate needs --levels A-B");
+        if (reader.Error == null && levels == null && !endless) reader.Fail("simulate needs --levels A-B or --endless");
+        if (reader.Error == null && levels != null && endless) reader.Fail("--levels and --endless cannot be used together");
         if (reader.Error != null) return new(null, reader.Error);
         return new(new CommandLine
         {
             Kind = CommandKind.Simulate,
-            FirstLevel = levels!.Value.First,
-            LastLevel = levels.Value.Last,
+            FirstLevel = levels?.First ?? 0,
+            LastLevel = levels?.Last ?? 0,
             Runs = runs,
-            Run = new RunOptions { Headless = true, Seed = seed, Step = step },
+            Run = new RunOptions { Headless = true, Seed = seed, Step = step, Endless = endless },
         }, null);
     }
 

@@ -8,9 +8,5 @@ public static class UnbuiltFeatures
 {
     public static string? Refusal(CommandLine line) => line.Kind == CommandKind.Run ? RunRefusal(line.Run) : null;
 
-    static string? RunRefusal(RunOptions o)
-    {
-        if (o.Endless) return "--endless needs the endless mode, which is not built yet";
-        return null;
-    }
+    static string? RunRefusal(RunOptions o) => null;
 }

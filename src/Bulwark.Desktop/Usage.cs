@@ -10,7 +10,7 @@ public static class Usage
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--content DIR] [--script FILE]
           bulwark validate-content [--content DIR]
-          bulwark simulate --levels A-B [--runs N] [--seed N] [--step S]
+          bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S]
 
         options:
           --headless             run without window or sound, at a fixed 1/60 s step, as fast as possible

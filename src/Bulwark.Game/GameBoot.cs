@@ -27,6 +27,7 @@ public static class GameBoot
         BattleScenes.Register(world);
         world.GetSystem<BattleRecorder>();
         if (options.Level is int level) LevelLaunch.Arm(world, level);
+        else if (options.Endless) LevelLaunch.ArmEndless(world);
         if (options.Autoplay) PlayerBot.Arm(world, options.Seed);
         world.Scenes.LoadScene(FirstScene);
     }
@@ -74,6 +75,7 @@ public static class GameBoot
         PlayerDataManager.ResetForNewRun();
         WeaponDataManager.ResetForNewRun();
         EnergyMgr.ResetForNewRun();
+        RankManager.ResetForNewRun();
         ItemManager.ResetForNewRun();
         AddObjectManager.ResetForNewRun();
         LuckBagManager.setNumber(0);

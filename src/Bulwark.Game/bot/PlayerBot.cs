@@ -36,6 +36,7 @@ public sealed class PlayerBot : WorldSystem
     // The next-level board opens over the success board; its start button goes first.
     static readonly string[] SuccessButtons = ["startButton", "nextLevel"];
     static readonly string[] FailButtons = ["replayButton"];
+    static readonly string[] EndlessButtons = ["repeat"];
 
     readonly BotSight sight = new();
     readonly List<Key> releaseNext = new();
@@ -55,7 +56,7 @@ public sealed class PlayerBot : WorldSystem
     AddBulletButtonPress? bullets;
     CrouchButtonPress? crouch;
     ItemKeys? items;
-    GameObject? successBoard;
+    GameObject? successBoard, endlessBoard;
 
     /// <summary>Puts the bot on <paramref name="world"/>'s input: the host's scripted input, or a new one in place of the window's.</summary>
     public static PlayerBot Arm(World world, int seed = 1)
@@ -394,13 +395,15 @@ public sealed class PlayerBot : WorldSystem
         if (successBoard == null || successBoard.IsDestroyed) successBoard = GameObject.Find(SuccessBoardLayout.BoardName);
         var success = successBoard;
         var fail = GameObject.Find("resultFail");
-        bool shown = (success != null && success.ActiveInHierarchy) || (fail != null && fail.ActiveInHierarchy);
+        if (endlessBoard == null || endlessBoard.IsDestroyed) endlessBoard = GameObject.Find(EndlessBoardLayout.BoardName);
+        bool endless = endlessBoard != null && endlessBoard.ActiveInHierarchy;
+        bool shown = (success != null && success.ActiveInHierarchy) || (fail != null && fail.ActiveInHierarchy) || endless;
         if (!shown) { boardSince = -1f; return false; }
         StopFiring();
         float now = Time.RealTime;
         if (boardSince < 0f) boardSince = now;
         if (now - boardSince < BoardClickDelay) return true;
-        foreach (var button in success != null && success.ActiveInHierarchy ? SuccessButtons : FailButtons)
+        foreach (var button in endless ? EndlessButtons : success != null && success.ActiveInHierarchy ? SuccessButtons : FailButtons)
         {
             if (GameObject.Find(button) is not { } b || !UiQuery.IsClickable(b)) continue;
             Click(UiQuery.ScreenCenter(b));

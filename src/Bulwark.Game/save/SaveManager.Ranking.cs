@@ -122,7 +122,7 @@ public sealed partial class SaveManager
         if (states.Length > 0)
         {
             for (int k = 0; k < n; k++) { awards[k].m_state = states[k]; awards[k].m_rewardID = rewards[k]; }
-            if (n > 0 && !IsWeaponObtained(1304)) awards[0].m_rewardID = 10100;
+            RankWeaponAwards.Apply(awards, table);
             return awards;
         }
         for (int k = 0; k < n; k++)
@@ -131,8 +131,7 @@ public sealed partial class SaveManager
             awards[k].m_rewardID = DrawReward(table, id);
             if (awards[k].m_rewardID == -1) awards[k].m_state = 3;
         }
-        if (n > 4 && !IsWeaponObtained(1106)) awards[4].m_rewardID = 10500;
-        if (n > 0 && !IsWeaponObtained(1306)) awards[0].m_rewardID = 10100;
+        RankWeaponAwards.Apply(awards, table);
         return awards;
     }
 
@@ -142,7 +141,7 @@ public sealed partial class SaveManager
     public int GetMaxInfinite() => SaveStore.GetInt("maxInfinite");
 
     /// <summary>-1 when the row offers no reward, else a random id from <c>reward_ID1</c> to <c>reward_ID2</c>.</summary>
-    static int DrawReward(CSVReader table, string id)
+    internal static int DrawReward(CSVReader table, string id)
     {
         int first = table.getIntById(id, "reward_ID1");
         if (first == -1) return -1;

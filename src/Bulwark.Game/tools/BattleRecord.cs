@@ -14,20 +14,37 @@ public sealed record BattleRecord
     public double TimeSeconds { get; init; }
     public int PlayerHp { get; init; }
     public int PlayerHpMax { get; init; }
+    /// <summary>Endless: the stage being played when the run ended, the run's score, and the hit points left at the end of each stage cleared.</summary>
+    public int Stage { get; init; }
+    public int Score { get; init; }
+    public IReadOnlyList<int> StageHp { get; init; } = [];
+
+    public bool Endless => Mode == EndlessMode;
+
+    public const string EndlessMode = "ENDLESS";
 
     public bool Won => Result == "victory";
 
-    /// <summary>The report's "battle" object, in its stable field order.</summary>
-    public IReadOnlyList<KeyValuePair<string, object>> ToPairs() =>
-    [
-        new("level", Level),
-        new("mode", Mode),
-        new("result", Result),
-        new("stars", Stars),
-        new("kills", Kills),
-        new("headshots", Headshots),
-        new("timeSeconds", Math.Round(TimeSeconds, 1)),
-        new("playerHp", PlayerHp),
-        new("playerHpMax", PlayerHpMax),
-    ];
+    /// <summary>The report's "battle" object, in its stable field order; an endless run adds "stage" and "score".</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> ToPairs()
+    {
+        List<KeyValuePair<string, object>> pairs =
+        [
+            new("level", Level),
+            new("mode", Mode),
+            new("result", Result),
+            new("stars", Stars),
+            new("kills", Kills),
+            new("headshots", Headshots),
+            new("timeSeconds", Math.Round(TimeSeconds, 1)),
+            new("playerHp", PlayerHp),
+            new("playerHpMax", PlayerHpMax),
+        ];
+        if (Endless)
+        {
+            pairs.Add(new("stage", Stage));
+            pairs.Add(new("score", Score));
+        }
+        return pairs;
+    }
 }

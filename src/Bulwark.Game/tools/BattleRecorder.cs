@@ -34,6 +34,12 @@ public sealed class BattleRecorder : WorldSystem
             running = new BattleRecord { Level = GlobalData.m_levelNum };
         }
         if (decided != null || GameModeManager.Current is not { } manager) return;
+        // An endless run is decided once it is settled: its coins are in the profile by then.
+        if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite)
+        {
+            if (EndlessCalculation.Instance is { Settled: true }) decided = Snapshot("defeat");
+            return;
+        }
         if (manager.Outcome == BattleOutcome.Won) decided = Snapshot("victory");
         else if (manager.Outcome == BattleOutcome.Lost) decided = Snapshot("defeat");
     }
@@ -41,12 +47,17 @@ public sealed class BattleRecorder : WorldSystem
     BattleRecord Snapshot(string result)
     {
         var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
+        bool endless = GlobalData.CurModeType == EN_MODETYPE.E_Infinite;
+        var scorer = endless ? EndlessCalculation.Instance : null;
         return new BattleRecord
         {
-            Level = running?.Level ?? GlobalData.m_levelNum,
-            Mode = ModeName(GameModeManager.m_gameMode),
+            Level = endless ? 0 : running?.Level ?? GlobalData.m_levelNum,
+            Mode = endless ? BattleRecord.EndlessMode : ModeName(GameModeManager.m_gameMode),
+            Stage = endless ? EnemyBornManager.Instance?.m_level_wave ?? 0 : 0,
+            Score = scorer?.GetScore() ?? 0,
+            StageHp = scorer != null ? scorer.m_stageHp.ToArray() : [],
             Result = result,
-            Stars = result == "victory" ? Stars(GlobalData.m_levelNum) : 0,
+            Stars = result == "victory" && !endless ? Stars(GlobalData.m_levelNum) : 0,
             Kills = GameStatistics.m_killEnemyCount,
             Headshots = GameStatistics.m_hitHeadCount,
             TimeSeconds = Time.GameTime - startTime,

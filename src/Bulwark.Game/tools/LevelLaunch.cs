@@ -4,13 +4,15 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// Starts one campaign level straight away: once the title has read or made the profile, the level is chosen
-/// and its battle loaded through the loading scene, as a replay would (no energy is charged, as from the menu).
-/// A level the profile has not opened is played all the same, with a warning; nothing is unlocked to enter it.
+/// Starts one campaign level (or an endless run) straight away: once the title has read or made the profile,
+/// the level is chosen and its battle loaded through the loading scene, as a replay would (no energy is
+/// charged, as from the menu). A level the profile has not opened is played all the same, with a warning;
+/// nothing is unlocked to enter it.
 /// </summary>
 public sealed class LevelLaunch : WorldSystem
 {
     int level;
+    bool endless;
     bool done = true;
 
     /// <summary>Whether <paramref name="level"/> has a row in the level table; null when it does, else the reason.</summary>
@@ -24,6 +26,15 @@ public sealed class LevelLaunch : WorldSystem
     {
         var launch = world.GetSystem<LevelLaunch>();
         launch.level = levelNumber;
+        launch.endless = false;
+        launch.done = false;
+    }
+
+    /// <summary>Arms the start of a new endless run in <paramref name="world"/>.</summary>
+    public static void ArmEndless(World world)
+    {
+        var launch = world.GetSystem<LevelLaunch>();
+        launch.endless = true;
         launch.done = false;
     }
 
@@ -31,6 +42,11 @@ public sealed class LevelLaunch : WorldSystem
     {
         if (done || TitleMain.m_isInit || World.Scenes.ActiveScene.Name != FlowScenes.TitleScene) return;
         done = true;
+        if (endless)
+        {
+            EndlessStart.Begin(0);
+            return;
+        }
         if (Refusal(level) is { } reason)
         {
             Log.Error($"LevelLaunch: {reason}; staying on the title");

@@ -5,12 +5,14 @@ using Bulwark.Engine.Hosting;
 namespace Bulwark.Game;
 
 /// <summary>
-/// Plays campaign levels headless with the player bot, one fresh profile per run, over several seeds, and
-/// sums each level up. A run that is not decided within <see cref="MaxBattleSeconds"/> counts as a defeat.
+/// Plays campaign levels (or endless runs) headless with the player bot, one fresh profile per run, over
+/// several seeds, and sums them up. A battle not decided within <see cref="MaxBattleSeconds"/> counts as a defeat.
 /// </summary>
 public sealed class Simulator
 {
     public const double MaxBattleSeconds = 600;
+    /// <summary>An endless run still going after this long ends there, as if the soldier had fallen.</summary>
+    public const double MaxEndlessSeconds = 1800;
 
     /// <summary>Simulated seconds per frame.</summary>
     public float Step { get; init; } = GameHost.DefaultHeadlessStep;
@@ -34,14 +36,29 @@ public sealed class Simulator
     /// <summary>One battle of <paramref name="level"/> at <paramref name="seed"/> on a fresh in-memory profile.</summary>
     public BattleRecord Play(int level, int seed)
     {
-        var options = new GameOptions { Seed = seed, Level = level, Autoplay = true };
+        var record = PlayOnce(new GameOptions { Seed = seed, Level = level, Autoplay = true }, MaxBattleSeconds) ?? new BattleRecord { Level = level };
+        return record.Won ? record : record with { Result = "defeat", Stars = 0 };
+    }
+
+    /// <summary>Endless runs from the first stage, one fresh profile and seed each.</summary>
+    public EndlessSimulationSummary RunEndless(int runs, int firstSeed)
+    {
+        var records = new List<BattleRecord>();
+        for (int i = 0; i < runs; i++)
+            records.Add(PlayOnce(new GameOptions { Seed = firstSeed + i, Endless = true, Autoplay = true }, MaxEndlessSeconds)
+                ?? new BattleRecord { Mode = BattleRecord.EndlessMode, Result = "defeat" });
+        return EndlessSimulationSummary.Of(records);
+    }
+
+    BattleRecord? PlayOnce(GameOptions options, double maxSeconds)
+    {
         long start = Stopwatch.GetTimestamp();
-        using var host = HeadlessHost.Start(world => GameBoot.Boot(world, options), seed, new MemorySettingsStore(), Step);
+        using var host = HeadlessHost.Start(world => GameBoot.Boot(world, options), options.Seed, new MemorySettingsStore(), Step);
         var recorder = host.World.GetSystem<BattleRecorder>();
-        host.RunUntil(() => recorder.Decided, MaxBattleSeconds);
-        var record = recorder.Last ?? new BattleRecord { Level = level };
+        host.RunUntil(() => recorder.Decided, maxSeconds);
+        var record = recorder.Last;
         SimSeconds += Time.GameTime;
         WallSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return record.Won ? record : record with { Result = "defeat", Stars = 0 };
+        return record;
     }
 }

@@ -33,11 +33,11 @@ public class CommandLineTests
     [InlineData("--screenshot-frame 5", "bulwark: --screenshot-frame needs --screenshot")]
     [InlineData("--headless --screenshot a.png", "bulwark: --screenshot needs the window; leave out --headless")]
     [InlineData("--screenshot a.png --frames 10", "bulwark: --screenshot ends the run at its frame; leave out --frames and --until-battle-end")]
-    [InlineData("simulate", "bulwark: simulate needs --levels A-B")]
+    [InlineData("simulate", "bulwark: simulate needs --levels A-B or --endless")]
+    [InlineData("simulate --levels 1-2 --endless", "bulwark: --levels and --endless cannot be used together")]
     [InlineData("simulate --levels 5-2", "bulwark: --levels needs a range of levels like 1-20")]
     [InlineData("validate-content --fast", "bulwark: unknown option --fast")]
     [InlineData("--headless --level 99", "bulwark: level 99 has no row in table level")]
-    [InlineData("--endless --headless", "bulwark: --endless needs the endless mode, which is not built yet")]
     [InlineData("validate-content --content no-such-folder", "bulwark: the content folder 'no-such-folder' does not exist")]
     [InlineData("simulate --levels 40-41 --runs 3 --seed 4", "bulwark: level 41 has no row in table level")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)

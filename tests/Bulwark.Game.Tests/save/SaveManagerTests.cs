@@ -163,7 +163,7 @@ public class SaveManagerTests
     {
         using var env = new GameTestEnvironment(Tables(endlessRewards: 2, rankRows: 2));
         var save = SaveManager.Instance;
-        env.Store.SetInt("obtainState1304", 1);
+        env.Store.SetInt("obtainState1306", 1);
         save.SavePowerStage([new ST_POWERSTAGE { m_state = 2, m_rewardID = 501 }, new ST_POWERSTAGE { m_state = 1, m_rewardID = 502 }]);
         save.SaveRankAward([new ST_RANKAWARD { m_state = 1, m_rewardID = 700 }, new ST_RANKAWARD { m_state = 0, m_rewardID = 701 }]);
 

@@ -56,7 +56,12 @@ public sealed partial class DamageHandler : Component, IDamageReceiver
                 EventDispatcher.SendReturn<RoleActionType>(EventName.ROLESTATE) == RoleActionType.E_Crouch) return;
         }
         if (m_playerData != null) m_CurrentHealth = m_playerData.Hero_CurHP;
-        if (m_enemyModel != null && !EnemyCanBeHit()) return;
+        if (m_enemyModel != null)
+        {
+            if (!EnemyCanBeHit()) return;
+            // A reused model starts again with full hit points; the handler's copy follows the model's.
+            m_CurrentHealth = m_enemyModel.enemy_CurrentHp;
+        }
         if (m_CurrentHealth <= 0f) return;
 
         var stu = default(AttackStu);

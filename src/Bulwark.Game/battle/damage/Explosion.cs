@@ -75,7 +75,7 @@ public sealed class Explosion : Component
     public static float ItemsMultiply()
     {
         string id = EnemyBornManager.Instance?.GetLevelId() ?? GlobalData.levelNum.ToString(CultureInfo.InvariantCulture);
-        var table = level.Instance();
+        var table = EnemyBornManager.Instance?.GetLevelData() ?? level.Instance();
         if (table.RowById(id) == null) return 1f;
         try
         {

@@ -46,4 +46,21 @@ public sealed class DropItemDataManger
     public int GetDropRealItemNumByType(int itemId) => m_dropRealItemDic.TryGetValue(itemId, out var item) ? item.itemCount : 0;
 
     public Dictionary<int, DropItem> GetItems() => m_dropRealItemDic;
+
+    /// <summary>
+    /// Grants every collected item in the order it was first collected; the lucky bag adds to its own count.
+    /// <paramref name="count"/> turns a collected count into the count granted.
+    /// </summary>
+    public void GrantItems(Func<int, int> count)
+    {
+        foreach (var item in m_dropRealItemDic.Values)
+        {
+            if (item.itemId == (int)EN_DropItemType.e_luck)
+            {
+                LuckBagManager.AddNumber(item.itemCount);
+                SaveManager.Instance.saveLuckBag(LuckBagManager.getNumber());
+            }
+            else AddObjectManager.Instance.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectItem, item.itemId, count(item.itemCount)));
+        }
+    }
 }

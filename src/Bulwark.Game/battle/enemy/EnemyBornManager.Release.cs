@@ -116,6 +116,8 @@ public sealed partial class EnemyBornManager
             AddNextCount();
             return;
         }
+        // Endless: the HUD was masked while the soldier moved on to the next stage.
+        BattleUIManager.Instance?.HideEventMask(true, BattleUIManager.HideMaskType.E_commom);
         StartRoutine(LoadEnemys2());
     }
 
@@ -146,6 +148,12 @@ public sealed partial class EnemyBornManager
         if (m_enemys.Count > 0 || m_currentEnemyCount != RowCount - 1 || m_levelCleared) return;
         m_levelCleared = true;
         if (!IsEndless) EventDispatcher.Send(EventName.GAMESUCESS_MODE, e);
-        else TimerUtil.In(EndlessNextStageDelay, Init);
+        else
+        {
+            var soldier = EventDispatcher.SendReturn<PlayerData?>(EventName.GETPLAYERDATA);
+            EndlessCalculation.Instance?.StageCleared(m_level_count, soldier?.Hero_CurHP ?? 0);
+            BattleUIManager.Instance?.HideEventMask(false, BattleUIManager.HideMaskType.E_commom);
+            TimerUtil.In(EndlessNextStageDelay, Init);
+        }
     }
 }

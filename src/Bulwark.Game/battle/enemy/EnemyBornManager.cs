@@ -88,6 +88,7 @@ public sealed partial class EnemyBornManager : Component
             if (m_sceneUI != null) m_sceneUI.Name = "sceneUI";
         }
         GameModeManager.Instance.Init();
+        if (IsEndless) AddComponent<EndlessCalculation>();
         instance = this;
         m_level_wave = 0;
         m_isGuard = GameModeManager.m_gameMode == (int)GameModeManager.E_MODE.GUARD;

@@ -81,9 +81,15 @@ public sealed partial class GameModeManager : Component
         EventDispatcher.RemoveListener(EventName.RESURGENCE, soldierRevived);
     }
 
-    /// <summary>Reads the level's mode ("level_mode" of the current level); a broken cell is logged and plays as NORMAL.</summary>
+    /// <summary>Reads the level's mode ("level_mode" of the current level; NORMAL in the endless mode); a broken cell is logged and plays as NORMAL.</summary>
     public void Init()
     {
+        // The endless stages fight like a plain battle, whatever campaign level was chosen last.
+        if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite)
+        {
+            m_gameMode = (int)E_MODE.NORMAL;
+            return;
+        }
         string id = GlobalData.levelNum.ToString(CultureInfo.InvariantCulture);
         try
         {

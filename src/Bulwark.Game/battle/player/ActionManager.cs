@@ -240,8 +240,9 @@ public sealed class ActionManager : Component
 
     public void AniEventSucessEnd() => EventDispatcher.Send(EventName.POPSUCESSBOARD);
 
-    /// <summary>The death clip ended: no revive is offered in this game, so the battle goes to its defeat step.</summary>
-    public void AniEventDieEnd() => EventDispatcher.Send(EventName.POPFAILBOARD);
+    /// <summary>The death clip ended: no revive is offered in this game, so the battle goes to its defeat step (the endless mode's result board).</summary>
+    public void AniEventDieEnd() =>
+        EventDispatcher.Send(GlobalData.CurModeType == EN_MODETYPE.E_Infinite ? EventName.ENDLESS_BOARD : EventName.POPFAILBOARD);
 
     public void AniEventSwapEnd() => EventDispatcher.Send(EventName.UPACTIONEVENT, ActionEvent.Event_UpIdle, m_RoleID);
 

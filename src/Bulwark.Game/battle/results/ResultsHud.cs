@@ -18,6 +18,7 @@ public static class ResultsHud
         holder.Stretch();
         SuccessBoardLayout.Build(holder.Transform);
         NextLevelBoardLayout.Build(holder.Transform);
+        EndlessBoardLayout.Build(holder.Transform);
         return PauseBoardLayout.Build(canvas);
     }
 }

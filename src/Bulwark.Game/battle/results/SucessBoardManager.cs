@@ -138,15 +138,7 @@ public sealed class SucessBoardManager : Component
         var dispatcher = AddObjectManager.Instance;
         dispatcher.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectGold, 0, GrantedCoins));
         if (GrantedDiamonds > 0) dispatcher.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectDiamond, 0, GrantedDiamonds));
-        foreach (var item in DropItemDataManger.Instance.GetItems().Values)
-        {
-            if (item.itemId == LuckBagId)
-            {
-                LuckBagManager.AddNumber(item.itemCount);
-                SaveManager.Instance.saveLuckBag(LuckBagManager.getNumber());
-            }
-            else dispatcher.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectItem, item.itemId, GlobalData.GetDropCount(item.itemCount)));
-        }
+        DropItemDataManger.Instance.GrantItems(GlobalData.GetDropCount);
     }
 
     public void showTitleEffect()

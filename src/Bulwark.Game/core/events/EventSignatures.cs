@@ -95,6 +95,7 @@ public static class EventSignatures
         Global(EventName.GRENDALERT, typeof(Action));
         Global(EventName.GRENADERBOOM, typeof(Action));
         Global(EventName.SETSCORE, typeof(Action<int>));
+        Global(EventName.SCORE_SHOW, typeof(Action<EnemyModel, int, float>));
         Global(EventName.PEOPLE_ARRIVED, typeof(Action));
         Global(EventName.LEVEL1_GUID_OVER, typeof(Action));
         Global(EventName.NEWLEVEL, typeof(Action));

@@ -84,6 +84,29 @@ public sealed partial class ResoucesLoading
         return CreateEnemy(enemy_ID);
     }
 
+    /// <summary>Makes the idle enemies the endless mode keeps ready (<c>enemy_endless</c>: id and count) and caches them.</summary>
+    partial void FillEnemyCache()
+    {
+        var table = enemy_endless.Instance();
+        for (int i = 0; i < table.num(); i++)
+        {
+            string id = table.get(i, "enemy_ID") ?? "-1";
+            int n;
+            try { n = table.getInt(i, "enemy_nub"); }
+            catch (TableDataException e)
+            {
+                Log.Error("ResoucesLoading: " + e.Message + "; no idle enemy " + id + " is made");
+                continue;
+            }
+            for (int k = 0; k < n; k++)
+            {
+                var m = CreateEnemy(id);
+                if (m == null) break;
+                AddModelCache(m);
+            }
+        }
+    }
+
     /// <summary>Puts an idle enemy in the cache unless it is there already (reuse resets its timers and bodies).</summary>
     public void AddModelCache(EnemyModel e)
     {

@@ -31,12 +31,18 @@ public sealed class RsetScene : Component
 
     /// <summary>
     /// Replays the current battle. The energy is checked first: on a refusal the purchase board opens and
-    /// nothing else changes. Endless runs and levels whose <c>energy</c> is -1 are free.
+    /// nothing else changes. Endless runs and levels whose <c>energy</c> is -1 are free; an endless run left
+    /// this way is settled and the next one starts from the first stage.
     /// </summary>
     public void ReSetScene()
     {
         isPass = false;
         if (EnergyMgr.RestartCost() > 0 && !EnergyMgr.Instance.PayRestart()) return;
+        if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite)
+        {
+            EndlessSettlement.Settle();
+            GlobalData.InfiniteLevelCount = 0;
+        }
         GameStatistics.ResetData();
         GlobalData.SetModeType(GlobalData.CurModeType);
         World.Current.Scenes.LoadScene(FlowScenes.LoadingScene);
@@ -76,10 +82,11 @@ public sealed class RsetScene : Component
         ReturnAdventure();
     }
 
-    /// <summary>The pause board's return: the effects paused with the board play again first.</summary>
+    /// <summary>The pause board's return: the effects paused with the board play again first; an endless run is settled.</summary>
     public void PauseReturnChoose()
     {
         isPass = false;
+        if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite) EndlessSettlement.Settle();
         AudioMusicManager.isPause = false;
         AudioMusicManager.RecoverAllEffect();
         ReturnAdventure();

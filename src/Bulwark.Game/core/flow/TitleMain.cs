@@ -70,6 +70,8 @@ public sealed class TitleMain : Component
         profile.SavePlayerData();
         // The audio manager may have started before the profile was read: give it the saved switches.
         AudioMusicManager.LocalSoundSet();
+        RankManager.Instance.Init();
+        WeeklyRankReset.Check();
         save.LoadOnlineData();
         GetNetTime.Ensure();
         EnergyMgr.Instance.Init();

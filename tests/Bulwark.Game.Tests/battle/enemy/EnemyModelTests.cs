@@ -77,6 +77,8 @@ public sealed class EnemyModelTests
         using var env = new GameTestEnvironment();
         EnemyFigures.Register();
         var loader = ResoucesLoading.Instance;
+        // The loader starts with the endless mode's idle enemies; this test fills the cache itself.
+        loader.m_modelCache.Clear();
         var first = loader.GetAndSetEnemy("101")!;
         var second = loader.GetAndSetEnemy("102")!;
         var medic = loader.GetAndSetEnemy("201")!;
@@ -116,6 +118,34 @@ public sealed class EnemyModelTests
         Assert.True(e.m_loaded);
         Assert.True(e.BodyObject.ActiveSelf);
         Assert.NotEqual(EnemyModel.FarAway, e.Transform.Position);
+    }
+
+    [Fact]
+    public void AReusedModelIsHurtAgainAfterItsFirstDeath()
+    {
+        using var env = new GameTestEnvironment();
+        var arena = new EnemyArena(env);
+        EventDispatcher.Send(EventName.PLAYER_FIRST_ARRIVED);
+        arena.Settle(3f);
+        var e = arena.Enemy("1");
+        var handler = e.GetComponent<DamageHandler>()!;
+        void Blast(float amount)
+        {
+            var hit = new DamageInfo(null, DamageType.PlayerExplosion, null, amount);
+            hit.SetHit(e.m_bodyPoint!.GetComponent<Collider>()!, e.m_bodyPoint.Position, -Vector3.UnitZ);
+            handler.Damage(hit);
+        }
+        Blast(e.enemy_HP * 10f);
+        Assert.True(e.enemy_CurrentHp <= 0f);
+
+        var loader = ResoucesLoading.Instance;
+        loader.m_modelCache.Clear();
+        loader.AddModelCache(e);
+        Assert.Same(e, loader.GetAndSetEnemy("101"));
+        e.Activate();
+        arena.Settle(1f);
+        Blast(60f);
+        Assert.InRange(e.enemy_CurrentHp, 1f, e.enemy_HP - 1f);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public static class EconomyReset
         PopUiManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         NetTimeManager.ResetForNewRun();
+        RankManager.ResetForNewRun();
         LuckBagManager.setNumber(0);
     }
 
