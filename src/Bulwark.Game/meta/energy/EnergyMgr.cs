@@ -14,6 +14,7 @@ public sealed class EnergyMgr
     public const string BoardPath = "common/BuyEnergyBoard";
     public const string TopBarTitle = "Motivation";
     public const string RestartTitle = "Insufficient motivation";
+    public const string FullText = "Your energy is full ({0}/{1}). Play a level and come back when you need more.";
     /// <summary>Claim states of a window.</summary>
     public const int TaskNotAvailable = 0, TaskAvailable = 1, TaskClaimed = 2;
 
@@ -269,9 +270,15 @@ public sealed class EnergyMgr
     // ---- purchase board ----
 
     /// <summary>Opens the purchase board with <paramref name="title"/>; nothing happens while one is open.</summary>
+    /// <summary>Opens the purchase board, or with full energy the message that nothing needs buying.</summary>
     public void ShowBuyBoard(string title)
     {
         if (m_onlyObj != null && !m_onlyObj.IsDestroyed) return;
+        if (m_myData.m_curEnergy >= m_myData.m_recoverLimit)
+        {
+            PopUiManager.GetInstance().ShowMessage(string.Format(CultureInfo.InvariantCulture, FullText, m_myData.m_curEnergy, m_myData.m_recoverLimit));
+            return;
+        }
         m_onlyObj = PopUiManager.GetInstance().ShowBoard(BoardPath, true);
         m_onlyObj?.GetComponent<BuyEnergyBoard>()?.Fill(title);
     }

@@ -34,11 +34,11 @@ public sealed class BuyEnergyBoard : Component
         var data = energy.m_myData;
         if (title != null) title.Content = boardTitle;
         if (describe != null) describe.Content = string.Format(CultureInfo.InvariantCulture,
-            "Whether to confirm the purchase of <color=#28ff00>{0}</color> mobility, need to consume", data.m_addEnergy);
+            "Buy <color=#28ff00>{0}</color> energy for", data.m_addEnergy);
         if (price != null) price.Content = data.m_needDiamond.ToString(CultureInfo.InvariantCulture);
-        if (count != null) count.Content = string.Format(CultureInfo.InvariantCulture, "({0} times purchased today)", data.m_buyCount - 1);
+        if (count != null) count.Content = string.Format(CultureInfo.InvariantCulture, data.m_buyCount - 1 == 1 ? "Bought once today" : "Bought {0} times today", data.m_buyCount - 1);
         if (tip != null) tip.Content = string.Format(CultureInfo.InvariantCulture,
-            "Tip: The action will recover 1 every {0} minutes", (int)(data.m_recoverTime / 60f));
+            "Energy also refills by 1 every {0} minutes.", (int)(data.m_recoverTime / 60f));
     }
 
     void Buy()

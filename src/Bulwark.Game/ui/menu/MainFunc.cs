@@ -80,5 +80,5 @@ public static class MainFunc
         Show(m_mainMenu, MenuBack.ScreenType.MainMenu);
     }
 
-    static void TopBarOnTop() => GameObject.FindObjectOfType<TopBar>()?.Transform.SetAsLastSibling();
+    static void TopBarOnTop() => GameObject.FindObjectOfType<MainUiTop>()?.Transform.SetAsLastSibling();
 }

@@ -29,7 +29,7 @@ public static class MainMenuLayout
         var t = page.Transform;
         var name = ResultsUi.Label(t, "GameName", "BULWARK", -480f, 232f, 300f, 40f, FlowTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
         name.Effect = TextEffect.Shadow;
-        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -160f, 228f, 420f, 18f, FlowTheme.TextDim, TextAnchor.MiddleLeft);
+        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -330f, 200f, 420f, 15f, FlowTheme.TextDim, TextAnchor.MiddleLeft);
 
         int small = 0, foot = 0;
         foreach (var entry in MenuDestinations.All)

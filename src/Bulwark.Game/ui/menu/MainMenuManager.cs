@@ -33,11 +33,13 @@ public sealed class MainMenuManager : Component
 
     public void BackFromModeSelection() => MainFunc.back();
 
-    public void ShopPanel()
+    /// <summary>The shop on tab <paramref name="tab"/> (1 diamonds, 2 coins, 3 weapons, 4 packs).</summary>
+    public void ShopPanel(int tab = (int)EN_GoodType.GoodWeapen)
     {
         ClickSound();
-        if (MainFunc.m_shopMenu != null) MainFunc.Show(MainFunc.m_shopMenu, MenuBack.ScreenType.Shop);
-        else ComingSoonBoard.Show(MenuDestinations.Of(MenuDestination.Shop));
+        if (MainFunc.m_shopMenu == null) return;
+        MainFunc.Show(MainFunc.m_shopMenu, MenuBack.ScreenType.Shop);
+        MainFunc.m_shopMenu.GetComponent<GoodScollManager>()?.ShowCurrentScoll(tab);
     }
 
     public void ShowExitConfirmation()

@@ -140,6 +140,22 @@ public static class MenuIcons
         return holder;
     }
 
+    /// <summary>Draws <paramref name="icon"/> centred in <paramref name="holder"/> in place of the one drawn there before.</summary>
+    public static void Replace(Transform holder, MenuIcon icon, float size)
+    {
+        if (holder.Find("icon") is { } old)
+        {
+            old.GameObject.SetActive(false);
+            GameObject.Destroy(old.GameObject);
+            old.SetParent(null, false);
+        }
+        Draw(holder, icon, 0f, 0f, size);
+    }
+
+    /// <summary>The icon a table names ("rifle", "coins", "machinegun", …; case does not matter).</summary>
+    public static bool TryParse(string name, out MenuIcon icon) =>
+        Enum.TryParse(name, ignoreCase: true, out icon) && Enum.IsDefined(icon);
+
     /// <summary>A gun seen from the side: barrel, body, grip and stock; <paramref name="magazine"/> adds a magazine.</summary>
     static void Gun(Transform holder, Color c, float s, float barrel, float body, bool magazine)
     {

@@ -24,12 +24,14 @@ public static class MenuScreen
         var main = MainMenuLayout.Build(t, entry => Open(menu, entry));
         var levels = LevelScreenLayout.Build(t);
         var items = ItemsScreen.Build(t, levels);
-        MainFunc.Attach(main, levels.GameObject, null, items.GameObject);
+        var shop = ShopLayout.Build(t);
+        MainFunc.Attach(main, levels.GameObject, shop.GameObject, items.GameObject);
         foreach (var entry in MenuDestinations.All)
             if (entry.Screen != null) MainFunc.m_menus[entry.Destination] = Hidden(entry.Screen(t));
-        TopBar.Build(t);
+        MainUiTop.Build(t);
         menu.exitgame = MainMenuLayout.BuildExitConfirmation(t, menu);
         MainMenuLayout.ShowNextLevel(main);
+        WelcomeReward.ShowOnFirstStart(WelcomeReward.Build(main.Transform));
     }
 
     static GameObject Hidden(GameObject screen)

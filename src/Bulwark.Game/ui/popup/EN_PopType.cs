@@ -29,6 +29,8 @@ public enum EN_PopType
     e_ZhiZunXunZhang = 25,
     e_CheapGift = 28,
     e_CureBag = 29,
+    e_SmallXunZhang = 31,
     /// <summary>A second way into the air-strike board.</summary>
     e_AvatarBombOffer = 32,
+    e_EliteGift = 33,
 }

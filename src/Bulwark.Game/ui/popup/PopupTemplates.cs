@@ -14,5 +14,8 @@ public static class PopupTemplates
         Resources.RegisterTemplate(EnergyMgr.BoardPath, BuyEnergyBoard.BuildTemplate);
         Resources.RegisterTemplate(PopUiManager.LevelUpPath, PlayLvUp.BuildTemplate);
         Resources.RegisterTemplate(PopUiManager.AvatarBombBuyPath, BuyItemTips.BuildTemplate);
+        Resources.RegisterTemplate(PopUiManager.SuccessBuyPath, SuccessBuyBoard.BuildTemplate);
+        Resources.RegisterTemplate(PopUiManager.FailBuyPath, FailBuyBoard.BuildTemplate);
+        Resources.RegisterTemplate(PopUiManager.PresentPath, PresentModel.BuildTemplate);
     }
 }

@@ -102,8 +102,8 @@ public class ProgressRuleTests
     public void TheExperienceBarNeverDividesByZeroOrMinusOne(float max, int cur, float fill)
     {
         var hero = new HeroData { hero_MaxEXP = max, hero_cur_EXP = cur };
-        Assert.Equal(fill, TopBar.ExpFill(hero));
-        Assert.Equal(0f, TopBar.ExpFill(null));
+        Assert.Equal(fill, MainUiTop.ExpFill(hero));
+        Assert.Equal(0f, MainUiTop.ExpFill(null));
     }
 
     /// <summary>

@@ -26,31 +26,40 @@ public class PopUiManagerTests
     static int PauseCount => PauseGameManager.Instance().m_PauseCount;
 
     [Fact]
-    public void The_energy_board_opens_from_the_top_bar_paused_and_buys_with_diamonds()
+    public void The_energy_board_opens_from_the_top_bar_paused_and_buys_with_diamonds_and_full_energy_is_only_told()
     {
         using var env = new GameTestEnvironment();
         using var host = StartMenu();
         var profile = PlayerDataManager.GetInstance();
+        EnergyMgr.Instance.m_myData.m_curEnergy = 5;
 
         Assert.True(host.Click(EnergyDisplay.PlusButtonName));
         host.StepFrames(2);
         Assert.Equal((1, 0f), (PauseCount, Time.TimeScale));
-        Assert.Equal("Whether to confirm the purchase of <color=#28ff00>30</color> mobility, need to consume",
+        Assert.Equal("Buy <color=#28ff00>30</color> energy for",
             GameObject.FindObjectOfType<BuyEnergyBoard>()!.Transform.Find(BuyEnergyBoard.Panel + "/describeText")!.GetComponent<Text>()!.Content);
 
         Assert.True(host.Click(BuyEnergyBoard.BuyButtonName));
         host.StepFrames(2);
-        Assert.Equal((60, 0), (EnergyMgr.Instance.getCurrentEnergy(), profile.Diamonds));
+        Assert.Equal((35, 0), (EnergyMgr.Instance.getCurrentEnergy(), profile.Diamonds));
         Assert.Null(GameObject.FindObjectOfType<BuyEnergyBoard>());
         Assert.Equal((0, 1f), (PauseCount, Time.TimeScale));
-        Assert.Equal("60/30", host.Find("energyText")!.GetComponent<Text>()!.Content);
+        Assert.Equal("35/30", host.Find("energyText")!.GetComponent<Text>()!.Content);
 
         Assert.True(host.Click(EnergyDisplay.PlusButtonName));
         host.StepFrames(2);
-        Assert.Equal("(1 times purchased today)", GameObject.FindObjectOfType<BuyEnergyBoard>()!.Transform.Find(BuyEnergyBoard.Panel + "/countText")!.GetComponent<Text>()!.Content);
+        Assert.Null(GameObject.FindObjectOfType<BuyEnergyBoard>());
+        Assert.Equal("Your energy is full (35/30). Play a level and come back when you need more.", GameObject.FindObjectOfType<NoticeBoard>()!.Text);
+        Assert.True(host.Click(NoticeBoard.OkButtonName));
+        host.StepFrames(2);
+
+        EnergyMgr.Instance.m_myData.m_curEnergy = 10;
+        Assert.True(host.Click(EnergyDisplay.PlusButtonName));
+        host.StepFrames(2);
+        Assert.Equal("Bought once today", GameObject.FindObjectOfType<BuyEnergyBoard>()!.Transform.Find(BuyEnergyBoard.Panel + "/countText")!.GetComponent<Text>()!.Content);
         Assert.True(host.Click(BuyEnergyBoard.BuyButtonName));
         host.StepFrames(2);
-        Assert.Equal((60, 0, 0), (EnergyMgr.Instance.getCurrentEnergy(), profile.Diamonds, PauseCount));
+        Assert.Equal((10, 0, 0), (EnergyMgr.Instance.getCurrentEnergy(), profile.Diamonds, PauseCount));
         Assert.Null(GameObject.FindObjectOfType<BuyEnergyBoard>());
 
         Assert.True(host.Click(EnergyDisplay.PlusButtonName));
@@ -113,7 +122,7 @@ public class PopUiManagerTests
         pop.RemovePopUI(first);
         Assert.Equal((0, 1f), (PauseCount, Time.TimeScale));
 
-        Assert.Null(pop.ShowPopUI(EN_PopType.e_FailBuyBoard, true));
+        Assert.Null(pop.ShowBoard("common/NoSuchBoard", true));
         Assert.Equal(0, PauseCount);
         var unpaused = pop.ShowPopUI(EN_PopType.e_LevelUp, false);
         Assert.Equal(0, PauseCount);

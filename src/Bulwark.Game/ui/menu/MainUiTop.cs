@@ -4,10 +4,11 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The menu's top bar: coins, diamonds, the hero's level with the experience bar, and the energy widget.
-/// Texts change only when the numbers do. The bar is full at the top level and never divides by a maximum of 0 or below.
+/// The menu's top bar: coins and diamonds, each with a "+" that opens the shop tab selling it, the hero's level
+/// with the experience bar, and the energy widget. Texts change only when the numbers do. The bar is full at the
+/// top level and never divides by a maximum of 0 or below.
 /// </summary>
-public sealed class TopBar : Component
+public sealed class MainUiTop : Component
 {
     Text? coins, diamonds, level;
     Image? expFill;
@@ -34,9 +35,22 @@ public sealed class TopBar : Component
     /// <summary>The hero's experience fill, 0..1; full without a hero record's maximum above 0.</summary>
     public static float ExpFill(HeroData? hero) => hero == null ? 0f : hero.GetExpFill();
 
-    public static TopBar Build(Transform canvas)
+    public const string CoinsPlusName = "CoinsPlusButton";
+    public const string DiamondsPlusName = "DiamondsPlusButton";
+
+    /// <summary>The bar's currency "+" buttons: 0 coins (shop tab 2), 1 diamonds (shop tab 1); the energy widget has its own.</summary>
+    public void BuyBut(int buyId)
     {
-        var bar = UiFactory.CreateImage("TopBar", canvas, BoardStyle.Panel.WithAlpha(0.8f), 1280f, 70f);
+        switch (buyId)
+        {
+            case 0: MainMenuManager.instance?.ShopPanel((int)EN_GoodType.GoodGold); break;
+            case 1: MainMenuManager.instance?.ShopPanel((int)EN_GoodType.GoodDiamond); break;
+        }
+    }
+
+    public static MainUiTop Build(Transform canvas)
+    {
+        var bar = UiFactory.CreateImage("MainUiTop", canvas, BoardStyle.Panel.WithAlpha(0.8f), 1280f, 70f);
         var rect = bar.GetComponent<RectTransform>()!;
         rect.SetAnchors(AnchorPreset.TopCenter);
         rect.AnchoredPosition = System.Numerics.Vector2.Zero;
@@ -51,18 +65,25 @@ public sealed class TopBar : Component
         fill.Type = ImageType.Filled;
         fill.RaycastTarget = false;
 
-        Currency(t, "coins", ResultsUi.Star, -60f);
-        Currency(t, "diamonds", BoardStyle.Diamond, 150f);
+        var coins = Currency(t, "coins", MenuIcon.Coins, -60f, CoinsPlusName);
+        var diamonds = Currency(t, "diamonds", MenuIcon.Diamond, 150f, DiamondsPlusName);
         var energy = EnergyDisplay.Create(t);
         ResultsUi.Place(energy.GetComponent<RectTransform>()!, 470f, 0f);
-        return bar.AddComponent<TopBar>();
+        var top = bar.AddComponent<MainUiTop>();
+        coins.OnClick.AddListener(() => top.BuyBut(0));
+        diamonds.OnClick.AddListener(() => top.BuyBut(1));
+        return top;
     }
 
-    static void Currency(Transform bar, string name, Color icon, float x)
+    static Button Currency(Transform bar, string name, MenuIcon icon, float x, string plusName)
     {
         var back = ResultsUi.Box(bar, name, new Color(0f, 0f, 0f, 0.35f), x, 0f, 190f, 44f, 22f);
         back.RaycastTarget = false;
-        ResultsUi.StarMark(back.Transform, "icon", -70f, 0f, 28f, icon);
-        ResultsUi.Label(back.Transform, "value", "", 15f, 0f, 140f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        MenuIcons.Draw(back.Transform, icon, -70f, 0f, 30f);
+        ResultsUi.Label(back.Transform, "value", "", 10f, 0f, 120f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        var plus = BoardStyle.Button(back.Transform, plusName, "+", 72f, 0f, true, 34f);
+        plus.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(34f, 34f);
+        plus.GetComponent<Image>()!.CornerRadius = 17f;
+        return plus;
     }
 }

@@ -1,0 +1,20 @@
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>A row of cells, one per granted object, each with its drawn picture and what it is; centred in <c>cells</c>.</summary>
+public static class RewardCells
+{
+    public static void Draw(Transform cells, IReadOnlyList<ObjectInfo> objects, float width, float height)
+    {
+        int n = objects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var o = objects[i];
+            var cell = ResultsUi.Box(cells, "cell", BoardStyle.Secondary.WithAlpha(0.6f), (i - (n - 1) / 2f) * (width + 8f), 0f, width, height, 12f);
+            cell.RaycastTarget = false;
+            MenuIcons.Draw(cell.Transform, GoodsText.IconOf(o), 0f, height * 0.14f, height * 0.47f);
+            ResultsUi.Label(cell.Transform, "what", GoodsText.Describe(o), 0f, -height * 0.33f, width - 4f, 13f, BoardStyle.TextColor).RaycastTarget = false;
+        }
+    }
+}
