@@ -45,7 +45,7 @@ public static unsafe class BareRaylibScene
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(158, 183, 209, 255));
             RL.BeginMode3D(camera);
-            shader.SetView(BoxGrid.Eye, lightList);
+            shader.SetView(BoxGrid.Eye, lightList, fog: true);
             shader.SetMaterial(plain);
             for (int i = 0; i < transforms.Length; i++) RL.DrawMesh(cube, material, transforms[i]);
             RL.EndMode3D();

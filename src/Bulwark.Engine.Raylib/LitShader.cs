@@ -110,8 +110,8 @@ internal sealed class LitShader : IDisposable
 
     int Location(string name) => RL.GetShaderLocation(Shader, name);
 
-    /// <summary>Sets what stays the same for a whole camera view: eye, lights, ambient and fog.</summary>
-    public void SetView(Vector3 eye, RenderList<Light> lights)
+    /// <summary>Sets what stays the same for a whole camera view: eye, lights, ambient and fog (none for <paramref name="fog"/> false).</summary>
+    public void SetView(Vector3 eye, RenderList<Light> lights, bool fog)
     {
         var sun = new Vector3(-0.35f, -0.85f, 0.4f);
         var sunRgb = new Vector3(0.9f, 0.85f, 0.78f);
@@ -142,7 +142,7 @@ internal sealed class LitShader : IDisposable
         Set(ambientGround, Convert.Rgb(RenderSettings.AmbientColor));
         Set(ambientSky, Convert.Rgb(RenderSettings.SkyColor));
         Set(fogColor, Convert.Rgb(RenderSettings.FogColor));
-        Set(fogParams, new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f));
+        Set(fogParams, new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, fog && RenderSettings.FogEnabled ? 1f : 0f));
         RL.SetShaderValue(Shader, pointCount, points, ShaderUniformDataType.Int);
         if (points > 0)
         {

@@ -6,7 +6,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace Bulwark.Engine.Raylib;
 
 /// <summary>
-/// Draws the world through each enabled camera, in ascending depth: clear, opaque meshes, blob shadows,
+/// Draws the world through each enabled camera, in ascending depth (cameras with a target texture first,
+/// into their textures, and only while the texture wants a picture): clear, opaque meshes, blob shadows,
 /// decals, transparent meshes far to near, then lines, trails and particles. Lists are reused between
 /// frames, so a steady scene allocates nothing here.
 /// </summary>
@@ -44,8 +45,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameras.Clear();
         for (int i = 0; i < registry.Cameras.Count; i++) cameras.Add(registry.Cameras[i]);
         cameras.Sort(ByDepth);
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(world, registry, cameras[i]);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture is { WantsDraw: true } target) DrawIntoTexture(world, registry, cameras[i], target);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture == null) DrawCamera(world, registry, cameras[i]);
         Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    /// <summary>A camera with a target texture: its whole view into that texture, the clear colour's alpha kept (icons on a clear ground).</summary>
+    void DrawIntoTexture(World world, RenderRegistry registry, Camera cam, RenderTexture target)
+    {
+        var texture = RenderTextureCache.Get(target);
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(texture);
+        Rlgl.Viewport(0, 0, target.Width, target.Height);
+        RL.ClearBackground(Convert.ToRaylib(cam.ClearColor));
+        DrawView(world, registry, cam, fog: false);
+        RL.EndTextureMode();
+        target.MarkRendered();
     }
 
     void DrawCamera(World world, RenderRegistry registry, Camera cam)
@@ -58,6 +75,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.BeginScissorMode(x, y, w, h);
         if (cam.ClearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(Convert.ToRaylib(cam.ClearColor.WithAlpha(1f)));
         else ClearDepthOnly();
+        DrawView(world, registry, cam, fog: true);
+        RL.EndScissorMode();
+    }
+
+    void DrawView(World world, RenderRegistry registry, Camera cam, bool fog)
+    {
 
         // BeginMode3D brings the matrix stack push, depth test and EndMode3D's restore; its camera is replaced
         // at once by this camera's own left-handed matrices.
@@ -65,7 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Convert.ToRaylib(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Convert.ToRaylib(cam.ViewMatrix));
         var eye = cam.Transform.Position;
-        shader.SetView(eye, registry.Lights);
+        shader.SetView(eye, registry.Lights, fog);
         boundMaterial = null;
         effects.SetView(eye, cam.Transform.Rotation);
 
@@ -102,7 +125,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
-        RL.EndScissorMode();
     }
 
     /// <summary>rlgl clears colour and depth together, so colour writes are masked off for the clear.</summary>
@@ -257,6 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        RenderTextureCache.Unload();
         RL.UnloadTexture(softDisc);
     }
 }

@@ -52,6 +52,11 @@ internal static class ImagePainter
 
     static void DrawTexture(Sprite sprite, UiRect r, RlColor color, bool sliced)
     {
+        if (sprite.RenderTexture is { } picture)
+        {
+            DrawPicture(picture, r, color);
+            return;
+        }
         if (sprite.TexturePath == null || TextureCache.Get(sprite.TexturePath) is not { } texture)
         {
             DrawRect(r, 0f, color);
@@ -70,6 +75,15 @@ internal static class ImagePainter
             DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, color);
         }
         else DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>A camera picture, nothing until it has been drawn; render textures are stored upside down.</summary>
+    static void DrawPicture(RenderTexture picture, UiRect r, RlColor color)
+    {
+        if (!picture.Rendered) return;
+        var texture = RenderTextureCache.Get(picture).Texture;
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        DrawTexturePro(texture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, color);
     }
 
     static void DrawRadial(Image image, UiRect r, float unit, RlColor color)

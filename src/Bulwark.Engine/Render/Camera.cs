@@ -42,6 +42,8 @@ public sealed class Camera : Component, IRenderSlot
     /// <summary>Bit per layer; objects on layers outside the mask are not drawn by this camera.</summary>
     public int CullingMask { get; set; } = -1;
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+    /// <summary>When set, the camera draws into this texture (its whole area) instead of the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
     int IRenderSlot.RenderSlot { get; set; } = -1;
 
@@ -53,11 +55,12 @@ public sealed class Camera : Component, IRenderSlot
 
     public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
-    /// <summary>This camera's viewport in window pixels (top-left origin).</summary>
+    /// <summary>This camera's viewport in window pixels (top-left origin), or the target texture's whole area.</summary>
     public (float X, float Y, float Width, float Height) PixelRect
     {
         get
         {
+            if (TargetTexture is { } target) return (0f, 0f, target.Width, target.Height);
             var v = Viewport;
             return (v.X * Screen.Width, v.Y * Screen.Height, MathF.Max(1f, v.Width * Screen.Width), MathF.Max(1f, v.Height * Screen.Height));
         }

@@ -13,14 +13,16 @@ public sealed class RenderRegistry : WorldSystem
     public RenderList<TrailRenderer> Trails { get; } = new();
     public RenderList<ParticleSystem> ParticleSystems { get; } = new();
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that draws into the window.</summary>
     public Camera? MainCamera
     {
         get
         {
             for (int i = 0; i < Cameras.Count; i++)
                 if (Cameras[i].GameObject.CompareTag(Camera.MainCameraTag)) return Cameras[i];
-            return Cameras.Count > 0 ? Cameras[0] : null;
+            for (int i = 0; i < Cameras.Count; i++)
+                if (Cameras[i].TargetTexture == null) return Cameras[i];
+            return null;
         }
     }
 

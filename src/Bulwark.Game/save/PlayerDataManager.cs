@@ -191,6 +191,7 @@ public sealed class PlayerDataManager
 
     public void initPlayerData()
     {
+        ProfileCaps.Clamp(P_playerData);
         bool fresh = P_playerData.m_roleID == 0;
         int heroId = fresh ? FirstRowWhole(hero.Instance(), "hero_ID", 0) : P_playerData.m_roleID;
         int level = fresh ? 1 : P_playerData.m_level;

@@ -35,7 +35,7 @@ public sealed partial class SaveManager
             ? hero_up.Instance().getFloatById(Dec(hero1 * 1000 + data.m_level), "hero_MaxEXP") : -1f;
         data.m_curExp = StoredValue.Int("PlayerData_m_curExp", 0, bar > 0f ? (int)Math.Min(int.MaxValue, bar) - 1 : 0);
         for (int i = 0; i < P_RoleData.EquipSlots; i++)
-            data.m_equipID[i] = StoredValue.Id("PlayerData_m_equipID" + Dec(i), id => id <= 0 || equip.Instance().num() == 0 || equip.Instance().RowById(Dec(id)) != null, -1);
+            data.m_equipID[i] = StoredValue.Id("PlayerData_m_equipID" + Dec(i), id => id <= 0 || equip.Instance().num() == 0 || (id % 1000 >= 1 && equip.Instance().RowById(Dec(id / 1000)) != null), -1);
         return data;
     }
 

@@ -129,7 +129,7 @@ public class PlayerDataManagerTests
         using var env = new GameTestEnvironment();
         env.Store.SetInt("Firstgame", 1);
         env.Store.SetInt("PlayerData_m_roleID", 1);
-        env.Store.SetInt("PlayerData_m_level", 30);
+        env.Store.SetInt("PlayerData_m_level", 40);
         var profile = StartProfile();
 
         Assert.False(profile.AddExp(500));

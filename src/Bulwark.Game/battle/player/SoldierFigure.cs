@@ -4,7 +4,7 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The player's soldier as a primitive figure: olive uniform, dark vest and rifle, tan face. Its animator
+/// The player's soldier as a primitive figure in the colours of the chosen character (olive, desert, urban, black), with a dark rifle. Its animator
 /// follows the action machine: the base layer's integer "State" picks standing aim, fire, the runs, the
 /// slides, the crouches, death and victory; the upper-body layer's "UpState" plays reload and swap over them.
 /// The clips call the action machine's hooks by name (fire start, swap end, death end, victory end).
@@ -21,9 +21,14 @@ public static class SoldierFigure
 
     static AnimatorController? controller;
 
-    static readonly Material uniform = new("soldier_uniform", Color.FromHex("#4F6B3A"));
-    static readonly Material vest = new("soldier_vest", Color.FromHex("#2B3024"));
-    static readonly Material skin = new("soldier_skin", Color.FromHex("#D9A57C"));
+    /// <summary>Uniform, vest and skin of each of the four characters (the choice "CharacterIndex").</summary>
+    static readonly (Material Uniform, Material Vest, Material Skin)[] looks =
+    [
+        (new("soldier_uniform", Color.FromHex("#4F6B3A")), new("soldier_vest", Color.FromHex("#2B3024")), new("soldier_skin", Color.FromHex("#D9A57C"))),
+        (new("soldier_uniform_1", Color.FromHex("#A48A5C")), new("soldier_vest_1", Color.FromHex("#5B4630")), new("soldier_skin_1", Color.FromHex("#B07A52"))),
+        (new("soldier_uniform_2", Color.FromHex("#56606E")), new("soldier_vest_2", Color.FromHex("#1E2630")), new("soldier_skin_2", Color.FromHex("#E3B891"))),
+        (new("soldier_uniform_3", Color.FromHex("#2A2C31")), new("soldier_vest_3", Color.FromHex("#7A2620")), new("soldier_skin_3", Color.FromHex("#8A5A3C"))),
+    ];
     static readonly Material gear = new("soldier_gear", Color.FromHex("#1F2225"));
     static readonly Material sniperGear = new("soldier_gear_sniper", Color.FromHex("#3A3F2E"));
     static readonly Material heavyGear = new("soldier_gear_heavy", Color.FromHex("#34302C"));
@@ -31,17 +36,27 @@ public static class SoldierFigure
     /// <summary>The shared controller of every soldier figure.</summary>
     public static AnimatorController Controller => controller ??= BuildController();
 
-    /// <summary>Builds the figure as "Soldier" under <paramref name="parent"/>, facing its parent's forward.</summary>
-    public static GameObject Build(Transform parent)
+    /// <summary>Builds the figure of character <paramref name="character"/> as "Soldier" under <paramref name="parent"/>, facing its parent's forward.</summary>
+    public static GameObject Build(Transform parent, int character = 0)
     {
+        var root = BuildStill(parent, character);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Controller;
+        return root;
+    }
+
+    /// <summary>The figure without its animator, standing with the rifle raised (the character screen's pictures).</summary>
+    public static GameObject BuildStill(Transform parent, int character)
+    {
+        var (uniform, vest, skin) = looks[(uint)character < (uint)looks.Length ? character : looks.Length - 1];
         var root = new GameObject("Soldier");
         root.Transform.SetParent(parent, false);
         var model = new GameObject("Model");
         model.Transform.SetParent(root.Transform, false);
         var m = model.Transform;
 
-        Leg(m, "LegL", -0.13f);
-        Leg(m, "LegR", 0.13f);
+        Leg(m, "LegL", -0.13f, uniform);
+        Leg(m, "LegR", 0.13f, uniform);
 
         var upper = new GameObject("Upper");
         upper.Transform.SetParent(m, false);
@@ -57,9 +72,8 @@ public static class SoldierFigure
         var muzzle = new GameObject(MuzzleName);
         muzzle.Transform.SetParent(rifle.Transform, false);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 0.52f);
-
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = Controller;
+        if (character == 1) ModelBuilder.AddPart(u, "Goggles", Mesh.Box, gear, new Vector3(0f, 0.86f, 0.11f), new Vector3(0.22f, 0.06f, 0.06f), false);
+        if (character == 3) ModelBuilder.AddPart(u, "Visor", Mesh.Box, vest, new Vector3(0f, 0.83f, 0.12f), new Vector3(0.24f, 0.09f, 0.05f), false);
         return root;
     }
 
@@ -77,7 +91,7 @@ public static class SoldierFigure
         if (renderer != null) renderer.Material = material;
     }
 
-    static void Leg(Transform parent, string name, float x)
+    static void Leg(Transform parent, string name, float x, Material uniform)
     {
         var hip = new GameObject(name);
         hip.Transform.SetParent(parent, false);

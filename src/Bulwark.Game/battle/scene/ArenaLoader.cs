@@ -362,7 +362,7 @@ public static class ArenaLoader
             agent.UpdateRotation = false;
             root.AddComponent<PlayerRootController>();
 
-            var soldier = SoldierFigure.Build(root.Transform);
+            var soldier = SoldierFigure.Build(root.Transform, HeroCharacters.GetCharacterIndex());
             soldier.Layer = Layers.Police;
             var body = soldier.AddComponent<CapsuleCollider>();
             body.Center = new Vector3(0f, 0.9f, 0f);

@@ -16,12 +16,14 @@ public static class Layers
     public const string floor = "Floor";
     public const string rpg = "RPG";
     public const string Cover = "PlayerCover";
+    /// <summary>The icon photo sets: only their own cameras draw this layer.</summary>
+    public const string icon = "Icon";
 
     /// <summary>The game's layer list: a layer's number is its position here.</summary>
     static readonly string[] layerNames =
     [
         "Default", "TransparentFX", "IgnoreRaycast", "Water", "UI",
-        enemy, police, people, debris, empty, crate, sand, floor, rpg, Cover,
+        enemy, police, people, debris, empty, crate, sand, floor, rpg, Cover, icon,
     ];
 
     public static readonly int Default = NameToLayer("Default");
@@ -35,6 +37,7 @@ public static class Layers
     public static readonly int Floor = NameToLayer(floor);
     public static readonly int RPG = NameToLayer(rpg);
     public static readonly int PlayerCover = NameToLayer(Cover);
+    public static readonly int Icon = NameToLayer(icon);
 
     /// <summary>The number of the layer called <paramref name="name"/>, or -1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(layerNames, name);

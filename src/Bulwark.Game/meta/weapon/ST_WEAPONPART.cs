@@ -63,24 +63,12 @@ public struct ST_WEAPONPART
         m_needGold = -1, m_needDiamond = -1, m_costID = "-1", m_reqestCount = 0, m_requestMaters = [], m_success = -0.01f,
     };
 
-    /// <summary>The materials of the cost row; "-1" (a part at its top level) and missing rows need none.</summary>
     static void ReadMaterials(ref ST_WEAPONPART part)
     {
-        if (part.m_costID == "-1")
-        {
-            part.m_reqestCount = 0;
-            part.m_requestMaters = [];
-            return;
-        }
-        var costs = cost.Instance();
-        int count = Math.Max(0, Whole(costs, part.m_costID, "cost_type"));
-        var maters = new ST_WEAPONREQUESTINFO[count];
-        for (int k = 1; k <= count; k++)
-        {
-            string n = k.ToString(CultureInfo.InvariantCulture);
-            maters[k - 1] = new ST_WEAPONREQUESTINFO { m_id = Whole(costs, part.m_costID, "obj_ID_" + n), m_count = Whole(costs, part.m_costID, "obj_nub_" + n) };
-        }
-        part.m_reqestCount = count;
+        var entries = CostRow.Read(part.m_costID);
+        var maters = new ST_WEAPONREQUESTINFO[entries.Length];
+        for (int k = 0; k < entries.Length; k++) maters[k] = new ST_WEAPONREQUESTINFO { m_id = entries[k].Id, m_count = entries[k].Count };
+        part.m_reqestCount = entries.Length;
         part.m_requestMaters = maters;
     }
 

@@ -335,11 +335,19 @@ public sealed partial class WeaponDataManager
         yield return m_dicWeaponMachine;
     }
 
-    /// <summary>A saved part row id that belongs to this weapon and part at a level 1..40, else level 1 (logged).</summary>
+    /// <summary>
+    /// A saved part row id that belongs to this weapon and part at a level 1..40; a level above 40 is clamped to 40
+    /// (a warning), anything else starts at level 1 (an error).
+    /// </summary>
     static int ValidPartRow(int weaponId, int partIndex, int stored)
     {
         int first = ST_SAVEPARTS.FirstRow(weaponId, partIndex);
         if (stored >= first && stored < first + WEAPONMAXLEVEL) return stored;
+        if (stored >= first + WEAPONMAXLEVEL && stored < first + 99)
+        {
+            Log.Warning($"WeaponDataManager: the saved level {stored - first + 1} of weapon {weaponId} part {partIndex + 1} is above {WEAPONMAXLEVEL}; it is clamped to {WEAPONMAXLEVEL}");
+            return first + WEAPONMAXLEVEL - 1;
+        }
         Log.Error($"WeaponDataManager: the saved level {stored} of weapon {weaponId} part {partIndex + 1} is damaged; the part starts at level 1");
         return first;
     }

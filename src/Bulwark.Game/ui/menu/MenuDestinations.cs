@@ -27,7 +27,7 @@ public static class MenuDestinations
         new(MenuDestination.Endless, "Endless", MenuIcon.Endless, "Endless waves and a weekly ranking."),
         new(MenuDestination.Weapons, "Weapons", MenuIcon.Rifle, "Upgrade the parts and stars of your weapons.", State: MenuBack.ScreenType.WeaponSelection),
         new(MenuDestination.Heroes, "Heroes", MenuIcon.Hero, "Choose and level up your soldier.", State: MenuBack.ScreenType.Characterselection),
-        new(MenuDestination.Equipment, "Equipment", MenuIcon.Shield, "Armour and gear in five slots."),
+        new(MenuDestination.Equipment, "Equipment", MenuIcon.Shield, "Armour and gear in five slots.", Screen: EquipManager.Build),
         new(MenuDestination.Items, "Items", MenuIcon.MedKit, "Your grenades, parts, medals and clips."),
         new(MenuDestination.Shop, "Shop", MenuIcon.Cart, "Coins, diamonds, weapons and packs."),
         new(MenuDestination.Missions, "Missions", MenuIcon.Clipboard, "Daily and main missions with rewards."),

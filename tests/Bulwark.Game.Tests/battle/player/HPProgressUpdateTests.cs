@@ -10,7 +10,7 @@ public class HPProgressUpdateTests
     public void The_bar_reports_death_at_zero_and_again_after_a_revive()
     {
         using var env = new GameTestEnvironment();
-        WeaponStart.Run();
+        WeaponStart.Unequip(WeaponStart.Run());
         PlayerDataManager.GetInstance().GameBegin();
         var data = new GameObject("Player").AddComponent<PlayerData>();
         data.initAll();

@@ -24,29 +24,33 @@ public class PlayerDataTests
         var data = Soldier();
         var hero = data.HeroData1!;
 
-        Assert.Equal((1000, 1000), (data.MaxHP, data.Hero_CurHP));
-        Assert.Equal((10f, 1f, 0.05f), (hero.hero_total_def, hero.hero_total_wpn, hero.hero_total_crit));
+        // Character 0's 1000 hit points and the hero's defence 10 and crit 0.05, plus the five starting pieces of equipment.
+        Assert.Equal((1460, 1460), (data.MaxHP, data.Hero_CurHP));
+        Assert.Equal(18f, hero.hero_total_def, 4);
+        Assert.Equal(1f, hero.hero_total_wpn, 4);
+        Assert.Equal(0.06f, hero.hero_total_crit, 4);
         Assert.Equal((0.5f, 1f, 0.8f), (hero.hero_cur_def_head, hero.hero_cur_def_body, hero.hero_cur_def_limbs));
         Assert.Equal(1101001, hero.hero_cur_weaponID);
         var weapon = data.WeaponData!;
         Assert.Equal(1101, weapon.wpn_ID);
         Assert.Equal(30 + WeaponDataManager.instance.GetWeaponCurAttack(1101, 0), weapon.Weapon_fire_power);
-        Assert.Equal(weapon.crit + weapon.crit_add + 0.05f, weapon.Weapon_crit, 5);
+        Assert.Equal(weapon.crit + weapon.crit_add + 0.06f, weapon.Weapon_crit, 5);
         Assert.Equal(["401", "402", "403"], new[] { data.ItemData1!, data.ItemData2!, data.ItemData3! }.Select(i => i.item_ID));
-        Assert.All(new[] { data.ItemData1!, data.ItemData2!, data.ItemData3! }, i => Assert.Equal(1f, i.m_AddFactor));
+        // The starting gloves add 2 % to every item.
+        Assert.All(new[] { data.ItemData1!, data.ItemData2!, data.ItemData3! }, i => Assert.Equal(1.02f, i.m_AddFactor, 4));
         Assert.Null(data.ItemData4);
         Assert.Same(data, EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA));
         Assert.Empty(env.Logs.Errors);
     }
 
     [Theory]
-    [InlineData(601, 0.5f, 1500, 10f, 1f, 0.05f, 1f)]
-    [InlineData(602, 20f, 1000, 30f, 1f, 0.05f, 1f)]
-    [InlineData(603, 0.3f, 1000, 10f, 1.3f, 0.05f, 1f)]
-    [InlineData(604, 0.1f, 1000, 10f, 1f, 0.15f, 1f)]
-    [InlineData(605, 0.5f, 1000, 10f, 1f, 0.05f, 1.5f)]
-    [InlineData(606, 0f, 9999, 10f, 1f, 0.05f, 1f)]
-    [InlineData(607, 0f, 1000, 10f, 1f, 0.05f, 1f)]
+    [InlineData(601, 0.5f, 2190, 18f, 1f, 0.06f, 1f)]
+    [InlineData(602, 20f, 1460, 38f, 1f, 0.06f, 1f)]
+    [InlineData(603, 0.3f, 1460, 18f, 1.3f, 0.06f, 1f)]
+    [InlineData(604, 0.1f, 1460, 18f, 1f, 0.16f, 1f)]
+    [InlineData(605, 0.5f, 1460, 18f, 1f, 0.06f, 1.5f)]
+    [InlineData(606, 0f, 9999, 18f, 1f, 0.06f, 1f)]
+    [InlineData(607, 0f, 1460, 18f, 1f, 0.06f, 1f)]
     public void A_battle_buff_changes_its_statistic_until_the_battle_is_won(int buff, float value, int hp, float def, float wpn, float crit, float exp)
     {
         using var env = new GameTestEnvironment();
@@ -62,8 +66,9 @@ public class PlayerDataTests
         Assert.Equal(buff.ToString(), data.ItemData4!.item_ID);
 
         data.DataGameOver();
-        Assert.Equal((1000, 10f, 1f, 1f), (hero.hero_total_HP, hero.hero_total_def, hero.hero_total_wpn, hero.hero_total_ExpAdd));
-        Assert.Equal(0.05f, hero.hero_total_crit, 4);
+        Assert.Equal((1460, 1f, 1f), (hero.hero_total_HP, hero.hero_total_wpn, hero.hero_total_ExpAdd));
+        Assert.Equal(18f, hero.hero_total_def, 4);
+        Assert.Equal(0.06f, hero.hero_total_crit, 4);
     }
 
     [Fact]
@@ -98,13 +103,13 @@ public class PlayerDataTests
         EventDispatcher.AddListener<float>(EventName.UPDATEPROGRESS, reported.Add);
         EventDispatcher.AddListener(EventName.PLAYER_HURT, () => hurts++);
 
-        data.Hero_CurHP = 300;
-        data.Hero_CurHP = 301;
+        data.Hero_CurHP = 438;
+        data.Hero_CurHP = 439;
         data.ChangeHp(5000);
 
         Assert.Equal([true, false, false], warnings);
-        Assert.Equal(1000, data.Hero_CurHP);
-        Assert.Equal([1000f], reported);
+        Assert.Equal(1460, data.Hero_CurHP);
+        Assert.Equal([1460f], reported);
         Assert.Equal(1, hurts);
     }
 
@@ -122,6 +127,6 @@ public class PlayerDataTests
 
         data.Hero_CurHP = 10;
 
-        Assert.Equal((1000, 0), (data.Hero_CurHP, sent));
+        Assert.Equal((1460, 0), (data.Hero_CurHP, sent));
     }
 }

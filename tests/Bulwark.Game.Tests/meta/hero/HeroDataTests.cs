@@ -55,11 +55,11 @@ public class HeroDataTests
     public void At_the_top_level_experience_changes_nothing()
     {
         using var env = new GameTestEnvironment();
-        var hero = new HeroData(1, 30, 1101001, NoEquipment);
+        var hero = new HeroData(1, 40, 1101001, NoEquipment);
 
         Assert.False(hero.HeroAddExp(5000));
 
-        Assert.Equal((30, 0), (hero.hero_cur_level, hero.hero_cur_EXP));
+        Assert.Equal((40, 0), (hero.hero_cur_level, hero.hero_cur_EXP));
         Assert.Equal(1f, hero.GetExpFill());
         Assert.Contains(env.Logs.Entries, e => e.Message == "Max level !");
     }
@@ -115,7 +115,8 @@ public class HeroDataTests
         Assert.NotNull(profile.m_playerData);
         Assert.Equal(1101001, profile.m_playerData.hero_cur_weaponID);
         var five = profile.GetHeroDataByLevel(5);
-        Assert.Equal((5, 1200, 1f), (five.hero_cur_level, five.hero_total_HP, five.hero_Energy_max));
+        // 1000 + 200 from levels 2-5 + 460 from the starting equipment.
+        Assert.Equal((5, 1660, 1f), (five.hero_cur_level, five.hero_total_HP, five.hero_Energy_max));
         Assert.Equal(1, profile.m_playerData.hero_cur_level);
     }
 

@@ -24,6 +24,14 @@ static class WeaponStart
         return profile;
     }
 
+    /// <summary>Takes off the starting equipment, so the hero has character 0's plain 1000 hit points.</summary>
+    public static PlayerDataManager Unequip(PlayerDataManager profile)
+    {
+        Array.Fill(profile.P_playerData.m_equipID, -1);
+        profile.Init();
+        return profile;
+    }
+
     /// <summary>A later run of the game on the same store.</summary>
     public static PlayerDataManager Restart()
     {
@@ -43,5 +51,5 @@ static class WeaponStart
     }
 
     public static readonly string[] AllTables =
-        ["wpnConfig", "wpn_parts", "wpn_up", "cost", "items", "initial_info", "hero", "hero_up", "defense", "item_use"];
+        ["wpnConfig", "wpn_parts", "wpn_up", "cost", "items", "initial_info", "hero", "hero_up", "defense", "item_use", "equip", "equip_up"];
 }

@@ -91,9 +91,9 @@ public class PopUiManagerTests
         Assert.Equal((1, 1, 0f), (messages, PauseCount, Time.TimeScale));
         string TextAt(string path) => board.Transform.Find(path)!.GetComponent<Text>()!.Content;
         Assert.Equal(("Lv.1", "Lv.5"), (TextAt("lvUpBg/lvUpMatel/bmBeforeLvup"), TextAt("lvUpBg/lvUpMatel/bmAfterLvup")));
-        Assert.Equal(("1000", "1200"), (TextAt("lvUpBg/lvUpInfoBg/hpbeforfText"), TextAt("lvUpBg/lvUpInfoBg/hpafterText")));
-        Assert.Equal(("10", "12"), (TextAt("lvUpBg/lvUpInfoBg/defensebeforfText"), TextAt("lvUpBg/lvUpInfoBg/defenseafterText")));
-        Assert.Equal(("1", "1.04"), (TextAt("lvUpBg/lvUpInfoBg/movebeforfText"), TextAt("lvUpBg/lvUpInfoBg/moveafterText")));
+        Assert.Equal(("1460", "1660"), (TextAt("lvUpBg/lvUpInfoBg/hpbeforfText"), TextAt("lvUpBg/lvUpInfoBg/hpafterText")));
+        Assert.Equal(("18", "20"), (TextAt("lvUpBg/lvUpInfoBg/defensebeforfText"), TextAt("lvUpBg/lvUpInfoBg/defenseafterText")));
+        Assert.Equal(("1.02", "1.06"), (TextAt("lvUpBg/lvUpInfoBg/movebeforfText"), TextAt("lvUpBg/lvUpInfoBg/moveafterText")));
         Assert.Equal(("0", "1"), (TextAt("lvUpBg/lvUpInfoBg/itemUp/energybeforfText"), TextAt("lvUpBg/lvUpInfoBg/itemUp/energyafterText")));
         Assert.Equal((31, 5), (EnergyMgr.Instance.m_myData.m_recoverLimit, pop.m_exeLv));
 

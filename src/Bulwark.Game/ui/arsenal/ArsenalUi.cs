@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// What the weapon, part-upgrade, character and equipment screens share: the screen body under the top bar, cards,
+/// icons, the red upgrade dot, the notice line and the number formats (invariant culture everywhere).
+/// </summary>
+public static class ArsenalUi
+{
+    public static readonly Color Background = Color.FromHex("#161A1F");
+    public static readonly Color Card = Color.FromHex("#232A33");
+    public static readonly Color CardSelected = Color.FromHex("#3A4A5E");
+    public static readonly Color Locked = Color.FromHex("#1B1F25");
+    public static readonly Color Warning = Color.FromHex("#FF5A4A");
+    public static readonly Color IconBack = Color.FromHex("#2E3640");
+    public static readonly Sprite Dot = Sprite.FromShape("red_dot", SpriteShape.Circle);
+
+    /// <summary>A hidden full screen below the top bar (70 units), in the shared background colour.</summary>
+    public static Image Screen(Transform canvas, string name)
+    {
+        var screen = UiFactory.CreateImage(name, canvas, Background);
+        screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
+        screen.GameObject.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>A card: a rounded box that is also a button (named <paramref name="name"/>).</summary>
+    public static Button CardButton(Transform parent, string name, float x, float y, float width, float height)
+    {
+        var button = UiFactory.CreateButton(name, parent, "", width, height);
+        var image = button.GetComponent<Image>()!;
+        image.Color = Card;
+        image.CornerRadius = 12f;
+        button.TargetGraphic = image;
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
+        button.Transform.Find("Label")!.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>An icon picture at (x, y) on a dark rounded backing; it ignores the pointer so its card takes the click.</summary>
+    public static Image Icon(Transform parent, string name, float x, float y, float width, float height)
+    {
+        var back = ResultsUi.Box(parent, name + "Back", IconBack, x, y, width, height, 10f);
+        back.RaycastTarget = false;
+        var icon = UiFactory.CreateImage(name, back.Transform, Color.White, width, height);
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    /// <summary>A left-aligned label whose left edge is at x.</summary>
+    public static Text Left(Transform parent, string name, string content, float x, float y, float width, float size, Color color, bool bold = false) =>
+        ResultsUi.Label(parent, name, content, x + width / 2f, y, width, size, color, TextAnchor.MiddleLeft, bold);
+
+    /// <summary>A right-aligned label whose right edge is at x.</summary>
+    public static Text Right(Transform parent, string name, string content, float x, float y, float width, float size, Color color, bool bold = false) =>
+        ResultsUi.Label(parent, name, content, x - width / 2f, y, width, size, color, TextAnchor.MiddleRight, bold);
+
+    /// <summary>The red dot that marks something the player can upgrade now; hidden at first.</summary>
+    public static Image RedDot(Transform parent, string name, float x, float y)
+    {
+        var dot = ResultsUi.Box(parent, name, Warning, x, y, 16f, 16f, 8f);
+        dot.Sprite = Dot;
+        dot.RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        return dot;
+    }
+
+    public static Text Notice(Transform parent, float y) =>
+        ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, 20f, BoardStyle.TitleColor);
+
+    public static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A whole number as it is, a number with a fraction with two decimals ("10", "1.50").</summary>
+    public static string Number(float value) =>
+        MathF.Abs(value - MathF.Round(value)) < 1e-4f ? MathF.Round(value).ToString("0", CultureInfo.InvariantCulture) : value.ToString("F2", CultureInfo.InvariantCulture);
+
+    /// <summary>A fraction as a percentage with up to one decimal ("12.5%").</summary>
+    public static string Percent(float value) => Math.Round(value * 100.0, 1).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>The coin price in white, or red when the player's coins do not cover it.</summary>
+    public static string CoinPrice(int price) =>
+        (PlayerDataManager.GetInstance().MoneyEnough(price) ? "<color=#ffffff>" : "<color=#ff0000>") + Dec(price) + "</color>";
+
+    /// <summary>Stars of a weapon's star rating, as many as it has (six at most).</summary>
+    public static string Stars(int count) => new('*', Math.Clamp(count, 0, 6));
+}
