@@ -98,7 +98,8 @@ public class EquipScreenTests
 
         Assert.Equal((202030, 40), (profile.P_playerData.m_equipID[1], profile.m_playerData!.hero_cur_level));
         Assert.Equal(1101140, WeaponDataManager.instance.GetPartID(1101, 0));
-        Assert.Equal(3, env.Logs.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("clamped")));
+        Assert.Equal(2, env.Logs.Warnings.Count(w => w.Contains("clamped")));
+        Assert.Contains(env.Logs.Warnings, w => w.Contains("PlayerData_m_level"));
         Assert.Equal(202030, SaveManager.Instance.LoadPlayerData().m_equipID[1]);
     }
 
