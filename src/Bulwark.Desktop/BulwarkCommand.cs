@@ -62,7 +62,7 @@ public static class BulwarkCommand
             stderr.WriteLine($"bulwark: {problem}");
             return 1;
         }
-        if (LevelCheck.Refusal(line.Run) is { } refusal)
+        if ((LevelCheck.Refusal(line.Run) ?? OutputPaths.Refusal(line.Run)) is { } refusal)
         {
             stderr.WriteLine($"bulwark: {refusal}");
             return ExitBadArguments;

@@ -17,6 +17,9 @@ internal sealed unsafe class DisplayProbe : IDisposable
 
     DisplayProbe() { }
 
+    /// <summary>The size of the display's default screen in pixels, when known: no window may be larger.</summary>
+    public (int Width, int Height)? ScreenSize { get; private set; }
+
     /// <summary>Connects to the display; <paramref name="problem"/> says why no window can be opened, else null.</summary>
     public static DisplayProbe Connect(out string? problem)
     {
@@ -38,6 +41,13 @@ internal sealed unsafe class DisplayProbe : IDisposable
             if (probe.display == IntPtr.Zero) Thread.Sleep(RetryMilliseconds);
         }
         if (probe.display == IntPtr.Zero) problem = $"no display: the X display '{name}' cannot be opened";
+        else if (NativeLibrary.TryGetExport(probe.library, "XDefaultScreen", out var screen) &&
+                 NativeLibrary.TryGetExport(probe.library, "XDisplayWidth", out var width) &&
+                 NativeLibrary.TryGetExport(probe.library, "XDisplayHeight", out var height))
+        {
+            int n = ((delegate* unmanaged<IntPtr, int>)screen)(probe.display);
+            probe.ScreenSize = (((delegate* unmanaged<IntPtr, int, int>)width)(probe.display, n), ((delegate* unmanaged<IntPtr, int, int>)height)(probe.display, n));
+        }
         return probe;
     }
 

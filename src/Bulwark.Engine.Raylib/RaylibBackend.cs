@@ -48,14 +48,21 @@ public sealed class RaylibBackend : IPlatformBackend
             error = problem;
             return false;
         }
+        if (probe.ScreenSize is var (screenWidth, screenHeight) && (options.Width > screenWidth || options.Height > screenHeight))
+        {
+            // The X library aborts the process on a window far larger than its screen.
+            Log.Info($"The window is {options.Width}x{options.Height}, more than the screen's {screenWidth}x{screenHeight}; it opens at the screen's size");
+            options.Width = Math.Min(options.Width, screenWidth);
+            options.Height = Math.Min(options.Height, screenHeight);
+        }
         try
         {
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Install();
             var flags = ConfigFlags.ResizableWindow;
             if (options.VSync) flags |= ConfigFlags.VSyncHint;
             if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
             RL.SetConfigFlags(flags);
-            RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+            OpenWindowWithoutRaylibCapture(options);
             if (!RL.IsWindowReady())
             {
                 error = "could not open a window: the display or its OpenGL 3.3 driver is not available";
@@ -73,6 +80,40 @@ public sealed class RaylibBackend : IPlatformBackend
         backend = new RaylibBackend(options);
         error = "";
         return true;
+    }
+
+    /// <summary>
+    /// Raylib saves a capture of its own on F12 into the folder that was current when the window opened. The
+    /// window opens from a scratch folder that is removed at once, so that capture has nowhere to go and F12
+    /// writes only the game's screenshot, into the save folder.
+    /// </summary>
+    static void OpenWindowWithoutRaylibCapture(BackendOptions options)
+    {
+        string current = Directory.GetCurrentDirectory();
+        string scratch = Path.Combine(Path.GetTempPath(), "bulwark-window-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        bool moved = false;
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"raylib's own F12 capture stays on: {e.Message}");
+        }
+        try
+        {
+            RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+        }
+        finally
+        {
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(current);
+                try { Directory.Delete(scratch); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
     }
 
     public bool CloseRequested => RL.WindowShouldClose();

@@ -32,6 +32,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
+        AlsaErrors.Silence();
         Raylib_cs.Raylib.InitAudioDevice();
         IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsReady) Log.Warning("no audio device; running silent");

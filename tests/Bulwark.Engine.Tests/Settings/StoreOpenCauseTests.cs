@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bulwark.Engine;
+using Bulwark.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace Bulwark.Engine.Tests.Settings;

@@ -54,7 +54,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AReportThatCannotBeWrittenFailsTheRun()
+    public void AReportThatCannotBeWrittenIsRefusedBeforeTheRun()
     {
         Directory.CreateDirectory(saveRoot);
         string blocked = Path.Combine(saveRoot, "file");
@@ -62,7 +62,8 @@ public sealed class HeadlessRunTests : IDisposable
         var stderr = new StringWriter();
         int exit = BulwarkCommand.Run(
             ["--headless", "--save-dir", saveRoot, "--frames", "2", "--report", Path.Combine(blocked, "r.json")], TextWriter.Null, stderr);
-        Assert.Equal(1, exit);
-        Assert.Contains("[error] Cannot write the run report", stderr.ToString());
+        Assert.Equal(2, exit);
+        Assert.Contains("is a file, not a folder", stderr.ToString());
+        Assert.False(File.Exists(Path.Combine(saveRoot, "save.db")));
     }
 }

@@ -1,7 +1,7 @@
-namespace Bulwark.Engine.Tests.Settings;
+namespace Bulwark.Tests.Shared;
 
 /// <summary>A 512 KB tmpfs mounted for one test (root only), which <see cref="Fill"/> makes full.</summary>
-sealed class SmallDisk : IDisposable
+public sealed class SmallDisk : IDisposable
 {
     SmallDisk(string path) => Path = path;
 

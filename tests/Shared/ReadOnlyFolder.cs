@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Bulwark.Engine.Tests.Settings;
+namespace Bulwark.Tests.Shared;
 
 /// <summary>A folder made read-only for one test: immutable (chattr) when running as root, whom modes do not stop, else mode 0555.</summary>
-sealed class ReadOnlyFolder : IDisposable
+public sealed class ReadOnlyFolder : IDisposable
 {
     readonly string path;
     readonly bool immutable;
