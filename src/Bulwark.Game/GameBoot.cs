@@ -82,6 +82,7 @@ public static class GameBoot
         PopUiManager.ResetForNewRun();
         NetTimeManager.ResetForNewRun();
         GetNetTime.ResetForNewRun();
+        MissionManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         GameSettings.ResetForNewRun();
         AudioMusicManager.ResetForNewRun();

@@ -191,6 +191,7 @@ public static class EventSignatures
         Target(EventName.ENEMY_EFFECT_INVICCIBLE, typeof(Action<EnemyModel, int>));
         Target(EventName.RESURGENCE, typeof(Action));
         Target(EventName.MAINMENUBACK, typeof(Action));
+        Target(EventName.MISSIONRECEIVEAWARD, typeof(Action<STR_MissionContent>));
         Target(EventName.CURRENTSHOPCONTENT, typeof(Action<EN_GoodType>));
         // The laser sight listens on its own object for its laser number; the weapons send exactly that.
         Target(EventName.BULLET_LINE, typeof(Action<int>));

@@ -75,6 +75,7 @@ public sealed class TitleMain : Component
         save.LoadOnlineData();
         GetNetTime.Ensure();
         EnergyMgr.Instance.Init();
+        MissionManager.Instance.InitMission();
     }
 
     /// <summary>Goes to the menu at once (the start element and the menu buttons call it).</summary>

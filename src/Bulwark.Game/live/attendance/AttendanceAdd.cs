@@ -58,7 +58,7 @@ public sealed class AttendanceAdd : Component
             var entry = UiFactory.CreateButton("addAward_" + Dec(n), strip.Transform, "", EntryWidth, EntryHeight);
             var rect = entry.GetComponent<RectTransform>()!;
             rect.SetAnchors(AnchorPreset.MiddleLeft);
-            rect.AnchoredPosition = new Vector2((n - 1) * EntrySpacing + EntryWidth / 2f + 6f, 0f);
+            rect.AnchoredPosition = new Vector2((n - 1) * EntrySpacing + 6f, 0f);
             var image = entry.GetComponent<Image>()!;
             image.CornerRadius = 12f;
             entry.TargetGraphic = image;

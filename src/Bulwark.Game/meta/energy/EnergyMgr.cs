@@ -242,12 +242,7 @@ public sealed class EnergyMgr
     /// <summary>Opens the claim of the window the device clock is in (unless claimed today) and closes unclaimed others.</summary>
     public void OnCheckTime()
     {
-        var now = SaveManager.Clock().TimeOfDay;
-        int open = -1;
-        for (int i = 0; i < Windows.Length; i++)
-        {
-            if (now >= Windows[i].Start && now <= Windows[i].End) { open = i; break; }
-        }
+        int open = WindowAt(SaveManager.Clock().TimeOfDay);
         if (open >= 0 && m_timeOverArray[open] == TaskClaimed) return;
         for (int i = 0; i < m_timeOverArray.Length; i++)
             if (m_timeOverArray[i] == TaskAvailable) m_timeOverArray[i] = TaskNotAvailable;
@@ -258,6 +253,14 @@ public sealed class EnergyMgr
     {
         OnCheckTime();
         return (uint)index < (uint)m_timeOverArray.Length ? m_timeOverArray[(int)index] : TaskNotAvailable;
+    }
+
+    /// <summary>The first claim window that holds <paramref name="timeOfDay"/> (both ends included), or −1.</summary>
+    public static int WindowAt(TimeSpan timeOfDay)
+    {
+        for (int i = 0; i < Windows.Length; i++)
+            if (timeOfDay >= Windows[i].Start && timeOfDay <= Windows[i].End) return i;
+        return -1;
     }
 
     static readonly (TimeSpan Start, TimeSpan End)[] Windows =

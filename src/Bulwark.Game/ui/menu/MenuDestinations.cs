@@ -30,7 +30,7 @@ public static class MenuDestinations
         new(MenuDestination.Equipment, "Equipment", MenuIcon.Shield, "Armour and gear in five slots.", Screen: EquipManager.Build),
         new(MenuDestination.Items, "Items", MenuIcon.MedKit, "Your grenades, parts, medals and clips."),
         new(MenuDestination.Shop, "Shop", MenuIcon.Cart, "Coins, diamonds, weapons and packs."),
-        new(MenuDestination.Missions, "Missions", MenuIcon.Clipboard, "Daily and main missions with rewards."),
+        new(MenuDestination.Missions, "Missions", MenuIcon.Clipboard, "Daily and main missions with rewards.", Screen: MissionUIManager.Build),
         new(MenuDestination.DailySignIn, "Daily sign-in", MenuIcon.Calendar, "A reward for every day you play.", Screen: AttendanceMonth.Build),
         new(MenuDestination.OnlineRewards, "Online rewards", MenuIcon.Clock, "Rewards for time spent in the game."),
         new(MenuDestination.Settings, "Settings", MenuIcon.Gear, "Sound, controls and key bindings."),

@@ -16,8 +16,9 @@ public class MainMenuTests
         foreach (var entry in MenuDestinations.All)
             Assert.True(UiQuery.IsClickable(game.Host.Find(entry.ButtonName)!), entry.Label);
 
-        var missions = MenuDestinations.Of(MenuDestination.Missions);
-        Assert.True(game.Host.Click(missions.ButtonName));
+        var unbuilt = MenuDestinations.All.First(e => e.Screen == null
+            && e.Destination is not (MenuDestination.Campaign or MenuDestination.Items or MenuDestination.Shop or MenuDestination.Quit));
+        Assert.True(game.Host.Click(unbuilt.ButtonName));
         game.Host.StepFrames(2);
         var board = GameObject.FindObjectOfType<NoticeBoard>();
         Assert.NotNull(board);
