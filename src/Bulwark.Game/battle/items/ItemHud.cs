@@ -82,11 +82,7 @@ public static class ItemHud
         count.Color = Ink;
         count.RaycastTarget = false;
         count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -14f);
-        var key = UiFactory.CreateText("Key", button.Transform, place.Key, 14f, 24f, 20f);
-        key.Alignment = TextAnchor.MiddleCenter;
-        key.Color = Ink.WithAlpha(0.7f);
-        key.RaycastTarget = false;
-        key.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(place.Size.X * 0.5f - 12f, place.Size.Y * 0.5f - 10f);
+        KeyLabel.AddTo(button.Transform, place, Ink.WithAlpha(0.7f));
         return button.GameObject;
     }
 

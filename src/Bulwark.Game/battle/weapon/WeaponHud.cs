@@ -93,6 +93,7 @@ public static class WeaponHud
         text.Color = Ink;
         text.Bold = true;
         slot.Apply(button.GetComponent<RectTransform>()!);
+        KeyLabel.AddTo(button.Transform, slot, Ink.WithAlpha(0.7f), round: true);
         return button.GameObject;
     }
 }

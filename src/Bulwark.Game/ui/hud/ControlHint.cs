@@ -11,10 +11,32 @@ public sealed class ControlHint : Component
     public const string ObjectName = "controlHint";
     public const int LastLevel = 3, KillsToFade = 2;
     public const float FadeSeconds = 1.5f;
-    public const string Legend = "Click the view to aim  ·  Left mouse: fire\nSpace: duck  ·  A / D: next cover  ·  R: reload\nQ: swap weapon  ·  G: grenade  ·  Esc: pause";
-
     public CanvasGroup? m_group;
+    public Text? m_text;
     float fading = -1f;
+    InputDevice shownDevice;
+    int shownBindings;
+
+    /// <summary>The legend for a device, with the keys (or pad buttons) the player has bound now.</summary>
+    public static string Legend(InputDevice device)
+    {
+        bool pad = device == InputDevice.Gamepad;
+        string L(InputAction a) => a.Label(device) is { Length: > 0 } label ? label : "(unbound)";
+        string aim = pad ? "Right stick: aim" : "Click the view to aim";
+        string covers = $"{L(GameControls.CoverLeft)} / {L(GameControls.CoverRight)}";
+        return $"{aim}  ·  {L(GameControls.Fire)}: fire\n{L(GameControls.Crouch)}: duck  ·  {covers}: next cover  ·  {L(GameControls.Reload)}: reload\n"
+            + $"{L(GameControls.Swap)}: swap weapon  ·  {L(GameControls.Grenade)}: grenade  ·  {L(GameControls.Pause)}: pause";
+    }
+
+    /// <summary>A number that changes whenever a binding the legend names changes.</summary>
+    static int BindingsStamp()
+    {
+        int stamp = 17;
+        foreach (var a in (ReadOnlySpan<InputAction>)[GameControls.Fire, GameControls.Crouch, GameControls.CoverLeft, GameControls.CoverRight,
+                     GameControls.Reload, GameControls.Swap, GameControls.Grenade, GameControls.Pause])
+            stamp = stamp * 31 + a.First(false).GetHashCode() * 7 + a.First(true).GetHashCode();
+        return stamp;
+    }
 
     protected override void Start()
     {
@@ -23,6 +45,12 @@ public sealed class ControlHint : Component
 
     protected override void Update()
     {
+        if (m_text != null && (BindingsStamp() is var stamp) && (Input.LastDevice != shownDevice || stamp != shownBindings))
+        {
+            shownDevice = Input.LastDevice;
+            shownBindings = stamp;
+            m_text.Content = Legend(shownDevice);
+        }
         if (m_group == null) return;
         if (fading < 0f && GameStatistics.GetKillEnemyCount() >= KillsToFade) fading = 0f;
         if (fading < 0f) return;
@@ -41,11 +69,13 @@ public sealed class ControlHint : Component
         plate.CornerRadius = 8f;
         plate.RaycastTarget = false;
         plate.GetComponent<RectTransform>()!.Stretch();
-        var text = UiFactory.CreateText("legend", root.Transform, Legend, 14f, slot.Size.X, slot.Size.Y);
+        var text = UiFactory.CreateText("legend", root.Transform, Legend(Input.LastDevice), 14f, slot.Size.X, slot.Size.Y);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.FromHex("#F4EEDC");
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();
-        root.AddComponent<ControlHint>().m_group = group;
+        var hint = root.AddComponent<ControlHint>();
+        hint.m_group = group;
+        hint.m_text = text;
     }
 }

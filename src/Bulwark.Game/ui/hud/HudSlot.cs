@@ -5,9 +5,9 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// One place of the battle HUD: its corner (anchor and pivot, as <see cref="RectTransform.SetAnchors"/> sets them),
-/// the offset of the element's matching corner from it and its size, in reference units; and the key that answers it.
+/// the offset of the element's matching corner from it and its size, in reference units; and the action that answers it.
 /// </summary>
-public readonly record struct HudSlot(string Name, AnchorPreset Anchor, Vector2 Position, Vector2 Size, string Key = "")
+public readonly record struct HudSlot(string Name, AnchorPreset Anchor, Vector2 Position, Vector2 Size, InputAction? Action = null)
 {
     /// <summary>Places <paramref name="rect"/> here.</summary>
     public void Apply(RectTransform rect)

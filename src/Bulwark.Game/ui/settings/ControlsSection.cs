@@ -1,0 +1,105 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// The controls list of the settings screen: every battle action with its keyboard-and-mouse control and its pad
+/// button, each a button that asks for a new one. A control another action held is swapped with it, and the line
+/// under the list says so.
+/// </summary>
+sealed class ControlsSection : Component
+{
+    public const string NoticeName = "bindNotice";
+    const float ColumnWidth = 420f, RowStep = 44f;
+
+    readonly Dictionary<(InputAction, bool), Text> labels = new();
+    public Text? m_notice;
+    public RebindPrompt? m_prompt;
+
+    public static ControlsSection Build(Transform section, RebindPrompt prompt)
+    {
+        var controls = section.GameObject.AddComponent<ControlsSection>();
+        controls.m_prompt = prompt;
+        var actions = GameControls.Map.Actions;
+        int perColumn = (actions.Count + 1) / 2;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            float x = i < perColumn ? -ColumnWidth / 2f - 10f : ColumnWidth / 2f + 10f;
+            float y = 200f - (i % perColumn) * RowStep;
+            controls.Row(section, actions[i], x, y);
+        }
+        Header(section, -ColumnWidth / 2f - 10f);
+        Header(section, ColumnWidth / 2f + 10f);
+        var notice = UiFactory.CreateText(NoticeName, section, "Click a control, then press the new key, mouse button or pad button.", 18f, 860f, 30f);
+        notice.Alignment = TextAnchor.MiddleCenter;
+        notice.Color = BoardStyle.MutedText;
+        notice.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 200f - perColumn * RowStep - 6f);
+        controls.m_notice = notice;
+        return controls;
+    }
+
+    static void Header(Transform section, float x)
+    {
+        foreach (var (text, dx) in (ReadOnlySpan<(string, float)>)[("Keyboard / mouse", 60f), ("Pad", 165f)])
+        {
+            var head = UiFactory.CreateText("head", section, text, 15f, 120f, 24f);
+            head.Alignment = TextAnchor.MiddleCenter;
+            head.Color = BoardStyle.MutedText;
+            head.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x + dx, 232f);
+        }
+    }
+
+    void Row(Transform section, InputAction action, float x, float y)
+    {
+        var title = UiFactory.CreateText(action.Id + "Title", section, action.Title, 18f, 190f, 36f);
+        title.Alignment = TextAnchor.MiddleLeft;
+        title.Color = BoardStyle.TextColor;
+        title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x - 110f, y);
+        BindButton(section, action, pad: false, x + 60f, y);
+        BindButton(section, action, pad: true, x + 165f, y);
+    }
+
+    void BindButton(Transform section, InputAction action, bool pad, float x, float y)
+    {
+        var button = UiFactory.CreateButton(BindName(action, pad), section, "", pad ? 96f : 110f, 36f);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
+        var image = button.GetComponent<Image>()!;
+        image.Color = SettingsWidgets.Face;
+        image.CornerRadius = 8f;
+        var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        text.FontSize = 17f;
+        labels[(action, pad)] = text;
+        button.OnClick.AddListener(() => m_prompt?.Ask(action, pad, this));
+        Show(action, pad);
+    }
+
+    /// <summary>The object name of an action's binding button: "bind.fire" for the keys, "bind.fire.pad" for the pad.</summary>
+    public static string BindName(InputAction action, bool pad) => "bind." + action.Id + (pad ? ".pad" : "");
+
+    void Show(InputAction action, bool pad)
+    {
+        if (!labels.TryGetValue((action, pad), out var text)) return;
+        text.Content = pad ? action.Labels(pad: true) : action.Labels(pad: false);
+        if (text.Content.Length == 0) text.Content = "—";
+    }
+
+    public void ShowAll()
+    {
+        foreach (var (action, pad) in labels.Keys) Show(action, pad);
+    }
+
+    /// <summary>The prompt's answer: what was bound, and the swap it caused.</summary>
+    public void Bound(InputAction action, InputBinding binding, RebindResult result)
+    {
+        ShowAll();
+        if (m_notice == null) return;
+        if (!result.Bound && result.SwappedWith != null)
+            m_notice.Content = $"{binding.Label} stays on {result.SwappedWith.Title}: it is the way out of menus.";
+        else if (result.SwappedWith != null)
+            m_notice.Content = result.GaveBack.IsNone
+                ? $"{binding.Label} now does {action.Title}; {result.SwappedWith.Title} lost it."
+                : $"{binding.Label} was on {result.SwappedWith.Title}: swapped, {result.SwappedWith.Title} now uses {result.GaveBack.Label}.";
+        else m_notice.Content = $"{action.Title}: {binding.Label}.";
+    }
+}

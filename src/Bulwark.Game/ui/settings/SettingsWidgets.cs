@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>The rows the settings screen is made of: a labelled slider with its value, an on/off switch, a choice that steps through values.</summary>
+static class SettingsWidgets
+{
+    public const float RowHeight = 56f, LabelX = -300f, ControlX = 90f, ControlWidth = 360f;
+    public static readonly Color On = Color.FromHex("#3FA66A");
+    public static readonly Color Off = Color.FromHex("#4A525C");
+    public static readonly Color Face = Color.FromHex("#2B333D");
+
+    public static Text Label(Transform parent, string name, string content, float y)
+    {
+        var text = UiFactory.CreateText(name + "Label", parent, content, 22f, 300f, 40f);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Color = BoardStyle.TextColor;
+        text.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(LabelX, y);
+        return text;
+    }
+
+    /// <summary>A horizontal slider with a filled track and a handle, and its value shown on the right by <paramref name="format"/>.</summary>
+    public static Slider Slider(Transform parent, string name, string label, float y, float min, float max, bool whole, float value,
+        Func<float, string> format, Action<float> changed)
+    {
+        Label(parent, name, label, y);
+        var track = UiFactory.CreateImage(name, parent, FlowTheme.Track, ControlWidth - 80f, 14f);
+        track.CornerRadius = 7f;
+        track.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - 40f, y);
+        var fill = UiFactory.CreateImage("Fill", track.Transform, FlowTheme.Accent, 0f, 14f);
+        fill.CornerRadius = 7f;
+        fill.RaycastTarget = false;
+        var fillRect = fill.GetComponent<RectTransform>()!;
+        fillRect.SizeDelta = Vector2.Zero;
+        var handle = UiFactory.CreateImage("Handle", track.Transform, BoardStyle.TextColor, 26f, 26f);
+        handle.CornerRadius = 13f;
+        handle.RaycastTarget = false;
+        var shown = UiFactory.CreateText(name + "Value", parent, format(value), 22f, 80f, 40f);
+        shown.Alignment = TextAnchor.MiddleRight;
+        shown.Color = BoardStyle.TitleColor;
+        shown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX + ControlWidth / 2f - 40f, y);
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        slider.Min = min;
+        slider.Max = max;
+        slider.WholeNumbers = whole;
+        slider.SetValueWithoutNotify(value);
+        slider.TargetGraphic = handle;
+        slider.OnValueChanged.AddListener(v =>
+        {
+            changed(v);
+            shown.Content = format(v);
+        });
+        return slider;
+    }
+
+    /// <summary>An on/off switch: a button that says "On" or "Off" and is green while on.</summary>
+    public static Button Switch(Transform parent, string name, string label, float y, Func<bool> read, Action<bool> write)
+    {
+        Label(parent, name, label, y);
+        var button = UiFactory.CreateButton(name, parent, "", 120f, 44f);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - ControlWidth / 2f + 60f, y);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = 22f;
+        var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        text.Bold = true;
+        void Show()
+        {
+            bool on = read();
+            text.Content = on ? "On" : "Off";
+            image.Color = on ? On : Off;
+        }
+        button.OnClick.AddListener(() =>
+        {
+            write(!read());
+            Show();
+        });
+        Show();
+        return button;
+    }
+
+    /// <summary>A choice among values: "&lt;" and "&gt;" step through them, the current one shows between.</summary>
+    public static void Choice<T>(Transform parent, string name, string label, float y, IReadOnlyList<T> values, Func<T> read, Action<T> write,
+        Func<T, string> format)
+    {
+        Label(parent, name, label, y);
+        var shown = UiFactory.CreateText(name, parent, format(read()), 22f, 200f, 40f);
+        shown.Alignment = TextAnchor.MiddleCenter;
+        shown.Color = BoardStyle.TitleColor;
+        shown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - 20f, y);
+        void Step(int by)
+        {
+            int at = -1;
+            var now = read();
+            for (int i = 0; i < values.Count; i++) if (EqualityComparer<T>.Default.Equals(values[i], now)) at = i;
+            at = ((at < 0 ? 0 : at + by) % values.Count + values.Count) % values.Count;
+            write(values[at]);
+            shown.Content = format(values[at]);
+        }
+        StepButton(parent, name + "Previous", "<", ControlX - 150f, y, () => Step(-1));
+        StepButton(parent, name + "Next", ">", ControlX + 110f, y, () => Step(1));
+    }
+
+    static void StepButton(Transform parent, string name, string label, float x, float y, Action click)
+    {
+        var button = UiFactory.CreateButton(name, parent, label, 48f, 44f);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
+        button.GetComponent<Image>()!.Color = Face;
+        button.GetComponent<Image>()!.CornerRadius = 10f;
+        button.OnClick.AddListener(click);
+    }
+
+    public static string Percent(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture) + " %";
+}
