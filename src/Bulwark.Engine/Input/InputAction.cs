@@ -67,8 +67,8 @@ public sealed class InputAction
         return b.IsNone ? "" : b.Label;
     }
 
-    /// <summary>All labels of one device joined, e.g. "Space / C".</summary>
-    public string Labels(bool pad) => string.Join(" / ", bindings.Where(b => b.IsPad == pad).Select(b => b.Label));
+    /// <summary>All labels of one device joined, each once, e.g. "Space / C" or "Q / Wheel".</summary>
+    public string Labels(bool pad) => string.Join(" / ", bindings.Where(b => b.IsPad == pad).Select(b => b.Label).Distinct());
 
     internal void Set(IEnumerable<InputBinding> list)
     {

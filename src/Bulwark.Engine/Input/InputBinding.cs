@@ -50,9 +50,8 @@ public readonly record struct InputBinding(BindingKind Kind, int Code)
     public string Label => Kind switch
     {
         BindingKind.Key => KeyNames.Label((Key)Code),
-        BindingKind.Mouse => (MouseButton)Code switch { MouseButton.Left => "LMB", MouseButton.Right => "RMB", _ => "MMB" },
-        BindingKind.WheelUp => "Wheel up",
-        BindingKind.WheelDown => "Wheel down",
+        BindingKind.Mouse => (MouseButton)Code switch { MouseButton.Left => "Left mouse", MouseButton.Right => "Right mouse", _ => "Middle mouse" },
+        BindingKind.WheelUp or BindingKind.WheelDown => "Wheel",
         BindingKind.Pad => PadLabel((PadButton)Code),
         _ => "—",
     };

@@ -12,10 +12,10 @@ public class TitleSettingsTests
         using (var game = FlowGame.Start(store))
         {
             game.Host.StepFrames(3);
-            Assert.Null(game.Host.Find(TitleSettingsPanel.PanelName));
+            Assert.Null(game.Host.Find(SettingsScreen.ObjectName));
             Assert.True(game.Host.Click(TitleSettingsPanel.OpenButtonName));
             game.Host.StepFrames(2);
-            Assert.NotNull(game.Host.Find(TitleSettingsPanel.PanelName));
+            Assert.NotNull(game.Host.Find(SettingsScreen.ObjectName));
 
             Assert.True(game.Host.Click(SwitchManager.MusicVol));
             game.Host.StepFrames(2);
@@ -25,9 +25,9 @@ public class TitleSettingsTests
             Assert.True(AudioMusicManager.IsEffectClose);
             Assert.Equal(0f, game.Host.Find(SwitchManager.MusicVol)!.Transform.Find("onImage")!.GameObject.GetComponent<Image>()!.Color.A);
 
-            Assert.True(game.Host.Click(TitleSettingsPanel.BackButtonName));
+            Assert.True(game.Host.Click(SettingsScreen.BackName));
             game.Host.StepFrames(2);
-            Assert.Null(game.Host.Find(TitleSettingsPanel.PanelName));
+            Assert.Null(game.Host.Find(SettingsScreen.ObjectName));
             Assert.Equal(FlowScenes.TitleScene, game.ActiveScene);
         }
 

@@ -13,7 +13,7 @@ public sealed class PauseToggle : Component
 
     protected override void Update()
     {
-        if (GameControls.Pause.WasPressed) Toggle();
+        if (GameControls.Pause.WasPressed && !SettingsScreen.HoldsEscape) Toggle();
     }
 
     /// <summary>Pauses a running battle or resumes the paused one.</summary>

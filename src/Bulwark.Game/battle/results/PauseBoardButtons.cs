@@ -4,7 +4,7 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The pause board's buttons: resume through the HUD's pause toggle, replay, back to the level screen, and the
+/// The pause board's buttons: resume through the HUD's pause toggle, replay, the settings screen, back to the level screen, and the
 /// aim speed's minus and plus (the value beside them shows the setting, two decimals).
 /// </summary>
 public sealed class PauseBoardButtons : Component
@@ -13,6 +13,7 @@ public sealed class PauseBoardButtons : Component
     public const string AimPlusName = "aimSpeedPlus";
     public const string AimValueName = "aimSpeedValue";
     public const string AimBarName = "aimSpeedBar";
+    public const string SettingsName = "settingsButton";
 
     Text? aimValue;
     Image? aimBar;
@@ -23,6 +24,7 @@ public sealed class PauseBoardButtons : Component
         Transform.Find("resumeButton")?.GetComponent<Button>()?.OnClick.AddListener(() => GetComponentInParent<PauseToggle>()?.Toggle());
         Transform.Find("replayButton")?.GetComponent<Button>()?.OnClick.AddListener(exits.ReSetScene);
         Transform.Find("menuButton")?.GetComponent<Button>()?.OnClick.AddListener(exits.PauseReturnChoose);
+        Transform.Find(SettingsName)?.GetComponent<Button>()?.OnClick.AddListener(OpenSettings);
         Transform.Find(AimMinusName)?.GetComponent<Button>()?.OnClick.AddListener(() => NudgeAimSpeed(-1));
         Transform.Find(AimPlusName)?.GetComponent<Button>()?.OnClick.AddListener(() => NudgeAimSpeed(1));
         aimValue = Transform.Find(AimValueName)?.GetComponent<Text>();
@@ -36,6 +38,13 @@ public sealed class PauseBoardButtons : Component
         AimSpeed.Nudge(direction);
         AudioMusicManager.PlayEffectByID("UI_button");
         ShowAimSpeed();
+    }
+
+    /// <summary>The settings screen over the paused battle; the aim speed row shows what it was left at.</summary>
+    void OpenSettings()
+    {
+        AudioMusicManager.PlayEffectByID("UI_button");
+        SettingsScreen.Open(ShowAimSpeed);
     }
 
     void ShowAimSpeed()

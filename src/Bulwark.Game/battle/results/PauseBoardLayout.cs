@@ -3,7 +3,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The pause board Esc shows: the level's name, its objectives with their marks, the aim speed, resume, replay and the way to the level screen.</summary>
+/// <summary>The pause board Esc shows: the level's name, its objectives with their marks, the aim speed, resume, replay, the settings and the way to the level screen.</summary>
 public static class PauseBoardLayout
 {
     public const string BoardName = "pausePanel";
@@ -23,8 +23,9 @@ public static class PauseBoardLayout
         }
         AimSpeedRow(board, -90f);
         BoardStyle.Button(board, "resumeButton", "Resume", 0f, -160f, true, 240f);
-        BoardStyle.Button(board, "replayButton", "Replay", -150f, -235f, false, 240f);
-        BoardStyle.Button(board, "menuButton", "Levels", 150f, -235f, false, 240f);
+        BoardStyle.Button(board, "replayButton", "Replay", -195f, -235f, false, 180f);
+        BoardStyle.Button(board, PauseBoardButtons.SettingsName, "Settings", 0f, -235f, false, 180f);
+        BoardStyle.Button(board, "menuButton", "Levels", 195f, -235f, false, 180f);
         board.GameObject.AddComponent<PauseMissionManager>();
         board.GameObject.AddComponent<PauseBoardButtons>();
         board.GameObject.SetActive(false);

@@ -166,11 +166,14 @@ public sealed class ChangeWeapon : Component
         if (m_names[i] != null) m_names[i]!.Content = info.m_name;
         if (m_counts[i] != null)
         {
-            // The big slot names its key for the next weapon; a small one its own number key and its magazine.
-            string key = i == 0 ? "Q" : ((int)info.m_weaponType + 1).ToString(CultureInfo.InvariantCulture);
-            m_counts[i]!.Content = i == 0 ? (m_infos[1].m_weaponID > 0 ? key + "  next" : "") : "[" + key + "]  " + info.m_CurBullet.ToString(CultureInfo.InvariantCulture) + "/" + info.m_TotalBullet.ToString(CultureInfo.InvariantCulture);
+            // The big slot names its control for the next weapon; a small one its own pick key and its magazine.
+            string key = i == 0 ? GameControls.Swap.Label(Input.LastDevice) : PickAction((int)info.m_weaponType).Label(Input.LastDevice);
+            string magazine = info.m_CurBullet.ToString(CultureInfo.InvariantCulture) + "/" + info.m_TotalBullet.ToString(CultureInfo.InvariantCulture);
+            m_counts[i]!.Content = i == 0 ? (m_infos[1].m_weaponID > 0 && key.Length > 0 ? key + "  next" : "") : key.Length > 0 ? "[" + key + "]  " + magazine : magazine;
         }
     }
+
+    static InputAction PickAction(int slot) => slot switch { 0 => GameControls.Weapon1, 1 => GameControls.Weapon2, _ => GameControls.Weapon3 };
 
     /// <summary>Builds the changer into <see cref="HudLayout.WeaponChanger"/>: the big slot on the left, the small ones stacked on the right.</summary>
     public static ChangeWeapon Build(Transform parent, Color face, Color ink)

@@ -20,6 +20,8 @@ public sealed class SwitchManager : Component
 
     public Color m_backgroundColorShow = new(1f, 1f, 1f, 1f);
     public Color m_backgroundColorHide = new(1f, 1f, 1f, 0f);
+    /// <summary>A knob that sits right while the switch is on and left while off, or null.</summary>
+    public RectTransform? m_knob;
     Image? onImage;
 
     protected override void Start()
@@ -81,5 +83,6 @@ public sealed class SwitchManager : Component
     void ShowState()
     {
         if (onImage != null) onImage.Color = IsOn ? m_backgroundColorShow : m_backgroundColorHide;
+        if (m_knob != null) m_knob.AnchoredPosition = new System.Numerics.Vector2(IsOn ? 26f : -26f, 0f);
     }
 }

@@ -97,6 +97,8 @@ public sealed class TitleMain : Component
         yield return new WaitForSeconds(2f);
         Show(PleaseWait);
         yield return new WaitForSeconds(2f);
+        // The settings screen stays as long as the player needs it; the game goes on once he is back.
+        while (SettingsScreen.IsOpen) yield return null;
         GlobalData.m_nextScene = target;
         SaveManager.Instance.checkTodayDayOfYear();
         m_async = GameObject.World.Scenes.LoadSceneAsync(FlowScenes.LoadingScene);

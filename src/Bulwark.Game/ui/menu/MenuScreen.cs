@@ -50,6 +50,10 @@ public static class MenuScreen
                 menu.ClickSound();
                 if (MainFunc.m_itemMenu != null) MainFunc.Show(MainFunc.m_itemMenu, MenuBack.ScreenType.SubMenu);
                 break;
+            case MenuDestination.Settings:
+                menu.ClickSound();
+                SettingsScreen.Open();
+                break;
             case MenuDestination.Quit:
                 menu.ClickSound();
                 menu.ShowExitConfirmation();

@@ -11,7 +11,7 @@ namespace Bulwark.Game;
 sealed class ControlsSection : Component
 {
     public const string NoticeName = "bindNotice";
-    const float ColumnWidth = 420f, RowStep = 44f;
+    const float ColumnX = 240f, FirstRow = 150f, RowStep = 40f, KeysX = 35f, PadX = 175f;
 
     readonly Dictionary<(InputAction, bool), Text> labels = new();
     public Text? m_notice;
@@ -25,50 +25,50 @@ sealed class ControlsSection : Component
         int perColumn = (actions.Count + 1) / 2;
         for (int i = 0; i < actions.Count; i++)
         {
-            float x = i < perColumn ? -ColumnWidth / 2f - 10f : ColumnWidth / 2f + 10f;
-            float y = 200f - (i % perColumn) * RowStep;
+            float x = i < perColumn ? -ColumnX : ColumnX;
+            float y = FirstRow - (i % perColumn) * RowStep;
             controls.Row(section, actions[i], x, y);
         }
-        Header(section, -ColumnWidth / 2f - 10f);
-        Header(section, ColumnWidth / 2f + 10f);
+        Header(section, -ColumnX);
+        Header(section, ColumnX);
         var notice = UiFactory.CreateText(NoticeName, section, "Click a control, then press the new key, mouse button or pad button.", 18f, 860f, 30f);
         notice.Alignment = TextAnchor.MiddleCenter;
         notice.Color = BoardStyle.MutedText;
-        notice.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 200f - perColumn * RowStep - 6f);
+        notice.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, FirstRow - perColumn * RowStep - 15f);
         controls.m_notice = notice;
         return controls;
     }
 
     static void Header(Transform section, float x)
     {
-        foreach (var (text, dx) in (ReadOnlySpan<(string, float)>)[("Keyboard / mouse", 60f), ("Pad", 165f)])
+        foreach (var (text, dx) in (ReadOnlySpan<(string, float)>)[("Keyboard / mouse", KeysX), ("Pad", PadX)])
         {
-            var head = UiFactory.CreateText("head", section, text, 15f, 120f, 24f);
+            var head = UiFactory.CreateText("head", section, text, 15f, 150f, 24f);
             head.Alignment = TextAnchor.MiddleCenter;
             head.Color = BoardStyle.MutedText;
-            head.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x + dx, 232f);
+            head.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x + dx, FirstRow + 34f);
         }
     }
 
     void Row(Transform section, InputAction action, float x, float y)
     {
-        var title = UiFactory.CreateText(action.Id + "Title", section, action.Title, 18f, 190f, 36f);
+        var title = UiFactory.CreateText(action.Id + "Title", section, action.Title, 18f, 170f, 36f);
         title.Alignment = TextAnchor.MiddleLeft;
         title.Color = BoardStyle.TextColor;
-        title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x - 110f, y);
-        BindButton(section, action, pad: false, x + 60f, y);
-        BindButton(section, action, pad: true, x + 165f, y);
+        title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x - 140f, y);
+        BindButton(section, action, pad: false, x + KeysX, y);
+        BindButton(section, action, pad: true, x + PadX, y);
     }
 
     void BindButton(Transform section, InputAction action, bool pad, float x, float y)
     {
-        var button = UiFactory.CreateButton(BindName(action, pad), section, "", pad ? 96f : 110f, 36f);
+        var button = UiFactory.CreateButton(BindName(action, pad), section, "", pad ? 110f : 150f, 34f);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
         var image = button.GetComponent<Image>()!;
         image.Color = SettingsWidgets.Face;
         image.CornerRadius = 8f;
         var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        text.FontSize = 17f;
+        text.FontSize = 16f;
         labels[(action, pad)] = text;
         button.OnClick.AddListener(() => m_prompt?.Ask(action, pad, this));
         Show(action, pad);

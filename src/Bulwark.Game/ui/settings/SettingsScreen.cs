@@ -25,6 +25,8 @@ public sealed class SettingsScreen : Component
     RebindPrompt? prompt;
     Action? onClose;
 
+    public static bool IsOpen => SceneSingleton.IsLive(open);
+
     /// <summary>True while the screen is open, and in the frame it closed: Esc then belongs to it, not to the screen below.</summary>
     public static bool HoldsEscape => SceneSingleton.IsLive(open) || closedFrame == Time.FrameCount;
 
@@ -134,6 +136,8 @@ public sealed class SettingsScreen : Component
             v => GameSettings.SetMusicVolume((int)v));
         SettingsWidgets.Slider(s, "effectsVolume", "Sound effects", y - 140f, 0f, 100f, true, GameSettings.EffectsVolume, SettingsWidgets.Percent,
             v => GameSettings.SetEffectsVolume((int)v));
+        SettingsWidgets.Mute(s, SwitchManager.MusicVol, "Music on", y - 210f);
+        SettingsWidgets.Mute(s, SwitchManager.MusicEffect, "Sound effects on", y - 280f);
     }
 
     static void DisplaySection(Transform s)
@@ -166,7 +170,7 @@ public sealed class SettingsScreen : Component
         root.GetComponent<RectTransform>()!.Stretch();
         var edge = UiFactory.CreateImage("Panel", root.Transform, BoardStyle.PanelEdge, 604f, 224f);
         edge.CornerRadius = 18f;
-        var fill = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel, 600f, 220f);
+        var fill = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel.WithAlpha(1f), 600f, 220f);
         fill.CornerRadius = 16f;
         var text = UiFactory.CreateText("Question", edge.Transform, "", 26f, 560f, 200f);
         text.Alignment = TextAnchor.MiddleCenter;

@@ -82,6 +82,26 @@ static class SettingsWidgets
         return button;
     }
 
+    /// <summary>The profile's music or effects switch (a <see cref="SwitchManager"/> named after it): a track that lights up while on.</summary>
+    public static void Mute(Transform parent, string switchName, string label, float y)
+    {
+        Label(parent, switchName, label, y);
+        var track = UiFactory.CreateImage(switchName, parent, Off, 96f, 44f);
+        track.CornerRadius = 22f;
+        track.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - ControlWidth / 2f + 48f, y);
+        track.AddComponent<Button>();
+        var on = UiFactory.CreateImage("onImage", track.Transform, On, 96f, 44f);
+        on.CornerRadius = 22f;
+        on.RaycastTarget = false;
+        var knob = UiFactory.CreateImage("knob", track.Transform, BoardStyle.TextColor, 36f, 36f);
+        knob.CornerRadius = 18f;
+        knob.RaycastTarget = false;
+        var sw = track.AddComponent<SwitchManager>();
+        sw.m_backgroundColorShow = On;
+        sw.m_backgroundColorHide = On.WithAlpha(0f);
+        sw.m_knob = knob.GetComponent<RectTransform>();
+    }
+
     /// <summary>A choice among values: "&lt;" and "&gt;" step through them, the current one shows between.</summary>
     public static void Choice<T>(Transform parent, string name, string label, float y, IReadOnlyList<T> values, Func<T> read, Action<T> write,
         Func<T, string> format)
