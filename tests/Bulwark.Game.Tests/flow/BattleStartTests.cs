@@ -16,6 +16,8 @@ public class BattleStartTests
         Assert.True(game.Host.Click(MenuScreen.CampaignButtonName));
         game.Host.StepFrames(4);
         Assert.True(game.Host.Click("startButton"));
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Click(ItemChooseManager.FightButtonName));
         Assert.True(game.RunUntilScene("PlayScene_Street", 2.0));
 
         Assert.Equal([FlowScenes.LoadingScene, "PlayScene_Street"], game.Scenes);

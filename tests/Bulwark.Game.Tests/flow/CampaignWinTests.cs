@@ -17,6 +17,8 @@ public class CampaignWinTests
         Assert.True(game.Host.Click(MenuScreen.CampaignButtonName));
         game.Host.StepFrames(4);
         Assert.True(game.Host.Click("startButton"));
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Click(ItemChooseManager.FightButtonName));
         Assert.True(game.RunUntilScene(GlobalData.PRE_BATTLESCENE_NAME + "Street"));
 
         GameObject? board = null;

@@ -81,7 +81,8 @@ public sealed class LevelManager : Component
         startButton?.OnClick.AddListener(() =>
         {
             GlobalData.m_isfinishLevel = SaveManager.Instance.loadLevelStatusForLevel(GlobalData.levelNum) == 2;
-            start.StartLoading();
+            if (MainFunc.m_battleMenu?.GetComponent<ItemChooseManager>() is { } board) board.Open();
+            else start.StartLoading();
         });
     }
 

@@ -9,12 +9,15 @@ namespace Bulwark.Game;
 public static class MainFunc
 {
     public static GameObject? m_currentMenu, m_mainMenu, m_levelMenu, m_shopMenu, m_itemMenu;
+    /// <summary>The pre-battle board the level screen's start opens.</summary>
+    public static GameObject? m_battleMenu;
     /// <summary>The hooked screens by destination, built with the menu.</summary>
     public static readonly Dictionary<MenuDestination, GameObject> m_menus = new();
 
     /// <summary>Takes the objects of a freshly built menu scene and shows its first screen.</summary>
-    public static void Attach(GameObject main, GameObject levels, GameObject? shop, GameObject items)
+    public static void Attach(GameObject main, GameObject levels, GameObject? shop, GameObject items, GameObject? battle)
     {
+        m_battleMenu = battle;
         m_mainMenu = main;
         m_levelMenu = levels;
         m_shopMenu = shop;

@@ -74,6 +74,7 @@ public sealed class MenuBack : Component
                 break;
             case ScreenType.battleSelection:
                 EventDispatcher.SendTo(MainFunc.m_levelMenu, EventName.MAINMENUBACK);
+                MainFunc.m_battleMenu?.SetActive(false);
                 currentScreen = ScreenType.LevelSelection;
                 break;
             case ScreenType.Characterselection:

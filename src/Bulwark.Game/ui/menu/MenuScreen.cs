@@ -25,7 +25,8 @@ public static class MenuScreen
         var levels = LevelScreenLayout.Build(t);
         var items = ItemsScreen.Build(t, levels);
         var shop = ShopLayout.Build(t);
-        MainFunc.Attach(main, levels.GameObject, shop.GameObject, items.GameObject);
+        var battle = PreBattleLayout.Build(t);
+        MainFunc.Attach(main, levels.GameObject, shop.GameObject, items.GameObject, battle.GameObject);
         foreach (var entry in MenuDestinations.All)
             if (entry.Screen != null) MainFunc.m_menus[entry.Destination] = Hidden(entry.Screen(t));
         MainUiTop.Build(t);

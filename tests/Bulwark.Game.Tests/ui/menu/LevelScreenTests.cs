@@ -25,6 +25,8 @@ public class LevelScreenTests
         Assert.Equal("First Contact", levels.m_infoText!.Content);
 
         Assert.True(game.Host.Click("startButton"));
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Click(ItemChooseManager.FightButtonName));
         Assert.True(game.RunUntilScene(GlobalData.PRE_BATTLESCENE_NAME + "Street"));
     }
 
