@@ -4,7 +4,7 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The persistent "EnergySystem" object: the per-frame refill, the claim windows once a minute, the new-day
+/// The persistent "EnergySystem" object: the per-frame refill and online-time count, the claim windows once a minute, the new-day
 /// check when it is created, and the focus changes (gaining focus asks for the network time so the time away
 /// refills; losing it saves). On the desktop the game gains focus when it starts and loses it when it stops.
 /// </summary>
@@ -33,6 +33,7 @@ public sealed class EnergySystem : Component
     {
         var energy = EnergyMgr.Instance;
         energy.Breath(Time.DeltaTime);
+        OnlineCounter.Step(Time.DeltaTime);
         untilCheck -= Time.RealDeltaTime;
         if (untilCheck > 0f) return;
         untilCheck = CheckInterval;

@@ -32,7 +32,7 @@ public static class MenuDestinations
         new(MenuDestination.Shop, "Shop", MenuIcon.Cart, "Coins, diamonds, weapons and packs."),
         new(MenuDestination.Missions, "Missions", MenuIcon.Clipboard, "Daily and main missions with rewards.", Screen: MissionUIManager.Build),
         new(MenuDestination.DailySignIn, "Daily sign-in", MenuIcon.Calendar, "A reward for every day you play.", Screen: AttendanceMonth.Build),
-        new(MenuDestination.OnlineRewards, "Online rewards", MenuIcon.Clock, "Rewards for time spent in the game."),
+        new(MenuDestination.OnlineRewards, "Online rewards", MenuIcon.Clock, "Rewards for time spent in the game.", Screen: OnlineUI.Build),
         new(MenuDestination.Settings, "Settings", MenuIcon.Gear, "Sound, controls and key bindings."),
         new(MenuDestination.Quit, "Quit", MenuIcon.Power, "Leave the game."),
     ];

@@ -22,6 +22,7 @@ public static class MenuScreen
         canvas.AddComponent<MenuBack>();
 
         var main = MainMenuLayout.Build(t, entry => Open(menu, entry));
+        LiveBadges.Attach(main);
         var levels = LevelScreenLayout.Build(t);
         var items = ItemsScreen.Build(t, levels);
         var shop = ShopLayout.Build(t);
