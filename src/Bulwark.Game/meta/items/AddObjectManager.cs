@@ -18,6 +18,8 @@ public sealed class AddObjectManager
         (new TimeSpan(20, 55, 0), new TimeSpan(22, 55, 0)),
     ];
 
+    const int FirstSniperRifle = 1201;
+
     static AddObjectManager? shared;
 
     readonly Action<bool, DateTime, object> onCheckTime;
@@ -49,6 +51,8 @@ public sealed class AddObjectManager
             case EN_ObjectType.ObjectGold:
                 return profile.MoneyChange(info.objectNum);
             case EN_ObjectType.ObjectWeapen:
+                // The first sniper rifle opens the shop's guide step.
+                if (info.objectId == FirstSniperRifle) GuideManager.Instance().SetGuideModeStatus(3);
                 WeaponDataManager.instance.weaponUnLock(info.objectId);
                 return true;
             case EN_ObjectType.ObjectItem:

@@ -1,0 +1,91 @@
+using Bulwark.Engine;
+using Bulwark.Game.Tests.Flow;
+
+namespace Bulwark.Game.Tests.Arsenal;
+
+/// <summary>The weapon screen and its part upgrade view in the real menu.</summary>
+public class WeaponScreenTests
+{
+    static void Click(FlowGame game, string name)
+    {
+        Assert.True(game.Host.Click(name), name);
+        game.Host.StepFrames(2);
+    }
+
+    [Fact]
+    public void A_part_upgrade_of_the_carried_rifle_changes_its_level_combat_power_and_coins_and_all_three_survive_a_restart()
+    {
+        var store = new MemorySettingsStore();
+        int combat;
+        using (var game = FlowGame.Start(store))
+        {
+            game.ToMenu();
+            var profile = PlayerDataManager.GetInstance();
+            profile.MoneyChange(5000);
+            ItemManager.instance.AddItem(2001, 10);
+            var weapons = WeaponDataManager.instance;
+            int before = weapons.GetWeaponCombat(1101);
+            int row = weapons.GetPartID(1101, 0);
+            var price = ST_WEAPONPART.Read(row);
+            int combatGain = ST_WEAPONPART.Read(row + 1).m_combat - price.m_combat;
+
+            Click(game, MenuDestinations.Of(MenuDestination.Weapons).ButtonName);
+            Click(game, "upgradeButton");
+            Click(game, "MenuCanvas/WeaponScreen/PartUpgrade/1");
+            int attempts = 0;
+            while (weapons.GetPartID(1101, 0) == row && attempts++ < 10) Click(game, "partUpgradeButton");
+
+            Assert.Equal(row + 1, weapons.GetPartID(1101, 0));
+            combat = weapons.GetWeaponCombat(1101);
+            Assert.Equal(before + combatGain, combat);
+            Assert.Equal(6200 - attempts * price.m_needGold, profile.GoldMoney);
+            Assert.Equal(10 - attempts * price.m_requestMaters[0].m_count, ItemManager.instance.getItemNumById(2001));
+            Assert.Equal(combat, profile.m_weaponData[0].Weapon_all_combat);
+            Assert.Contains("Lv." + (row % 100 + 1), game.Host.Find("partLevel")!.GetComponent<Text>()!.Content);
+            Assert.Empty(game.Logs.Errors);
+        }
+        using (var again = FlowGame.Start(store))
+        {
+            again.ToMenu();
+            var weapons = WeaponDataManager.instance;
+            Assert.Equal(combat, weapons.GetWeaponCombat(1101));
+            Assert.Equal(combat, PlayerDataManager.GetInstance().m_weaponData[0].Weapon_all_combat);
+            Assert.True(PlayerDataManager.GetInstance().GoldMoney < 6200);
+        }
+    }
+
+    [Fact]
+    public void Buying_the_first_sniper_rifle_charges_first_fills_the_empty_slot_and_opens_the_shop_guide_and_equipping_swaps_the_rifle()
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        var profile = PlayerDataManager.GetInstance();
+        Click(game, MenuDestinations.Of(MenuDestination.Weapons).ButtonName);
+        Click(game, "weaponType_1");
+        Click(game, "weapon_0");
+        Assert.True(WeaponDataManager.instance.IsNoHaveGunById(1201));
+
+        Click(game, "buyButton");
+        Assert.Equal(200, profile.GoldMoney);
+        Assert.False(WeaponDataManager.instance.IsNoHaveGunById(1201));
+        Assert.Equal(1201001, profile.GetSecondWeaponIDs());
+        Assert.True(GuideManager.Instance().GetGuideModeStatus(3));
+        Click(game, SuccessBuyBoard.OkButtonName);
+        Assert.False(game.Host.Click("buyButton"));
+
+        // Without the coins for another weapon nothing is charged and it stays locked.
+        Click(game, "weaponType_0");
+        Click(game, "weapon_1");
+        Click(game, "buyButton");
+        Assert.Equal(200, profile.GoldMoney);
+        Assert.True(WeaponDataManager.instance.IsNoHaveGunById(1102));
+        Click(game, FailBuyBoard.CloseButtonName);
+
+        profile.MoneyChange(6000);
+        Click(game, "buyButton");
+        Click(game, SuccessBuyBoard.OkButtonName);
+        Click(game, "equipButton");
+        Assert.Equal(1102001, profile.GetFirstWeaponIDs());
+        Assert.Equal(1102, profile.m_weaponData[0].wpn_ID);
+    }
+}
