@@ -11,7 +11,11 @@ public sealed partial class BattleUtil
     public static BattleUtil Instance { get; } = new();
 
     readonly List<Collider> overlap = new();
-    readonly List<GameObject> roots = new();
+    // One pair of lists per nesting level of AttackMulti: a blast that sets off an oil drum runs the drum's
+    // blast inside its own loop, which must not overwrite the outer blast's colliders and targets.
+    readonly List<List<Collider>> areaColliders = new();
+    readonly List<List<GameObject>> areaRoots = new();
+    int areaDepth;
 
     BattleUtil() { }
 
@@ -37,26 +41,41 @@ public sealed partial class BattleUtil
     /// <summary>
     /// Area damage: every damage root with a collider within <paramref name="radius"/> of the attack item on
     /// <paramref name="mask"/> is struck once, each with its own copy of the record (the same amount, no fall-off).
-    /// The exploding object's own colliders are skipped.
+    /// The exploding object's own colliders are skipped. The returned list is reused by the next area attack.
     /// </summary>
     public List<GameObject> AttackMulti(DamageInfo damage, float radius, int mask, ItemUseData? item = null)
     {
+        if (areaDepth == areaRoots.Count)
+        {
+            areaColliders.Add(new List<Collider>());
+            areaRoots.Add(new List<GameObject>());
+        }
+        var colliders = areaColliders[areaDepth];
+        var roots = areaRoots[areaDepth];
         roots.Clear();
         var source = damage.AttackItem;
         if (source == null) return roots;
         if (damage.Type == DamageType.OilExplosion) EventDispatcher.Send(EventName.SHAKECAMERA, 1, source.Position);
-        Physics.OverlapSphere(source.Position, radius, overlap, mask);
-        for (int i = 0; i < overlap.Count; i++)
+        Physics.OverlapSphere(source.Position, radius, colliders, mask);
+        areaDepth++;
+        try
         {
-            var collider = overlap[i];
-            if (collider.Transform.IsChildOf(source)) continue;
-            var root = ColliderCache.GetRootDamages(collider);
-            if (root == null || roots.Contains(root)) continue;
-            roots.Add(root);
-            var own = damage.Clone();
-            own.SetHit(collider, collider.Transform.Position, collider.Transform.Position);
-            EventDispatcher.SendTo(root, EventName.DAMAGE, own);
-            if (item != null) EventDispatcher.SendTo(root, EventName.DEBUFF_CREATE, own, item);
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var collider = colliders[i];
+                if (collider.Transform.IsChildOf(source)) continue;
+                var root = ColliderCache.GetRootDamages(collider);
+                if (root == null || roots.Contains(root)) continue;
+                roots.Add(root);
+                var own = damage.Clone();
+                own.SetHit(collider, collider.Transform.Position, collider.Transform.Position);
+                EventDispatcher.SendTo(root, EventName.DAMAGE, own);
+                if (item != null) EventDispatcher.SendTo(root, EventName.DEBUFF_CREATE, own, item);
+            }
+        }
+        finally
+        {
+            areaDepth--;
         }
         return roots;
     }

@@ -210,6 +210,7 @@ public sealed partial class GameModeManager : Component
         GameStatistics.SetKillAllEnemy();
         EnemyBornManager.Instance?.StopAllEnemys();
         DisableBattleUI(true);
+        BattleUIManager.Instance?.HideEventMask(false, BattleUIManager.HideMaskType.E_commom);
         EventDispatcher.Send(EventName.SETPLAYERHP);
         EventDispatcher.Send(EventName.GAME_END);
     }

@@ -145,8 +145,8 @@ public sealed class ThrowGrenades : Component, IPointerClickHandler
         EventDispatcher.Send(IsRocketSlot ? EventName.RPG_AIM : EventName.GRENADE_AIM);
     }
 
-    /// <summary>Throws the grenade at the crosshair point or fires the rocket.</summary>
-    void Use()
+    /// <summary>Throws the grenade at the crosshair point or fires the rocket (a tap of the slot, or the fire button, with it in hand).</summary>
+    public void Use()
     {
         if (IsRocketSlot) EventDispatcher.Send(EventName.RPG_FIRE);
         else EventDispatcher.Send(EventName.GRENADE_FIRE, SightPoint());

@@ -39,14 +39,18 @@ public sealed class ActionManager : Component
     public readonly List<BaseAction> ActionList = new();
     /// <summary>The debug fire key is held.</summary>
     public bool m_IsFire;
+    /// <summary>False once NOREBORN came (a planted bomb went off): the death goes straight to the failure board.</summary>
+    public bool m_reborn = true;
 
     readonly Action<float, int> onDir;
     readonly Action<ActionEvent, int> onEvent;
+    readonly Action onNoReborn;
 
     public ActionManager()
     {
         onDir = SetDir;
         onEvent = EventReceve;
+        onNoReborn = () => m_reborn = false;
     }
 
     protected override void Awake()
@@ -72,6 +76,7 @@ public sealed class ActionManager : Component
         EventDispatcher.AddListener(EventName.ROLEACTIONDIR, onDir);
         EventDispatcher.AddListener(EventName.ACTIONEVENT, onEvent);
         EventDispatcher.AddListener(EventName.UPACTIONEVENT, onEvent);
+        EventDispatcher.AddListener(EventName.NO_REBORN, onNoReborn);
     }
 
     protected override void Start()
@@ -85,6 +90,7 @@ public sealed class ActionManager : Component
         EventDispatcher.RemoveListener(EventName.ROLEACTIONDIR, onDir);
         EventDispatcher.RemoveListener(EventName.ACTIONEVENT, onEvent);
         EventDispatcher.RemoveListener(EventName.UPACTIONEVENT, onEvent);
+        EventDispatcher.RemoveListener(EventName.NO_REBORN, onNoReborn);
         foreach (var action in m_ActionList) action.OnDestory();
     }
 
@@ -240,9 +246,15 @@ public sealed class ActionManager : Component
 
     public void AniEventSucessEnd() => EventDispatcher.Send(EventName.POPSUCESSBOARD);
 
-    /// <summary>The death clip ended: no revive is offered in this game, so the battle goes to its defeat step (the endless mode's result board).</summary>
-    public void AniEventDieEnd() =>
-        EventDispatcher.Send(GlobalData.CurModeType == EN_MODETYPE.E_Infinite ? EventName.ENDLESS_BOARD : EventName.POPFAILBOARD);
+    /// <summary>
+    /// The death clip ended. No revive is offered in this game, so the battle goes to its defeat step: the
+    /// endless run's result board, or the failure board (always after NOREBORN).
+    /// </summary>
+    public void AniEventDieEnd()
+    {
+        if (m_reborn && GlobalData.CurModeType == EN_MODETYPE.E_Infinite) EventDispatcher.Send(EventName.ENDLESS_BOARD);
+        else EventDispatcher.Send(EventName.POPFAILBOARD);
+    }
 
     public void AniEventSwapEnd() => EventDispatcher.Send(EventName.UPACTIONEVENT, ActionEvent.Event_UpIdle, m_RoleID);
 

@@ -95,7 +95,8 @@ public sealed class HPProgressUpdate : Component
         m_curHp = hp;
         if (hp <= 0f)
         {
-            SetText("0/0");
+            // Out of hit points, not out of maximum: the bar reads 0 of the soldier's maximum.
+            SetText("0/" + m_maxHP.ToString(CultureInfo.InvariantCulture));
             SetFill(0f);
             if (m_deathReported) return;
             m_deathReported = true;

@@ -97,7 +97,10 @@ public sealed partial class RoleController : Component
     protected override void Start()
     {
         m_ActionManager ??= GetComponent<ActionManager>();
-        CameraController ??= GameObject.Find("Main Camera")?.GetComponent<FPSCameraController>();
+        // The rig beside the soldier ("Player/CameraRoot/Main Camera"): while one battle follows another the old
+        // scene's camera may still be about, so a search by name alone could pick it.
+        CameraController ??= Transform.Parent?.Find("CameraRoot/Main Camera")?.GameObject.GetComponent<FPSCameraController>()
+            ?? GameObject.Find("Main Camera")?.GetComponent<FPSCameraController>();
         if (CameraController != null) CameraController.m_shoot ??= m_shoot;
     }
 

@@ -6,13 +6,15 @@ namespace Bulwark.Game;
 /// The fire button (and the left mouse button). A press of an automatic weapon fires at once and then every
 /// 1 / fire rate seconds until released; a sniper rifle fires once per press. Each shot takes one bullet and
 /// sends FIRE (from the special magazine while special ammunition is selected); a crouched soldier's first
-/// press only stands him up to aim.
+/// press only stands him up to aim; with a grenade or rocket in hand a press throws or fires that instead.
 /// </summary>
 public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const string ObjectName = "fireButton";
     public const float FirstRepeat = 0.1f;
     public const float SniperSpecialDelay = 0.75f;
+    /// <summary>After the fire button throws the item in hand, it neither fires nor stands the soldier up for this long.</summary>
+    public const float ThrowBlockSeconds = 0.8f;
 
     public bool m_isShow = true;
     /// <summary>The trigger is held (by the button, the mouse or auto-fire).</summary>
@@ -26,6 +28,10 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
     public float closeSnipeTime = 0.6f;
     /// <summary>The scope is about to close after a last round; the rifle holds its fire meanwhile.</summary>
     public bool m_snipeClosePending;
+    /// <summary>The grenade and rocket slots: with an item in hand the fire button uses it.</summary>
+    public ThrowGrenades? m_itemSlot1, m_itemSlot2;
+    /// <summary>Game time until which the fire button is blocked after a throw.</summary>
+    public float m_fireDelay = float.NegativeInfinity;
 
     readonly Action onGiveFire, onGiveUp;
 
@@ -41,7 +47,15 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         EventDispatcher.AddListener(EventName.GIVEUPFIRE, onGiveUp);
     }
 
-    protected override void Start() => m_crosshair ??= GameObject.FindObjectOfType<FireCrosshairEffect>();
+    protected override void Start()
+    {
+        m_crosshair ??= GameObject.FindObjectOfType<FireCrosshairEffect>();
+        foreach (var slot in GameObject.FindObjectsOfType<ThrowGrenades>())
+        {
+            if (m_itemSlot1 == null) m_itemSlot1 = slot;
+            else if (m_itemSlot2 == null && slot != m_itemSlot1) m_itemSlot2 = slot;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -88,6 +102,13 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
     {
         bool reloading = m_bullets != null && m_bullets.getAddBulletStatus();
         if (reloading || EventDispatcher.SendReturn<bool>(EventName.RUNSTATE)) return;
+        if (Time.GameTime < m_fireDelay) return;
+        if (InHand() is { } item)
+        {
+            item.Use();
+            m_fireDelay = Time.GameTime + ThrowBlockSeconds;
+            return;
+        }
         if (m_crouch != null && m_crouch.m_IsCrouch)
         {
             m_crouch.SetCrouch(false);
@@ -113,6 +134,10 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         EventDispatcher.Send(EventName.FIRE);
         if (!sniper) m_crosshair?.FireEffect();
     }
+
+    ThrowGrenades? InHand() =>
+        m_itemSlot1 != null && m_itemSlot1.GetIsCatchGrenades() ? m_itemSlot1
+        : m_itemSlot2 != null && m_itemSlot2.GetIsCatchGrenades() ? m_itemSlot2 : null;
 
     void ScheduleSnipeClose()
     {

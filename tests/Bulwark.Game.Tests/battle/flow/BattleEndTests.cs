@@ -38,6 +38,25 @@ public sealed class BattleEndTests
         Assert.Equal(BattleOutcome.Lost, Manager.Outcome);
     }
 
+    [Theory]
+    [InlineData(EN_MODETYPE.E_Adventure, false, EventName.POPFAILBOARD)]
+    [InlineData(EN_MODETYPE.E_Infinite, false, EventName.ENDLESS_BOARD)]
+    [InlineData(EN_MODETYPE.E_Infinite, true, EventName.POPFAILBOARD)]
+    public void TheDeathClipEndsInTheModesBoardAndAfterABombAlwaysInTheFailureBoard(EN_MODETYPE mode, bool bomb, string board)
+    {
+        using var battle = new BattleFixture(NormalLevel, profile: true);
+        battle.RunToFirstArrival();
+        GlobalData.m_curModeType = mode;
+        var boards = new List<string>();
+        EventDispatcher.AddListener(EventName.POPFAILBOARD, () => boards.Add(EventName.POPFAILBOARD));
+        EventDispatcher.AddListener(EventName.ENDLESS_BOARD, () => boards.Add(EventName.ENDLESS_BOARD));
+        if (bomb) EventDispatcher.Send(EventName.NO_REBORN);
+        battle.Runner.ChangeHp(-100000);
+        Assert.True(battle.Host.RunUntil(() => boards.Count > 0, 6), "the death clip ends in a board");
+        Assert.Equal([board], boards);
+        Assert.Equal("0/" + battle.Runner.m_PlayerData!.MaxHP, battle.Find("sceneUI/Canvas/hpBar").GetComponentInChildren<HPProgressUpdate>()!.m_progressText!.Content);
+    }
+
     [Fact]
     public void AWinStopsTheClockAndNoFailureCanFollow()
     {
@@ -48,6 +67,7 @@ public sealed class BattleEndTests
 
         EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("last", EnemyModel.E_ENEMY_TYPE.NORMAL));
         Assert.Equal(40, GameStatistics.GetCostTime());
+        Assert.True(BattleUIManager.Instance!.IsMaskShown, "the fight's end blocks the HUD");
         EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("again", EnemyModel.E_ENEMY_TYPE.NORMAL));
         EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
         EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("hostage", EnemyModel.E_ENEMY_TYPE.PEOPLE));

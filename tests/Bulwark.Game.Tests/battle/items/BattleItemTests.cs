@@ -97,15 +97,19 @@ public sealed class BattleItemTests
     }
 
     [Fact]
-    public void AGrenadeBreaksAnOilDrumWhoseBlastReachesEnemiesBeyondIt()
+    public void AGrenadeBreaksAnOilDrumWhoseBlastReachesEnemiesBeyondItAndStillStrikesEveryoneInItsOwnRadius()
     {
         using var battle = new BattleFixture(1, profile: true);
         battle.Host.StepFrames(2);
         var drum = GameObject.FindObjectsOfType<SimpleDamage>().First(d => d.m_itemId == SimpleDamage.DrumItem);
         var at = drum.Transform.Position;
         var beyond = Probe("beyond", at + new Vector3(4.5f, 0f, 0f));
+        var centre = at - new Vector3(3.5f, 0f, 0f);
+        // Around the blast on every side of the drum, so some come after the drum whatever order the overlap takes.
+        var near = new[] { new Vector3(-1.5f, 0f, 0f), new Vector3(0f, 0f, 2f), new Vector3(0f, 0f, -2f), new Vector3(1.5f, 0f, 1.5f), new Vector3(1.5f, 0f, -1.5f) }
+            .Select((offset, i) => Probe("near" + i, centre + offset)).ToArray();
         var blast = new GameObject("grenade blast");
-        blast.Transform.Position = at - new Vector3(3.5f, 0f, 0f);
+        blast.Transform.Position = centre;
         blast.AddComponent<Explosion>();
         battle.Host.StepFrames(1);
         var crates = GameStatistics.m_crateCount;
@@ -117,6 +121,7 @@ public sealed class BattleItemTests
         var hit = Assert.Single(beyond.Hits);
         Assert.Equal(DamageType.OilExplosion, hit.Type);
         Assert.InRange(hit.DamageF, 300f, 500f);
+        Assert.All(near, probe => Assert.Contains(probe.Hits, h => h.Type == DamageType.PlayerExplosion));
     }
 
     [Fact]

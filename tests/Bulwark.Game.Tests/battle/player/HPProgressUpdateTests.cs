@@ -32,7 +32,7 @@ public class HPProgressUpdateTests
 
         data.ChangeHp(-700);
         EventDispatcher.Send(EventName.UPDATEPROGRESS, 0f);
-        Assert.Equal(("0/0", 0f, 1), (text.Content, bar.m_hpImage.FillAmount, deaths));
+        Assert.Equal(("0/1000", 0f, 1), (text.Content, bar.m_hpImage.FillAmount, deaths));
 
         PlayerDataManager.GetInstance().m_gameState = E_GameState.E_Dead;
         data.ResurgenceInit();

@@ -145,6 +145,40 @@ public sealed class FiringTests
     }
 
     [Fact]
+    public void WithAGrenadeInHandAClickThrowsItSpendsNoBulletAndHoldsTheTriggerForAWhile()
+    {
+        var (battle, fire, bullets) = Ready();
+        using var _b = battle;
+        ItemManager.instance.AddItem(GameDefine.IntGRENADE_ID, 3 - ItemManager.instance.getItemNumById(GameDefine.IntGRENADE_ID));
+        EventDispatcher.Send(EventName.PLAYERDATACHANGE);
+        var slot = battle.Get<ThrowGrenades>("sceneUI/Canvas/joyStickControl/itemManager/item_2");
+        battle.PressKey(Key.G);
+        Assert.True(battle.Host.RunUntil(() => slot.m_isCatchGrenades, 2), "G takes the grenade in hand");
+        int rounds = bullets.getCurrentBullet();
+        var thrown = battle.Record<Vector3>(EventName.GRENADE_FIRE);
+        var shots = battle.Count(EventName.FIRE);
+
+        battle.Host.ClickAt(640f, 360f);
+        battle.Host.StepFrames(2);
+        Assert.Single(thrown);
+        Assert.Equal(0, shots());
+        Assert.Equal(rounds, bullets.getCurrentBullet());
+        Assert.True(battle.Host.RunUntil(() => !slot.m_isCatchGrenades, 2), "the grenade leaves the hand");
+
+        // Within the block a click neither fires nor stands the soldier up; after it, it does one or the other.
+        bool crouched = fire.m_crouch!.m_IsCrouch;
+        battle.Host.ClickAt(640f, 360f);
+        battle.Host.StepFrames(2);
+        Assert.Equal(0, shots());
+        Assert.Equal(crouched, fire.m_crouch.m_IsCrouch);
+        battle.Host.RunSeconds(FireButtonPress.ThrowBlockSeconds);
+        crouched = fire.m_crouch.m_IsCrouch;
+        battle.Host.ClickAt(640f, 360f);
+        battle.Host.StepFrames(2);
+        Assert.True(shots() > 0 || fire.m_crouch.m_IsCrouch != crouched, "after the block the trigger acts again");
+    }
+
+    [Fact]
     public void TheHudCounterFollowsTheMagazineThroughShotsAndAReload()
     {
         var (battle, fire, bullets) = Ready();
