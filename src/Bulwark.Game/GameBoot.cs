@@ -21,6 +21,8 @@ public static class GameBoot
         TimerUtil.EnsureHost();
         GameSettings.Apply(world, applyWindow: !options.Headless && !options.WindowFromCommandLine);
         if (!options.Headless) world.GetSystem<DisplayMemory>();
+        world.GetSystem<UiNavigator>();
+        UiNavigator.Suspend = GameControls.BattleHasTheControls;
         RegisterTemplates();
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);

@@ -2,7 +2,10 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Esc (or the pause board's resume) pauses and resumes the battle through the counted pause, showing the pause board meanwhile.</summary>
+/// <summary>
+/// The pause action (Esc, the pad's Start) or the pause board's resume pauses and resumes the battle through the counted
+/// pause, showing the pause board meanwhile; the window losing the focus pauses it too.
+/// </summary>
 public sealed class PauseToggle : Component
 {
     public GameObject? m_pausePanel;
@@ -14,6 +17,8 @@ public sealed class PauseToggle : Component
     protected override void Update()
     {
         if (GameControls.Pause.WasPressed && !SettingsScreen.HoldsEscape) Toggle();
+        // A player who switches to another window comes back to a paused battle.
+        else if (!Screen.Focused && !paused && !PauseGameManager.Instance().IsPaused && !PlayerDataManager.GetInstance().m_IsGameOver) Toggle();
     }
 
     /// <summary>Pauses a running battle or resumes the paused one.</summary>

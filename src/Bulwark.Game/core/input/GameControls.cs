@@ -36,6 +36,13 @@ public static class GameControls
     /// <summary>The device whose names the HUD shows: the pad once it was used, the keyboard and mouse otherwise.</summary>
     public static InputDevice ShownDevice => Input.LastDevice;
 
+    /// <summary>
+    /// True while a battle runs unpaused: the arrows and the d-pad then move the soldier, not a menu focus. A pause, a
+    /// result board or any screen outside a battle gives them to the menus.
+    /// </summary>
+    public static bool BattleHasTheControls() =>
+        BattleUIManager.Instance != null && !PauseGameManager.Instance().IsPaused && !PlayerDataManager.GetInstance().m_IsGameOver;
+
     /// <summary>The profile's bindings (defaults for what it does not hold).</summary>
     public static void Load() => Map.Load(SaveStore.Current);
 

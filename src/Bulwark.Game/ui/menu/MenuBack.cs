@@ -48,7 +48,7 @@ public sealed class MenuBack : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.FaceRight)) return;
         var menu = MainMenuManager.instance;
         if (menu != null && menu.IsExitShown) menu.ExitGame(0);
         else if (!PopUpOpen()) Press();
