@@ -47,6 +47,7 @@ public sealed class AxeControl : Component
             EventDispatcher.Send(EventName.SHAKECAMERA, 2, Transform.Position);
             var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
             if (player != null) AudioMusicManager.PlayEffectByID("BOSS_dw_blade-2", player.GetComponent<AudioSource>(), 0f, false);
+            BossUIMgr.Instance.SetAxeEff();
         }
         ResoucesLoading.Instance.Remove(Transform);
     }

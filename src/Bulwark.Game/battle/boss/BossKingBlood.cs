@@ -105,10 +105,13 @@ public sealed class BossKingBlood : Component
         if (m_dSlider.TryGetValue(key, out var slider)) slider.Value = value;
     }
 
-    /// <summary>The scene's bar (built on first use), shown and set up for <paramref name="boss"/>.</summary>
+    /// <summary>True once a boss has set the bar up.</summary>
+    public bool HasBoss => m_boss != null;
+
+    /// <summary>The battle's bar (built on first use under the boss HUD), shown and set up for <paramref name="boss"/>.</summary>
     public static BossKingBlood ShowFor(EnemyModel boss)
     {
-        var bar = Current() ?? Build();
+        var bar = BossUIMgr.Instance.KingBlood;
         bar.GameObject.SetActive(true);
         bar.Init(boss.enemy_HP, boss.enemy_name);
         bar.m_boss = boss;
@@ -116,28 +119,18 @@ public sealed class BossKingBlood : Component
         return bar;
     }
 
-    /// <summary>Hides the scene's bar, if there is one.</summary>
-    public static void Hide() => Current()?.GameObject.SetActive(false);
+    /// <summary>Hides the battle's bar, if there is one.</summary>
+    public static void Hide() => BossUIMgr.CurrentBar?.GameObject.SetActive(false);
 
-    /// <summary>Shows or hides the scene's bar once a boss has set it up (camera moves hide it for a while).</summary>
-    public static void SetVisible(bool visible)
-    {
-        var bar = Current();
-        if (bar != null && bar.m_boss != null) bar.GameObject.SetActive(visible);
-    }
-
-    static BossKingBlood? s_bar;
-
-    /// <summary>The bar of the current world, shown or hidden.</summary>
-    static BossKingBlood? Current() =>
-        s_bar != null && !s_bar.IsDestroyed && s_bar.GameObject.World == World.Current ? s_bar : s_bar = GameObject.Find(ObjectName)?.GetComponent<BossKingBlood>();
+    /// <summary>Shows or hides the battle's bar once a boss has set it up (camera moves hide it for a while).</summary>
+    public static void SetVisible(bool visible) => BossUIMgr.CurrentBar?.GameObject.SetActive(visible && BossUIMgr.CurrentBar.HasBoss);
 
     static readonly Color[] QuarterColors = [Color.FromHex("#B3261E"), Color.FromHex("#E8590C"), Color.FromHex("#F2B705"), Color.FromHex("#7CB342")];
 
-    static BossKingBlood Build()
+    /// <summary>Builds the bar, hidden, under the boss HUD's canvas.</summary>
+    internal static BossKingBlood Build(Transform canvas)
     {
-        var canvas = UiFactory.CreateCanvas("BossUI", 12);
-        var frame = UiFactory.CreateImage(ObjectName, canvas.Transform, Color.FromHex("#1C1C1CCC"), 520f, 30f);
+        var frame = UiFactory.CreateImage(ObjectName, canvas, Color.FromHex("#1C1C1CCC"), 520f, 30f);
         var rect = frame.GetComponent<RectTransform>()!;
         rect.SetAnchors(AnchorPreset.TopCenter);
         rect.AnchoredPosition = new Vector2(0f, -96f);
@@ -159,6 +152,7 @@ public sealed class BossKingBlood : Component
         count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300f, 0f);
         var name = UiFactory.CreateText("BossName", frame.Transform, "", 22f, 400f, 30f);
         name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
-        return s_bar = frame.AddComponent<BossKingBlood>();
+        frame.GameObject.SetActive(false);
+        return frame.AddComponent<BossKingBlood>();
     }
 }

@@ -13,6 +13,7 @@ public sealed class Cannon : Component
 {
     public const string DEFAULT_ITEMID = "801";
     public const string TurretPath = "m010_cannon/up";
+    public const string MuzzleName = "Muzzle";
 
     public Transform? m_Turrettransform;
     public Transform? m_scanTarget;
@@ -28,6 +29,7 @@ public sealed class Cannon : Component
     public bool m_loaded;
     public readonly List<Transform> m_AllTargets = new();
     public int m_cannonType;
+    public Shooter? m_shooter;
 
     readonly DamageInfo m_shot = new();
 
@@ -43,6 +45,11 @@ public sealed class Cannon : Component
         CreateWeapon();
     }
 
+    protected override void OnEnable()
+    {
+        if (GetComponent<BehaviorTree>() is { } tree && !tree.IsRunning && tree.Asset != null) tree.StartTree();
+    }
+
     public void CreateWeapon() => SetNewWeapon(DEFAULT_ITEMID);
 
     public void SetNewWeapon(string itemId)
@@ -54,6 +61,13 @@ public sealed class Cannon : Component
         m_atkDis = m_itemData.item_range;
         string gun = item_use.Instance().getById(itemId, "shot_wpn") ?? "-1";
         m_weaponData = BattleUtil.Instance.EnemyGun(gun);
+        // The muzzle flash and the tracer are the enemies' own.
+        var muzzle = m_Turrettransform?.Find(MuzzleName);
+        if (muzzle == null) return;
+        m_shooter ??= GetComponent<Shooter>() ?? AddComponent<Shooter>();
+        m_shooter.muzzle = muzzle;
+        m_shooter.m_weaponData = m_weaponData;
+        m_shooter.SetWeaponData(this);
     }
 
     /// <summary>The item's <c>item_use</c> column as a whole number (0 when it is not a number).</summary>
@@ -160,6 +174,11 @@ public sealed class Cannon : Component
         if (m_scanTarget == null || m_scanTarget.IsDestroyed || m_weaponData == null || m_Turrettransform == null) return;
         AimToTarget(m_scanTarget.Position);
         m_shot.Set(m_weaponData, DamageType.PartnerBullet, m_Turrettransform, 0f);
-        BattleUtil.Instance.AttackOnePoint(m_shot, MathF.Max(m_atkDis, 1f), Layers.Mask.BulletBlockers);
+        // It fires over the soldier's covers and the soldier.
+        BattleUtil.Instance.AttackOnePoint(m_shot, MathF.Max(m_atkDis, 1f), Layers.Mask.PlayerBlockers, out bool struck);
+        if (m_shooter == null || m_shooter.muzzle == null) return;
+        m_shooter.ShowFireEffect(1);
+        var from = m_shooter.muzzle.Position;
+        m_shooter.m_line?.Launch(from, struck ? m_shot.Hit.hit_pos : from + m_Turrettransform.Forward * m_atkDis);
     }
 }

@@ -14,7 +14,9 @@ public sealed class StormSkill : Component
     public float m_skillDuration;
     public float m_skillScale;
     public bool m_skilling;
+    /// <summary>Damage per frame at the reference rate of 60 frames a second; a frame deals its share of the second.</summary>
     public float m_skillDamage;
+    public const float ReferenceFrameRate = 60f;
     public EnemyModel? m_own;
     public GameObject? m_effect;
 
@@ -74,11 +76,12 @@ public sealed class StormSkill : Component
         FireSkill();
     }
 
-    /// <summary>One frame of the storm: its damage (not scaled by frame time) on the first soldier-side collider its sphere reaches.</summary>
+    /// <summary>One frame of the storm on the first soldier-side collider its sphere reaches: its damage scaled by the
+    /// frame's length, so a storm hurts as much at 144 frames a second as at 60.</summary>
     public void FireSkill()
     {
         if (m_player == null || m_player.IsDestroyed) return;
-        m_damage.Set(this, DamageType.ZombieStorm, Transform, m_skillDamage);
+        m_damage.Set(this, DamageType.ZombieStorm, Transform, m_skillDamage * Time.DeltaTime * ReferenceFrameRate);
         BattleUtil.Instance.AttackOneScope(m_damage, m_skillScale, Layers.Mask.Players, Vector3.Distance(Transform.Position, m_player.Position));
     }
 

@@ -17,6 +17,9 @@ public static class ArenaLoader
 
     static readonly Vector3 DefaultCameraOffset = new(0.9f, 2.0f, -3.2f);
 
+    /// <summary>Radius of a cannon's trigger volume: the farthest enemy cover points of the arenas.</summary>
+    const float CannonReach = 40f;
+
     /// <summary>Builds the arena named <paramref name="name"/> into the scene being loaded. Every battle counts
     /// from zero, however it was entered (a chained "Next level" leaves no board that would clear the counters).</summary>
     public static void Load(string name)
@@ -83,6 +86,7 @@ public static class ArenaLoader
             blindage.AddComponent<PathManager>();
             new GameObject("BattleGroundCenter").AddComponent<BattleGroundCenter>();
             new GameObject("EnemyBornManager").AddComponent<EnemyBornManager>();
+            ZombiAttackEffect.Create();
             SoundHandler.AddTo(new GameObject("SoundHandler"));
         }
 
@@ -294,12 +298,35 @@ public static class ArenaLoader
             Breakable(wall.Transform, "sandbags", Mesh.Box, MaterialOf(e, "sandbag"), Layers.Sand);
         }
 
+        // An allied turret: base, a turret pivot "m010_cannon/up" high enough to fire over the covers with its barrel
+        // and muzzle, a trigger volume over its reach, and its tree. Hidden until a level's "cannon_points" names it.
         void Cannon(JsonElement e, Transform parent, int i)
         {
-            var point = Point(parent, "cannon_" + ArenaJson.Int(e, "tag", i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), e);
+            int tag = ArenaJson.Int(e, "tag", i + 1);
+            var point = Point(parent, "cannon_" + tag.ToString(System.Globalization.CultureInfo.InvariantCulture), e);
+            point.Layer = Layers.Police;
             var steel = Optional("steel") ?? fallback;
-            Solid(point.Transform, "Base", Mesh.Cylinder, steel, new Vector3(0f, 0.35f, 0f), Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Layers.Default);
-            Solid(point.Transform, "Barrel", Mesh.Cylinder, steel, new Vector3(0f, 0.85f, 0.6f), new Vector3(90f, 0f, 0f), new Vector3(0.22f, 0.9f, 0.22f), Layers.Default, collide: false);
+            Solid(point.Transform, "Base", Mesh.Cylinder, steel, new Vector3(0f, 0.6f, 0f), Vector3.Zero, new Vector3(0.7f, 1.2f, 0.7f), Layers.Default);
+            var pivot = new GameObject("m010_cannon");
+            pivot.Transform.SetParent(point.Transform, false);
+            pivot.Transform.SetLocalPositionAndRotation(new Vector3(0f, 1.55f, 0f), Mathx.Euler(0f, 180f, 0f));
+            var turret = new GameObject("up");
+            turret.Transform.SetParent(pivot.Transform, false);
+            turret.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
+            Solid(turret.Transform, "Head", Mesh.Box, steel, Vector3.Zero, Vector3.Zero, new Vector3(0.7f, 0.45f, 0.8f), Layers.Default, collide: false);
+            Solid(turret.Transform, "Barrel", Mesh.Cylinder, Optional("coverTop") ?? steel, new Vector3(0f, 0.05f, 0.75f), new Vector3(90f, 0f, 0f), new Vector3(0.16f, 0.8f, 0.16f), Layers.Default, collide: false);
+            var muzzle = new GameObject(Game.Cannon.MuzzleName);
+            muzzle.Transform.SetParent(turret.Transform, false);
+            muzzle.Transform.LocalPosition = new Vector3(0f, 0.05f, 1.2f);
+            var scan = new GameObject("Scan") { Layer = Layers.Debris };
+            scan.Transform.SetParent(point.Transform, false);
+            var volume = scan.AddComponent<SphereCollider>();
+            volume.Radius = CannonReach;
+            volume.IsTrigger = true;
+            point.AddComponent<SceneCannon>().m_tag = tag;
+            point.AddComponent<Game.Cannon>();
+            scan.AddComponent<CannonScan>();
+            point.AddComponent<BehaviorTree>().Asset = AIBehaviorTreeCache.Instance.Get((int)EnemyModel.E_ENEMY_TYPE.CANNON);
             point.SetActive(false);
         }
 
@@ -368,6 +395,7 @@ public static class ArenaLoader
             body.Center = new Vector3(0f, 0.9f, 0f);
             soldier.AddComponent<PlayerData>();
             soldier.AddComponent<CoversManager>();
+            soldier.AddComponent<CannonsManager>();
             SoldierRig.Equip(soldier);
             soldier.AddComponent<DebufDamage>();
             soldier.AddComponent<CurePolice>();
