@@ -7,7 +7,7 @@ namespace Bulwark.Desktop;
 public static class StoreFactory
 {
     public const string FileName = "save.db";
-    public const string NotSavedWarning = "Progress will not be saved: the save file cannot be written (see bulwark.log)";
+    public const string NotSavedWarning = "Progress will not be saved: the save file cannot be written";
     public const string SetAsideWarning = "The save file was damaged: it was set aside and a new profile started (see bulwark.log)";
 
     /// <summary>How long a save another program holds is retried before the run refuses to start.</summary>
