@@ -19,6 +19,7 @@ public sealed class AttendanceManager : Component
     public void createAttendance()
     {
         RunDailyResets();
+        WeeklyRankReset.Check();
         if (isFirstLoginToday() && GetNetTime.HasServer)
         {
             if (Resources.TextExists("tables/guide") && LevelLockManager.Instance().GetInterfaceIsLock(GuideInterface)) return;
