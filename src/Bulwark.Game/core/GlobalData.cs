@@ -19,8 +19,6 @@ public static class GlobalData
     public static bool m_isAttenderShow;
     public static bool m_isExitFormBattle;
     public static bool m_exitToEquip, m_exitToWeapon, m_exitToShop;
-    /// <summary>Set by the endless result board's return: the menu opens the ranking screen on arrival.</summary>
-    public static bool m_exitToRank;
     public static float m_dropRatio = 1f, m_expRatio = 1f;
     public static bool m_isCloseEffect, m_isCloseMusic;
     public static int m_levelNum;
@@ -119,7 +117,7 @@ public static class GlobalData
         m_curModeType = EN_MODETYPE.E_Adventure;
         m_nextScene = null;
         m_isAttenderShow = m_isExitFormBattle = false;
-        m_exitToEquip = m_exitToWeapon = m_exitToShop = m_exitToRank = false;
+        m_exitToEquip = m_exitToWeapon = m_exitToShop = false;
         m_dropRatio = m_expRatio = 1f;
         m_isCloseEffect = m_isCloseMusic = false;
         m_levelNum = 0;

@@ -42,11 +42,7 @@ public sealed class SucessBoardManager2 : Component
         stageText = BoardStyle.FindText(Transform, "stageText");
         content = Transform.Find("sucess_ScrollP/sucess_ScrollZ");
         var exits = GetComponent<RsetScene>() ?? AddComponent<RsetScene>();
-        BoardStyle.FindButton(Transform, "ok")?.OnClick.AddListener(() =>
-        {
-            GlobalData.m_exitToRank = true;
-            exits.ReturnChoose();
-        });
+        BoardStyle.FindButton(Transform, "ok")?.OnClick.AddListener(exits.ReturnChoose);
         BoardStyle.FindButton(Transform, "repeat")?.OnClick.AddListener(exits.ReSetScene);
     }
 

@@ -9,7 +9,7 @@ namespace Bulwark.Game;
 /// keeps the ammunition counter beside the weapon changer and settles the special magazine when the player
 /// leaves the battle.
 /// </summary>
-public sealed class BattleUIManager : Component
+public sealed partial class BattleUIManager : Component
 {
     /// <summary>Owners of the mask; a smaller value outranks a larger one.</summary>
     public enum HideMaskType
@@ -67,6 +67,7 @@ public sealed class BattleUIManager : Component
         m_camCtl ??= Camera.Main?.GetComponent<FPSCameraController>();
         m_bulletText = Transform.Find(HudLayout.AmmoCounterName + "/" + HudLayout.AmmoTextName)?.GameObject.GetComponent<Text>();
         m_reloadFill = Transform.Find(HudLayout.AmmoCounterName + "/" + HudLayout.ReloadFillName)?.GameObject.GetComponent<Image>();
+        if (IsEndless) AddInfiniteUI();
         AddAlertUI();
         m_EventMask = (Transform.Find(MaskPanelName + "/" + MaskImageName) ?? GameObject.Find(MaskPanelName)?.Transform.Find(MaskImageName))?.GameObject;
         if ((int)m_hideMaskType > (int)HideMaskType.E_Arrive)
@@ -81,11 +82,13 @@ public sealed class BattleUIManager : Component
     {
         RefreshCommonMax();
         ShowCount(m_showMax);
+        if (IsEndless) StartInfiniteUI();
     }
 
     protected override void OnDestroy()
     {
         GameOver();
+        RemoveInfiniteUI();
         if (m_instance == this) m_instance = null;
     }
 

@@ -24,13 +24,13 @@ public static class MainFunc
         m_itemMenu = items;
         m_menus.Clear();
         m_currentMenu = main;
-        if (GlobalData.m_isExitFormBattle) initEnterLevel();
     }
 
-    /// <summary>Arrival from a battle: a campaign battle returns to the level screen, the endless mode to the main page.</summary>
+    /// <summary>Arrival from a battle (once the hooked screens are built): a campaign battle returns to the level screen, the endless mode to the ranking.</summary>
     public static void initEnterLevel()
     {
         if (GlobalData.CurModeType == EN_MODETYPE.E_Adventure && m_levelMenu != null) Show(m_levelMenu, MenuBack.ScreenType.LevelSelection);
+        else if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite) Open(MenuDestinations.Of(MenuDestination.Endless));
         GlobalData.m_isExitFormBattle = false;
     }
 

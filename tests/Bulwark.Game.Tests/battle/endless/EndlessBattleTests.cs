@@ -17,12 +17,6 @@ public sealed class EndlessBattleTests
         return game;
     }
 
-    static EnemyModel Enemy(string enemyId)
-    {
-        var m = ResoucesLoading.Instance.GetAndSetEnemy(enemyId)!;
-        return m;
-    }
-
     [Fact]
     public void A_kill_scores_its_streak_and_points_and_head_shots_count_half_again()
     {
@@ -30,7 +24,7 @@ public sealed class EndlessBattleTests
         var scorer = EndlessCalculation.Instance!;
         var shown = new List<(int Head, float Score)>();
         EventDispatcher.AddListener<EnemyModel, int, float>(EventName.SCORE_SHOW, (_, head, score) => shown.Add((head, score)));
-        var rifleman = Enemy("101");  // 100 points
+        var rifleman = ResoucesLoading.Instance.GetAndSetEnemy("101")!;  // 100 points
 
         EventDispatcher.Send(EventName.ENEMYDEAD_SHOW2, rifleman, 0, 1);
         EventDispatcher.Send(EventName.ENEMYDEAD_SHOW2, rifleman, 1, 3);
@@ -40,6 +34,25 @@ public sealed class EndlessBattleTests
         Assert.Equal((1, 3), (scorer.HeadCount, scorer.ComboMax));
         scorer.m_totalScore = float.NaN;
         Assert.Equal(0, scorer.GetScore());
+    }
+
+    [Fact]
+    public void The_hud_shows_the_stage_the_score_and_each_kills_points_a_boss_first()
+    {
+        using var game = Enter();
+        var hud = BattleUIManager.Instance!;
+        Assert.Equal("STAGE 1", hud.m_waveDesT!.Content);
+        Assert.Equal("0", hud.m_scoreT!.Content);
+
+        EventDispatcher.Send(EventName.ENEMYDEAD_SHOW2, ResoucesLoading.Instance.GetAndSetEnemy("101")!, 0, 1);
+        EventDispatcher.Send(EventName.ENEMYDEAD_SHOW2, ResoucesLoading.Instance.GetAndSetEnemy("1501")!, 1, 2);
+        game.Host.StepFrames(1);
+
+        var popups = game.Host.Find("sceneUI")!.GetComponentsInChildren<FloatingScore>().Select(f => f.Transform.Find("Score")!.GetComponent<Text>()!.Content).ToList();
+        Assert.Equal(["Continuous Kill Score +120", "Kill BOSS Score +1840"], popups);
+        Assert.Equal("1960", hud.m_scoreT.Content);
+        game.Host.RunSeconds(FloatingScore.LifeSeconds + 0.1);
+        Assert.Empty(game.Host.Find("sceneUI")!.GetComponentsInChildren<FloatingScore>());
     }
 
     [Fact]
