@@ -12,6 +12,9 @@ public static class HeroCharacters
     public const int Count = 4;
     public const string CharacterIndexKey = "CharacterIndex";
 
+    /// <summary>The characters' names on the character screen.</summary>
+    public static readonly string[] Names = ["Sergeant Vale", "Dune Ranger", "Urban Warden", "Night Ops"];
+
     /// <summary>Coins for characters 1, 2 and 3 (character c at position c − 1); the menu scene may set its own.</summary>
     public static int[] PriceValue = [8000, 20000, 50000];
 

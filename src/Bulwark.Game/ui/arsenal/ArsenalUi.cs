@@ -68,6 +68,28 @@ public static class ArsenalUi
         return dot;
     }
 
+    /// <summary>Material slot k of an upgrade panel at height y: icon, owned/needed count, and a click that tells where to find it.</summary>
+    public static Transform MaterialSlot(Transform parent, int k, float y)
+    {
+        var slot = UiFactory.CreateRect("material_" + Dec(k), parent, 140f, 100f);
+        slot.AnchoredPosition = new Vector2(-150f + k * 150f, y);
+        Icon(slot.Transform, "icon", 0f, 12f, 64f, 64f);
+        ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, 17f, BoardStyle.TextColor);
+        var hit = slot.GameObject.AddComponent<Image>();
+        hit.Color = new Color(0f, 0f, 0f, 0f);
+        slot.GameObject.AddComponent<MaterialSource>();
+        return slot.Transform;
+    }
+
+    /// <summary>Shows material <paramref name="itemId"/> in a slot: its icon and the count held (red when short) over the count needed.</summary>
+    public static void FillMaterial(Transform slot, int itemId, int needed)
+    {
+        slot.Find("iconBack/icon")!.GetComponent<Image>()!.Sprite = IconCache.Item(itemId);
+        int owned = ItemManager.instance.getItemNumById(itemId);
+        slot.Find("count")!.GetComponent<Text>()!.Content = (owned < needed ? "<color=#ff5a4a>" : "<color=#ffffff>") + Dec(owned) + "</color>/" + Dec(needed);
+        slot.GetComponent<MaterialSource>()!.m_itemId = itemId;
+    }
+
     public static Text Notice(Transform parent, float y) =>
         ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, 20f, BoardStyle.TitleColor);
 

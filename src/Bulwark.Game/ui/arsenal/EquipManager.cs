@@ -194,7 +194,6 @@ public sealed class EquipManager : Component
 
     void ShowMaterials(ST_EQUIPREQUESTINFO[] maters)
     {
-        var inventory = ItemManager.instance;
         for (int k = 0; k < m_materials.Length; k++)
         {
             var slot = m_materials[k];
@@ -202,12 +201,7 @@ public sealed class EquipManager : Component
             bool shown = k < maters.Length;
             slot.GameObject.SetActive(shown);
             if (!shown) continue;
-            var m = maters[k];
-            slot.GetChild(0).GetChild(0).GetComponent<Image>()!.Sprite = IconCache.Item(m.m_id);
-            int owned = inventory.getItemNumById(m.m_id);
-            var count = slot.Find("count")!.GetComponent<Text>()!;
-            count.Content = (owned < m.m_count ? "<color=#ff5a4a>" : "<color=#ffffff>") + ArsenalUi.Dec(owned) + "</color>/" + ArsenalUi.Dec(m.m_count);
-            slot.GetComponent<MaterialSource>()!.m_itemId = m.m_id;
+            ArsenalUi.FillMaterial(slot, maters[k].m_id, maters[k].m_count);
         }
     }
 
@@ -256,18 +250,7 @@ public sealed class EquipManager : Component
         manager.m_coins = ArsenalUi.Left(p, "coinCost", "", labelX, y -= 36f, 230f, 20f, BoardStyle.TextColor);
         manager.m_diamonds = ArsenalUi.Right(p, "diamondCost", "", valueX, y, 230f, 20f, BoardStyle.Diamond);
         y -= 70f;
-        for (int k = 0; k < MaterialSlots; k++)
-        {
-            var slot = UiFactory.CreateRect("material_" + ArsenalUi.Dec(k), p, 140f, 100f);
-            slot.AnchoredPosition = new Vector2(-150f + k * 150f, y);
-            var icon = ArsenalUi.Icon(slot.Transform, "icon", 0f, 12f, 64f, 64f);
-            icon.RaycastTarget = false;
-            ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, 17f, BoardStyle.TextColor);
-            var hit = slot.GameObject.AddComponent<Image>();
-            hit.Color = new Color(0f, 0f, 0f, 0f);
-            slot.GameObject.AddComponent<MaterialSource>();
-            manager.m_materials[k] = slot.Transform;
-        }
+        for (int k = 0; k < MaterialSlots; k++) manager.m_materials[k] = ArsenalUi.MaterialSlot(p, k, y);
         manager.m_levelUpButton = BoardStyle.Button(p, "levelUpButton", "Upgrade", -120f, -225f, true, 210f);
         manager.m_levelUpButton.OnClick.AddListener(manager.LevelUp);
         manager.m_quickButton = BoardStyle.Button(p, "quickUpgradeButton", "Quick upgrade", 120f, -225f, false, 210f);

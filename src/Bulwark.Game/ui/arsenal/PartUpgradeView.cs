@@ -122,19 +122,13 @@ public sealed class PartUpgradeView : Component
         m_coins.Content = "Coins: " + ArsenalUi.CoinPrice(now.m_needGold);
         m_diamonds.Content = "Diamonds: " + ArsenalUi.Dec(now.m_needDiamond);
         m_chance.Content = "Success chance: " + EquipFormat.Percent(Math.Clamp(now.m_success, 0f, 1f));
-        var inventory = ItemManager.instance;
         for (int k = 0; k < m_materials.Length; k++)
         {
             var slot = m_materials[k]!;
             bool shown2 = !max && k < now.m_requestMaters.Length;
             slot.GameObject.SetActive(shown2);
             if (!shown2) continue;
-            var m = now.m_requestMaters[k];
-            slot.GetChild(0).GetChild(0).GetComponent<Image>()!.Sprite = IconCache.Item(m.m_id);
-            int owned = inventory.getItemNumById(m.m_id);
-            slot.Find("count")!.GetComponent<Text>()!.Content =
-                (owned < m.m_count ? "<color=#ff5a4a>" : "<color=#ffffff>") + ArsenalUi.Dec(owned) + "</color>/" + ArsenalUi.Dec(m.m_count);
-            slot.GetComponent<MaterialSource>()!.m_itemId = m.m_id;
+            ArsenalUi.FillMaterial(slot, now.m_requestMaters[k].m_id, now.m_requestMaters[k].m_count);
         }
     }
 
@@ -195,17 +189,7 @@ public sealed class PartUpgradeView : Component
         view.m_chance = ArsenalUi.Right(p2, "chance", "", valueX, 75f, 260f, 18f, BoardStyle.MutedText);
         view.m_coins = ArsenalUi.Left(p2, "coinCost", "", labelX, 39f, 230f, 20f, BoardStyle.TextColor);
         view.m_diamonds = ArsenalUi.Right(p2, "diamondCost", "", valueX, 39f, 230f, 20f, BoardStyle.Diamond);
-        for (int k = 0; k < MaterialSlots; k++)
-        {
-            var slot = UiFactory.CreateRect("material_" + ArsenalUi.Dec(k), p2, 140f, 100f);
-            slot.AnchoredPosition = new Vector2(-150f + k * 150f, -40f);
-            ArsenalUi.Icon(slot.Transform, "icon", 0f, 12f, 64f, 64f);
-            ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, 17f, BoardStyle.TextColor);
-            var hit = slot.GameObject.AddComponent<Image>();
-            hit.Color = new Color(0f, 0f, 0f, 0f);
-            slot.GameObject.AddComponent<MaterialSource>();
-            view.m_materials[k] = slot.Transform;
-        }
+        for (int k = 0; k < MaterialSlots; k++) view.m_materials[k] = ArsenalUi.MaterialSlot(p2, k, -40f);
         view.m_upgradeButton = BoardStyle.Button(p2, "partUpgradeButton", "Upgrade", -120f, -215f, true, 210f);
         view.m_upgradeButton.OnClick.AddListener(view.Upgrade);
         view.m_quickButton = BoardStyle.Button(p2, "partQuickButton", "Quick upgrade", 120f, -215f, false, 210f);

@@ -26,7 +26,7 @@ public static class MenuDestinations
         new(MenuDestination.Campaign, "Campaign", MenuIcon.Flag, "Fight through the levels of the campaign."),
         new(MenuDestination.Endless, "Endless", MenuIcon.Endless, "Endless waves and a weekly ranking.", Screen: RankScreenLayout.Build),
         new(MenuDestination.Weapons, "Weapons", MenuIcon.Rifle, "Upgrade the parts and stars of your weapons.", WeaponScreen.Build, MenuBack.ScreenType.WeaponSelection),
-        new(MenuDestination.Heroes, "Heroes", MenuIcon.Hero, "Choose and level up your soldier.", State: MenuBack.ScreenType.Characterselection),
+        new(MenuDestination.Heroes, "Heroes", MenuIcon.Hero, "Choose and level up your soldier.", CharacterScreen.Build, MenuBack.ScreenType.Characterselection),
         new(MenuDestination.Equipment, "Equipment", MenuIcon.Shield, "Armour and gear in five slots.", Screen: EquipManager.Build),
         new(MenuDestination.Items, "Items", MenuIcon.MedKit, "Your grenades, parts, medals and clips."),
         new(MenuDestination.Shop, "Shop", MenuIcon.Cart, "Coins, diamonds, weapons and packs."),
