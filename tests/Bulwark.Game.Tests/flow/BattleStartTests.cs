@@ -80,7 +80,7 @@ public class BattleStartTests
         Assert.InRange(bar.FillAmount, 0.01f, 0.99f);
         Assert.Equal(start.X + bar.FillAmount * Loading.MarkerTravel, marker.LocalPosition.X, 3);
         Assert.Equal(start.Y, marker.LocalPosition.Y);
-        Assert.Contains(tip.Content, Enumerable.Range(0, tips.Instance().num()).Select(r => tips.Instance().get(r, "tips_word")));
+        Assert.Contains(tip.Content, Enumerable.Range(0, tips.Instance().num()).Select(r => GameControls.Describe(tips.Instance().get(r, "tips_word") ?? "")));
         Assert.NotEqual("", tip.Content);
         Assert.True(game.RunUntilScene(FlowScenes.MenuScene, 1.0));
     }

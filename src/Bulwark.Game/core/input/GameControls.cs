@@ -43,6 +43,24 @@ public static class GameControls
     public static bool BattleHasTheControls() =>
         BattleUIManager.Instance != null && !PauseGameManager.Instance().IsPaused && !PlayerDataManager.GetInstance().m_IsGameOver;
 
+    /// <summary>
+    /// Puts the player's controls into a text: "{reload}" becomes what reload is bound to on the device in use ("R", or
+    /// "X" on the pad). A name that is no action stays as written.
+    /// </summary>
+    public static string Describe(string text)
+    {
+        if (!text.Contains('{')) return text;
+        bool pad = Input.LastDevice == InputDevice.Gamepad;
+        foreach (var action in Map.Actions)
+        {
+            string token = "{" + action.Id + "}";
+            if (!text.Contains(token, StringComparison.Ordinal)) continue;
+            string labels = action.Labels(pad);
+            text = text.Replace(token, labels.Length > 0 ? labels : action.Labels(!pad), StringComparison.Ordinal);
+        }
+        return text;
+    }
+
     /// <summary>The profile's bindings (defaults for what it does not hold).</summary>
     public static void Load() => Map.Load(SaveStore.Current);
 

@@ -153,6 +153,9 @@ public class SettingsScreenTests
         host.StepFrames(4);
         FocusWithPad(host, "startButton");
         Pad(host, PadButton.FaceDown);
+        host.StepFrames(2);
+        FocusWithPad(host, ItemChooseManager.FightButtonName);
+        Pad(host, PadButton.FaceDown);
         var hud = ToBattle(game);
         Assert.False(host.Find(UiNavigator.FrameName)?.ActiveInHierarchy ?? false, "no menu focus in a running battle");
         Assert.Equal("RT", GameObject.FindObjectOfType<FireButtonPress>()!.Transform.Find(KeyLabel.ObjectName)!.GameObject.GetComponent<Text>()!.Content);
