@@ -73,6 +73,7 @@ public static class GameBoot
         GlobalData.Reset();
         GameStatistics.ResetData();
         GameStatistics.setOnlyUseWeapon(false);
+        SpawnTableCheck.ResetForNewRun();
         SaveManager.Instance.ResetMemory();
         PlayerDataManager.ResetForNewRun();
         WeaponDataManager.ResetForNewRun();

@@ -15,6 +15,7 @@ public sealed class ContentValidator
         new EndlessWaveReferences(),
         new LevelReferences(),
         new SpawnReferences(),
+        new SpawnReleaseRules(),
         new TreeFiles(),
         new DropReferences(),
         new RewardReferences(),

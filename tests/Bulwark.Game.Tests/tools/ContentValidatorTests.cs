@@ -50,6 +50,27 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Equal("content: " + (lines.Length - 1) + " problem(s)", lines[^1]);
     }
 
+    [Fact]
+    public void Spawn_rows_that_can_never_be_released_and_a_level_without_spawn_rows_are_refused_with_file_line_and_column()
+    {
+        CopyContent();
+        Edit("tables/level_5.csv", "2,1,201,0,2,0,", "2,1,201,1,2,0,");
+        Edit("tables/level_5.csv", "9,3,602,2,3,0,", "9,1,602,2,3,0,");
+        Edit("tables/level_5.csv", "13,3,101,2,5,2,", "13,,101,2,5,2,");
+        Edit("tables/level_5.csv", "5,2,401,3,3,0,", "5,2,401,x,3,0,");
+        File.Delete(Path.Combine(copy, "tables", "level_7.csv"));
+
+        var stdout = new StringWriter();
+        Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
+        var lines = stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains(lines, l => l.StartsWith("tables/level_5.csv:4:4: enemy_number '1' splits the first wave", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("tables/level_5.csv:7:4: enemy_number 'x' is not a whole number", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("tables/level_5.csv:11:2: wave 1 after wave 2: waves must not go down", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("tables/level_5.csv:15:2: wave '' is not a whole number", StringComparison.Ordinal));
+        Assert.Contains("tables/level.csv:9:1: level 7 has no spawn rows (level_7.csv is missing or empty)", lines);
+    }
+
     void CopyContent()
     {
         foreach (var file in Directory.EnumerateFiles(Resources.ContentRoot, "*", SearchOption.AllDirectories))

@@ -7,7 +7,7 @@ namespace Bulwark.Game;
 public sealed class StartBattle : Component
 {
     /// <summary>Sets the campaign mode (which points the next scene at the chosen level's battle) and loads "loading".
-    /// Without a chosen level that has a <c>level</c> row it logs and stays.</summary>
+    /// Without a chosen level that has a <c>level</c> row and a playable spawn table it logs and stays.</summary>
     public void StartLoading()
     {
         int chosen = GlobalData.levelNum;
@@ -16,6 +16,7 @@ public sealed class StartBattle : Component
             Log.Error($"StartBattle: level {chosen} has no row in table level; staying in the menu");
             return;
         }
+        if (!SpawnTableCheck.IsPlayable(chosen)) return;
         GlobalData.SetModeType(EN_MODETYPE.E_Adventure);
         World.Current.Scenes.LoadScene(FlowScenes.LoadingScene);
     }

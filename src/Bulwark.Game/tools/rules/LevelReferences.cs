@@ -8,7 +8,7 @@ public sealed class LevelReferences : IContentRule
     public void Check(ContentFolder content, ContentReport report)
     {
         var level = content.Table("level");
-        var enemy = content.Table("enemy");
+        var items = content.Table("item_use");
         for (int r = 0; r < level.Rows; r++)
         {
             string sceneName = level.Cell(r, "playscene") ?? ContentReport.None;
@@ -19,7 +19,8 @@ public sealed class LevelReferences : IContentRule
                 string n = k.ToString(CultureInfo.InvariantCulture);
                 if (level.Cell(r, "unlock_" + n + "_type") == "1") report.Ref(level, r, "unlock_" + n + "_param", level.HasId, "level");
             }
-            report.Ref(level, r, "cannon_ID", enemy.HasId, "enemy");
+            // The cannons are armed with the battle item of this id (its range, arc and gun).
+            report.Ref(level, r, "cannon_ID", items.HasId, "item_use");
             if (scene == null) continue;
             report.RefList(level, r, "player_move_point", scene.Covers.Contains, $"the cover tags of scene '{sceneName}'");
             report.RefList(level, r, "cannon_points", scene.Cannons.Contains, $"the cannon places of scene '{sceneName}'");

@@ -130,7 +130,8 @@ public sealed class LevelManager : Component
                     1 => normalTrack ? m_pressImage : m_pressImageDifficlty,
                     _ => normalTrack ? m_nornalImage : m_nornalImageDifficlty,
                 };
-            if (button.GetComponent<Button>() is { } control) control.Interactable = s != 0;
+            // A level whose spawn table is missing or broken is never offered.
+            if (button.GetComponent<Button>() is { } control) control.Interactable = s != 0 && SpawnTableCheck.IsPlayable(i + 1);
             for (int k = 1; k <= 3; k++)
             {
                 string n = k.ToString(CultureInfo.InvariantCulture);
