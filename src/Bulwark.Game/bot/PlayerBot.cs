@@ -33,7 +33,7 @@ public sealed class PlayerBot : WorldSystem
     const float BoardClickDelay = 5f;
     const float DamageMemory = 2f;
 
-    // The next-level board opens over the success board; its start button goes first.
+    // The next-level board takes the success board's place; its start button goes first.
     static readonly string[] SuccessButtons = ["startButton", "nextLevel"];
     static readonly string[] FailButtons = ["replayButton"];
     static readonly string[] EndlessButtons = ["repeat"];
@@ -56,7 +56,7 @@ public sealed class PlayerBot : WorldSystem
     AddBulletButtonPress? bullets;
     CrouchButtonPress? crouch;
     ItemKeys? items;
-    GameObject? successBoard, endlessBoard;
+    GameObject? successBoard, nextBoard, endlessBoard;
 
     /// <summary>Puts the bot on <paramref name="world"/>'s input: the host's scripted input, or a new one in place of the window's.</summary>
     public static PlayerBot Arm(World world, int seed = 1)
@@ -393,17 +393,18 @@ public sealed class PlayerBot : WorldSystem
         // Both boards open only once the fight is over; until then no search through the scene.
         if (!PlayerDataManager.GetInstance().m_IsGameOver) { boardSince = -1f; return false; }
         if (successBoard == null || successBoard.IsDestroyed) successBoard = GameObject.Find(SuccessBoardLayout.BoardName);
-        var success = successBoard;
+        if (nextBoard == null || nextBoard.IsDestroyed) nextBoard = GameObject.Find(NextLevelManager.BoardName);
+        bool won = (successBoard != null && successBoard.ActiveInHierarchy) || (nextBoard != null && nextBoard.ActiveInHierarchy);
         var fail = GameObject.Find("resultFail");
         if (endlessBoard == null || endlessBoard.IsDestroyed) endlessBoard = GameObject.Find(EndlessBoardLayout.BoardName);
         bool endless = endlessBoard != null && endlessBoard.ActiveInHierarchy;
-        bool shown = (success != null && success.ActiveInHierarchy) || (fail != null && fail.ActiveInHierarchy) || endless;
+        bool shown = won || (fail != null && fail.ActiveInHierarchy) || endless;
         if (!shown) { boardSince = -1f; return false; }
         StopFiring();
         float now = Time.RealTime;
         if (boardSince < 0f) boardSince = now;
         if (now - boardSince < BoardClickDelay) return true;
-        foreach (var button in endless ? EndlessButtons : success != null && success.ActiveInHierarchy ? SuccessButtons : FailButtons)
+        foreach (var button in endless ? EndlessButtons : won ? SuccessButtons : FailButtons)
         {
             if (GameObject.Find(button) is not { } b || !UiQuery.IsClickable(b)) continue;
             Click(UiQuery.ScreenCenter(b));

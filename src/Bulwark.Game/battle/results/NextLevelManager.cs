@@ -2,7 +2,10 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>The success board's next level: shows it on the next-level board and makes it the chosen level and battle.</summary>
+/// <summary>
+/// The success board's next level: shows it on the next-level board in place of the success board (which would
+/// show through the board's dimmed backdrop) and makes it the chosen level and battle.
+/// </summary>
 public sealed class NextLevelManager : Component
 {
     public const string BoardName = "nextLevelBoard";
@@ -17,7 +20,9 @@ public sealed class NextLevelManager : Component
             Log.Warning("NextLevelManager: no next-level board or no level after " + GlobalData.levelNum);
             return false;
         }
+        board.SetAsLastSibling();
         board.GameObject.SetActive(true);
+        Transform.Parent?.GameObject.SetActive(false);
         board.GetComponent<InfoBoardManager>()?.RefreshInfo(next);
         GlobalData.levelNum = next;
         return GlobalData.levelNum == next;

@@ -7,7 +7,7 @@ namespace Bulwark.Game;
 /// The special-ammunition button (and B). The special magazine holds the weapon's magazine size; its spare
 /// clips are the inventory count of the weapon's special-ammunition item. A press selects the special rounds
 /// (reloading a clip when the magazine is empty), a second press goes back to normal ammunition; with no clip
-/// left a press buys one for its price in coins. A completed special reload takes one clip from the inventory.
+/// left a press opens the clip purchase board, or, once the player asked not to be asked, buys one for its price in coins. A completed special reload takes one clip from the inventory.
 /// When the magazine runs dry the next clip is loaded, or, with none left, normal ammunition comes back.
 /// </summary>
 public sealed class SpecialBulletButtonPress : Component, IPointerClickHandler
@@ -107,7 +107,15 @@ public sealed class SpecialBulletButtonPress : Component, IPointerClickHandler
             SelectBullet(true);
             return;
         }
-        if (m_magazine.m_BulletClipnum <= 0 && !BuyClip()) return;
+        if (m_magazine.m_BulletClipnum <= 0)
+        {
+            if (PlayerDataManager.GetInstance().IsPopBuyUI)
+            {
+                PopUiManager.GetInstance().ShowPopUI(EN_PopType.e_BuybulletBoard, true);
+                return;
+            }
+            if (!BuyClip()) return;
+        }
         SelectBullet(true);
         EventDispatcher.Send(EventName.RELOADCLIP, 1);
     }

@@ -17,5 +17,6 @@ public static class PopupTemplates
         Resources.RegisterTemplate(PopUiManager.SuccessBuyPath, SuccessBuyBoard.BuildTemplate);
         Resources.RegisterTemplate(PopUiManager.FailBuyPath, FailBuyBoard.BuildTemplate);
         Resources.RegisterTemplate(PopUiManager.PresentPath, PresentModel.BuildTemplate);
+        Resources.RegisterTemplate(PopUiManager.BulletClipBuyPath, BulletClipBuyBoard.BuildTemplate);
     }
 }

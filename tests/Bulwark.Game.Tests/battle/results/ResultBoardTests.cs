@@ -68,6 +68,28 @@ public class ResultBoardTests
     }
 
     [Fact]
+    public void TheSuccessBoardFreesTheAimingMouseAndTheNextLevelBoardTakesItsPlace()
+    {
+        using var battle = new BattleFixture(Level);
+        NewProfile();
+        battle.RunToFirstArrival();
+        var hud = GameObject.FindObjectOfType<BattleUIManager>()!;
+        Assert.True(battle.Host.RunUntil(() => !hud.IsMaskShown && hud.TouchEnabled, 5));
+        battle.Host.ClickAt(640f, 250f);
+        battle.Host.StepFrames(3);
+        Assert.True(Screen.CursorLocked, "a click on the battlefield captures the mouse");
+
+        var board = Win(battle, 1);
+        Assert.False(Screen.CursorLocked);
+        battle.Host.RunSeconds(5.5);
+        Assert.True(battle.Host.Click("nextLevel"));
+        battle.Host.StepFrames(2);
+        Assert.True(battle.Find("resultSucess/" + NextLevelManager.BoardName).ActiveSelf);
+        Assert.False(board.GameObject.ActiveSelf);
+        Assert.Equal(Level + 1, GlobalData.levelNum);
+    }
+
+    [Fact]
     public void AReplayKeepsTheHigherStarsAndTheLevelCompleted()
     {
         using var battle = new BattleFixture(Level);

@@ -118,6 +118,7 @@ public sealed class SpecialAmmoTests
         using var s = new Setup(clips: 0);
         var profile = PlayerDataManager.GetInstance();
         profile.m_GoldMoney = coins;
+        profile.IsPopBuyUI = false;
         int price = (int)s.Special.Item!.item_price;
 
         s.Special.Press();
@@ -127,6 +128,38 @@ public sealed class SpecialAmmoTests
         int max = (int)s.Weapon.Weapon_magazine_size;
         Assert.True(s.Battle.Host.RunUntil(() => s.Special.CurBulletnum == max, 5));
         Assert.Equal(0, ItemManager.instance.getItemNumById(701));
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(50, false)]
+    public void WithNoClipAndAskingFirstAPressOpensThePausedClipBoardWhichChargesBeforeTheClipArrives(int coins, bool bought)
+    {
+        using var s = new Setup(clips: 0);
+        var profile = PlayerDataManager.GetInstance();
+        profile.m_GoldMoney = coins;
+        int price = (int)s.Special.Item!.item_price;
+
+        s.Special.Press();
+        s.Battle.Host.StepFrames(2);
+        Assert.NotNull(GameObject.FindObjectOfType<BulletClipBuyBoard>());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(coins, profile.m_GoldMoney);
+        Assert.True(s.Battle.Host.Click(BulletClipBuyBoard.BuyButtonName));
+        s.Battle.Host.StepFrames(2);
+        Assert.Null(GameObject.FindObjectOfType<BulletClipBuyBoard>());
+        Assert.Equal(bought ? coins - price : coins, profile.m_GoldMoney);
+        Assert.Equal(bought ? s.Special.Item.item_number : 0, ItemManager.instance.getItemNumById(s.Special.Item.item_ID));
+        var offer = GameObject.FindObjectOfType<PresentModel>();
+        Assert.Equal(!bought, offer != null);
+        Assert.Equal(bought ? 1f : 0f, Time.TimeScale);
+        if (offer != null)
+        {
+            Assert.Equal(EN_KindType.e_BigGOld, offer.m_kind);
+            Assert.True(s.Battle.Host.Click(PresentModel.CloseButtonName));
+            s.Battle.Host.StepFrames(2);
+            Assert.Equal((0, 1f), (PauseGameManager.Instance().m_PauseCount, Time.TimeScale));
+        }
     }
 
     [Theory]
