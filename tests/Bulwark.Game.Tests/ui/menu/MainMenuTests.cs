@@ -9,15 +9,16 @@ public class MainMenuTests
     static bool Shown(FlowGame game, string name) => game.Host.Find(name)?.ActiveInHierarchy == true;
 
     [Fact]
-    public void Every_destination_has_a_tile_and_an_unbuilt_one_opens_a_coming_soon_board_that_closes_again()
+    public void Every_destination_has_a_tile_and_one_without_a_screen_opens_a_coming_soon_board_that_closes_again()
     {
         using var game = FlowGame.Start();
         game.ToMenu();
         foreach (var entry in MenuDestinations.All)
             Assert.True(UiQuery.IsClickable(game.Host.Find(entry.ButtonName)!), entry.Label);
 
-        var unbuilt = MenuDestinations.All.First(e => e.Screen == null
-            && e.Destination is not (MenuDestination.Campaign or MenuDestination.Items or MenuDestination.Shop or MenuDestination.Quit));
+        // A destination whose screen is not hooked in (here: unhooked again) opens the coming-soon board.
+        var unbuilt = MenuDestinations.Of(MenuDestination.Missions);
+        MainFunc.m_menus.Remove(MenuDestination.Missions);
         Assert.True(game.Host.Click(unbuilt.ButtonName));
         game.Host.StepFrames(2);
         var board = GameObject.FindObjectOfType<NoticeBoard>();
