@@ -59,7 +59,7 @@ public static class MainFunc
         else ComingSoonBoard.Show(entry);
     }
 
-    /// <summary>The weapon menu on weapon kind <paramref name="typeId"/> (1..3) at entry <paramref name="index"/>.</summary>
+    /// <summary>The weapon menu on weapon kind <paramref name="typeId"/> (0 assault rifles, 1 sniper rifles, 2 machine guns) at entry <paramref name="index"/>.</summary>
     public static void gotoWeapon(int typeId, int index)
     {
         var weapons = WeaponDataManager.instance;
