@@ -86,6 +86,7 @@ public static class GameBoot
         NetTimeManager.ResetForNewRun();
         GetNetTime.ResetForNewRun();
         MissionManager.ResetForNewRun();
+        UDActMgr.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         GameSettings.ResetForNewRun();
         AudioMusicManager.ResetForNewRun();

@@ -5,7 +5,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The red dots on the main page's live tiles: Missions while a mission waits to be claimed, Daily sign-in while
-/// today is not signed, Online rewards while a step waits to be claimed. They refresh when the page shows, when
+/// today is not signed, Online rewards while a step waits to be claimed, Events while a task waits to be claimed. They refresh when the page shows, when
 /// the profile changes, and (the online dot, which the clock moves) once a second.
 /// </summary>
 public sealed class LiveBadges : Component
@@ -13,7 +13,7 @@ public sealed class LiveBadges : Component
     public const string DotName = "NewMess";
     static readonly Color DotColor = new(0.92f, 0.22f, 0.20f);
 
-    GameObject? missions, signIn, online;
+    GameObject? missions, signIn, online, events;
     Action? onChange;
     float untilOnline;
 
@@ -24,6 +24,8 @@ public sealed class LiveBadges : Component
         badges.missions = Dot(page, MenuDestination.Missions);
         badges.signIn = Dot(page, MenuDestination.DailySignIn);
         badges.online = Dot(page, MenuDestination.OnlineRewards);
+        badges.events = Dot(page, MenuDestination.Events);
+        badges.Refresh();
     }
 
     protected override void OnEnable()
@@ -48,6 +50,7 @@ public sealed class LiveBadges : Component
         missions?.SetActive(MissionManager.Instance.IsAnyMissionCompleteNotGetByType(EN_MissionType.e_null));
         signIn?.SetActive(AttendanceStore.DiffersFromLast(SaveManager.Clock()));
         online?.SetActive(OnlineWaiting());
+        events?.SetActive(UDActMgr.Instance.m_openActList.Exists(a => UDActMgr.CheckActTask(a.m_mode, a)));
     }
 
     static bool OnlineWaiting() => Array.IndexOf(SaveManager.Instance.OnlineStates, SaveManager.OnlineReached) >= 0;

@@ -57,6 +57,9 @@ public class MissionTests
             Assert.Equal("2/3", Shown(Row(screen, 1004)));
             screen.ShowTab(2);
             Assert.Equal("1/5", Shown(Row(screen, 2007)));
+            var winter = UDActMgr.Instance.m_openActList.Single(a => a.m_id == 1).m_mission;
+            Assert.Equal(1, winter.m_taskCount[2]);
+            Assert.True(winter.m_taskCount[0] > 0, "the battle's kills reached the event");
         }
     }
 

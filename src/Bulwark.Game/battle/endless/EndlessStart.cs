@@ -13,6 +13,7 @@ public static class EndlessStart
     {
         GlobalData.InfiniteLevelCount = Math.Max(0, stagesPlayed);
         GlobalData.SetModeType(EN_MODETYPE.E_Infinite);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.joinEndless, 1);
         World.Current.Scenes.LoadScene(FlowScenes.LoadingScene);
     }
 }

@@ -274,6 +274,7 @@ public sealed partial class GameModeManager : Component
         successBoardShown = true;
         SaveManager.Instance.saveSuccessNum();
         SaveManager.Instance.addDailyDataByType(DailyDataType.e_fightLevel, 1);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.Act_Chapter, 1);
         GameEnd();
         TimerUtil.In(Time.DeltaTime, waitShow);
     }

@@ -35,6 +35,7 @@ public static class GameStatistics
         profile.P_gameData.m_KillNum += count;
         SaveManager.Instance.SaveGameData(profile.P_gameData);
         SaveManager.Instance.addDailyDataByType(DailyDataType.e_killNum, count);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.KillEnemy, count);
     }
 
     public static int GetKillEnemyCount() => m_killEnemyCount;
@@ -75,6 +76,7 @@ public static class GameStatistics
         profile.P_gameData.m_HeadShootNum += count;
         SaveManager.Instance.SaveGameData(profile.P_gameData);
         SaveManager.Instance.addDailyDataByType(DailyDataType.e_headShoot, count);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.HeadShoot, count);
     }
 
     public static int GetHitHeadCount() => m_hitHeadCount;

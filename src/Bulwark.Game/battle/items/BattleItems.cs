@@ -23,6 +23,8 @@ public static class BattleItems
         if (Count(id) < 1) return;
         AddObjectManager.Instance.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectItem, id, -1));
         SaveManager.Instance.addDailyDataByType(DailyDataType.e_useItem, 1);
+        if (id == GameDefine.IntGRENADE_ID) UDActMgr.Instance.StatisticsData(EN_CDTYPE.Grenade, 1);
+        else if (id == GameDefine.IntCURE_ID) UDActMgr.Instance.StatisticsData(EN_CDTYPE.CureBag, 1);
     }
 
     /// <summary>Draws a slot, its picture, fill and count fully or not at all; a hidden slot does not take clicks.</summary>

@@ -76,6 +76,7 @@ public sealed class TitleMain : Component
         GetNetTime.Ensure();
         EnergyMgr.Instance.Init();
         MissionManager.Instance.InitMission();
+        UDActMgr.Instance.Start();
     }
 
     /// <summary>Goes to the menu at once (the start element and the menu buttons call it).</summary>

@@ -6,7 +6,8 @@ namespace Bulwark.Game;
 /// The menu's sign-in keeper (an object of its own beside the sign-in screen, so it starts with the menu). When the menu starts it runs the daily resets once per device day (the energy
 /// purchase price and the free-energy claims), gated by a reset date of their
 /// own so they run whether or not the player signs in. On the first start of a new day with a time server set
-/// it opens the sign-in board by itself, unless the tutorial still locks it.
+/// it opens the sign-in board by itself, unless the tutorial still locks it;
+/// otherwise the activities are read again.
 /// </summary>
 public sealed class AttendanceManager : Component
 {
@@ -24,7 +25,9 @@ public sealed class AttendanceManager : Component
         {
             if (Resources.TextExists("tables/guide") && LevelLockManager.Instance().GetInterfaceIsLock(GuideInterface)) return;
             OpenAttendance();
+            return;
         }
+        UDActMgr.Instance.ReadLocal();
     }
 
     public bool isFirstLoginToday() => !GlobalData.m_isAttenderShow && AttendanceStore.DiffersFromLast(SaveManager.Clock());

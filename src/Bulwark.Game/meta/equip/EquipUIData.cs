@@ -170,6 +170,7 @@ public sealed class EquipUIData
     {
         SaveManager.Instance.addEquipUpNum(1);
         SaveManager.Instance.addDailyDataByType(DailyDataType.e_equipUp, 1);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.UpgradeEquip, 1);
     }
 
     /// <summary>The five records of the worn pieces at the profile's levels.</summary>

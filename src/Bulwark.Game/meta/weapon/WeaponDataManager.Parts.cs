@@ -134,6 +134,7 @@ public sealed partial class WeaponDataManager
         var save = SaveManager.Instance;
         save.addWeaponUpNum(1);
         save.addDailyDataByType(DailyDataType.e_weaponUp, 1);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.UpgradeWeaponPart, 1);
     }
 
     void GainLevel(int part)

@@ -45,6 +45,9 @@ public static class MainMenuLayout
                         FlowTheme.TextBright.WithAlpha(0.8f), TextAnchor.MiddleLeft);
                     blurb.RaycastTarget = false;
                     break;
+                case MenuDestination.Events:
+                    tile = Tile(t, entry, 0f, -275f, 295f, 70f, TileColor, 40f, 24f);
+                    break;
                 case MenuDestination.Settings:
                 case MenuDestination.Quit:
                     tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -275f, 295f, 70f, TileColor, 40f, 24f);

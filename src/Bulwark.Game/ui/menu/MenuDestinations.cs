@@ -3,7 +3,7 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>Every place the main screen leads to.</summary>
-public enum MenuDestination { Campaign, Endless, Weapons, Heroes, Equipment, Items, Shop, Missions, DailySignIn, OnlineRewards, Settings, Quit }
+public enum MenuDestination { Campaign, Endless, Weapons, Heroes, Equipment, Items, Shop, Missions, DailySignIn, OnlineRewards, Events, Settings, Quit }
 
 /// <summary>
 /// One tile of the main screen. <see cref="Screen"/> builds the destination's screen (hidden) on the menu canvas and
@@ -33,6 +33,7 @@ public static class MenuDestinations
         new(MenuDestination.Missions, "Missions", MenuIcon.Clipboard, "Daily and main missions with rewards.", Screen: MissionUIManager.Build),
         new(MenuDestination.DailySignIn, "Daily sign-in", MenuIcon.Calendar, "A reward for every day you play.", Screen: AttendanceMonth.Build),
         new(MenuDestination.OnlineRewards, "Online rewards", MenuIcon.Clock, "Rewards for time spent in the game.", Screen: OnlineUI.Build),
+        new(MenuDestination.Events, "Events", MenuIcon.Gift, "Limited-time events with their own tasks.", Screen: UIActivity.Build),
         new(MenuDestination.Settings, "Settings", MenuIcon.Gear, "Sound, controls and key bindings."),
         new(MenuDestination.Quit, "Quit", MenuIcon.Power, "Leave the game."),
     ];

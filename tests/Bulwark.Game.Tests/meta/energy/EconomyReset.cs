@@ -14,6 +14,8 @@ public static class EconomyReset
         PopUiManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         NetTimeManager.ResetForNewRun();
+        MissionManager.ResetForNewRun();
+        UDActMgr.ResetForNewRun();
         RankManager.ResetForNewRun();
         LuckBagManager.setNumber(0);
     }
