@@ -37,15 +37,23 @@ public sealed class ContentTable
             table.ReadError = e.Message;
             return table;
         }
-        table.Exists = true;
-        table.Reader.m_fileName = name;
-        table.Reader.ReadText(name, text);
-        table.Reader.RefreshDataDic();
+        return table.Fill(text);
+    }
+
+    /// <summary>A table read from text already in memory (the tables built into the game).</summary>
+    public static ContentTable FromText(string name, string text) => new ContentTable(name, "tables/" + name + ".csv").Fill(text);
+
+    ContentTable Fill(string text)
+    {
+        Exists = true;
+        Reader.m_fileName = Name;
+        Reader.ReadText(Name, text);
+        Reader.RefreshDataDic();
         // The reader keeps the lines from the third on whose first cell is not empty; their numbers, 1-based.
         var all = CsvSplitter.SplitLines(text);
         for (int i = 2; i < all.Count; i++)
-            if (all[i].Length > 0 && all[i][0] != ',') table.lines.Add(i + 1);
-        return table;
+            if (all[i].Length > 0 && all[i][0] != ',') lines.Add(i + 1);
+        return this;
     }
 
     public int Rows => Reader.num();

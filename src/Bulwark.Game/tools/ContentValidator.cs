@@ -9,7 +9,7 @@ public sealed class ContentValidator
     /// <summary>The rules in the order they run; a new check is a new class added here.</summary>
     public static readonly IReadOnlyList<IContentRule> Rules =
     [
-        new TableShapes(ShippedRoot),
+        new TableShapes(),
         new JsonFiles(),
         new EnemyReferences(),
         new EndlessWaveReferences(),
@@ -24,9 +24,6 @@ public sealed class ContentValidator
         new TemplateReferences(),
         new StartingProfileReferences(),
     ];
-
-    /// <summary>The content the game was built with (next to the program), which gives the tables their shape.</summary>
-    public static string ShippedRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     readonly string root;
 

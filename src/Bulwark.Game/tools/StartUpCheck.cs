@@ -14,7 +14,7 @@ public static class StartUpCheck
         var report = new ContentReport();
         try
         {
-            new TableShapes(ContentValidator.ShippedRoot).Check(new ContentFolder(contentRoot), report);
+            new TableShapes().Check(new ContentFolder(contentRoot), report);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -3,41 +3,32 @@ using System.Globalization;
 namespace Bulwark.Game;
 
 /// <summary>
-/// Every table can be read the way the game reads it: each table of the shipped content is there (and the
-/// start-up's own tables always), with each of its columns, and each cell of a column the shipped table
-/// holds only numbers in reads as such a number. A mod or a copy of content/ is held to the shipped shape;
-/// the shipped content to the start-up's tables.
+/// Every table can be read the way the game reads it: each table the game was built with
+/// (<see cref="ShippedTables"/>) is there, with each of its columns, and each cell of a column the built-in
+/// table holds only numbers in reads as such a number. The folder on disk may be the shipped one edited in
+/// place, a copy or a mod: each is held to the built-in shape.
 /// </summary>
 public sealed class TableShapes : IContentRule
 {
-    /// <summary>The tables the start-up reads before anything is shown; without one the game cannot start.</summary>
-    public static readonly IReadOnlyList<string> StartUpTables = ["level", "wpnConfig", "StateTranslate", "hero", "hero_up", "mode", "initial_info"];
-
     enum CellKind { Text, Int, Float }
-
-    readonly string shippedRoot;
-
-    /// <param name="shippedRoot">The content the game was built with, whose tables give the shape.</param>
-    public TableShapes(string shippedRoot) => this.shippedRoot = shippedRoot;
 
     public void Check(ContentFolder content, ContentReport report)
     {
-        bool self = Path.GetFullPath(content.Root) == Path.GetFullPath(shippedRoot);
-        var names = new SortedSet<string>(StartUpTables, StringComparer.Ordinal);
-        if (!self) names.UnionWith(ContentTable.Names(shippedRoot));
-        foreach (var name in names)
+        foreach (var name in ShippedTables.Names)
         {
+            // A table byte for byte as built has the built shape; only changed ones are read.
+            if (ShippedTables.IsUnchanged(name, Path.Combine(content.Root, "tables", name + ".csv"))) continue;
             var table = content.Table(name);
             if (table.ReadError != null) report.Add(table.File, 1, 1, $"the table cannot be read: {table.ReadError}");
             else if (!table.Exists) report.Add(table.File, 1, 1, "the table is missing");
             else if (table.Reader.m_keys is not { Count: > 0 }) report.Add(table.File, 2, 1, "the table has no header line");
-            else Compare(table, self ? null : ContentTable.Read(shippedRoot, name), report);
+            else Compare(table, ShippedTables.Read(name)!, report);
         }
     }
 
-    static void Compare(ContentTable table, ContentTable? shipped, ContentReport report)
+    static void Compare(ContentTable table, ContentTable shipped, ContentReport report)
     {
-        var columns = shipped?.Reader.m_keys ?? table.Reader.m_keys!;
+        var columns = shipped.Reader.m_keys ?? [];
         var missing = columns.Where(c => table.ColumnOf(c) == 0).ToList();
         if (missing.Count > 0)
         {
@@ -52,7 +43,7 @@ public sealed class TableShapes : IContentRule
         foreach (var column in columns)
         {
             if (table.ColumnOf(column) == 0) continue;
-            var kind = shipped == null ? CellKind.Text : KindOf(shipped, column);
+            var kind = KindOf(shipped, column);
             for (int r = 0; r < table.Rows; r++)
             {
                 var cell = table.Cell(r, column);
