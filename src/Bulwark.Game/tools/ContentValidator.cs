@@ -23,6 +23,7 @@ public sealed class ContentValidator
         new EffectReferences(),
         new TemplateReferences(),
         new StartingProfileReferences(),
+        new ShopReferences(),
     ];
 
     readonly string root;

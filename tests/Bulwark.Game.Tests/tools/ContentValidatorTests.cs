@@ -51,6 +51,27 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
+    public void Broken_goods_shop_and_pre_battle_references_are_printed_with_file_line_and_column()
+    {
+        CopyContent();
+        Edit("tables/goods.csv", "Longbow SR,3,1000,3,1201,1,", "Longbow SR,4,1000,3,1299,1,");
+        Edit("tables/shop.csv", "1,1,Diamond pouch,10 diamonds for 1500 coins.,diamond,0,-1,4,", "1,1,Diamond pouch,10 diamonds for 1500 coins.,crown,0,-1,77,");
+        Edit("tables/item_shop.csv", "1,401,Grenades", "1,499,Grenades");
+        Edit("tables/wpnConfig.csv", "1101,Ranger AR,1,Assault rifle,wpn_1101,wpn_1101,1101,\"Assault rifle, star 1\",4101,", "1101,Ranger AR,1,Assault rifle,wpn_1101,wpn_1101,1101,\"Assault rifle, star 1\",4199,");
+
+        var stdout = new StringWriter();
+        Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
+        var lines = stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains("tables/goods.csv:17:7: unit '4' is neither 2 (diamonds) nor 3 (coins)", lines);
+        Assert.Contains("tables/goods.csv:17:10: object_ID_1 '1299' is not in wpnConfig", lines);
+        Assert.Contains("tables/shop.csv:3:5: pic 'crown' is not in the drawn icons", lines);
+        Assert.Contains("tables/shop.csv:3:8: goods_ID '77' is not in goods", lines);
+        Assert.Contains("tables/item_shop.csv:3:2: item_ID '499' is not in items", lines);
+        Assert.Contains("tables/wpnConfig.csv:3:9: wpn_shop_ID '4199' is not in goods", lines);
+    }
+
+    [Fact]
     public void Spawn_rows_that_can_never_be_released_and_a_level_without_spawn_rows_are_refused_with_file_line_and_column()
     {
         CopyContent();
