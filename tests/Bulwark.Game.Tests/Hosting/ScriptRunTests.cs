@@ -24,7 +24,7 @@ public sealed class ScriptRunTests : IDisposable
     [Fact]
     public void AScriptClicksThroughTheMenuAndTheReportShowsTheScreenItEndedOn()
     {
-        var (exit, stdout, _) = Run("# open the items screen\nwait 12\nclick Items\nwait 1\nexpect Select an item\n");
+        var (exit, stdout, _) = Run("# open the items screen\nwait 12\nclick Items\nwait 1\nexpect Where to find it\n");
 
         Assert.Equal(0, exit);
         using var report = JsonDocument.Parse(stdout);
@@ -33,9 +33,9 @@ public sealed class ScriptRunTests : IDisposable
         var screen = root.GetProperty("screen");
         var texts = screen.GetProperty("texts").EnumerateArray().Select(e => e.GetString()).ToList();
         var buttons = screen.GetProperty("buttons").EnumerateArray().Select(e => e.GetString()).ToList();
-        Assert.Contains("Select an item", texts);
+        Assert.Contains("Where to find it", texts);
         Assert.Contains("Back", buttons);
-        Assert.True(buttons.IndexOf("Grenade x3") < buttons.IndexOf("Back"), "top to bottom");
+        Assert.True(buttons.IndexOf("Grenade") >= 0 && buttons.IndexOf("Grenade") < buttons.IndexOf("Back"), "top to bottom");
     }
 
     [Fact]
