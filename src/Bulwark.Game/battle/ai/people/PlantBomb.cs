@@ -33,8 +33,8 @@ public sealed class PlantBomb : EnemyAction
         var countdown = CountDownCtrl.Create(m_enemy.item_power, head.Position + Vector3.UnitY * 0.5f, m_enemy.GameObject.Name);
         countdown.m_follow = head;
         var planted = bomb;
-        countdown.onTimeStart = planted.StartFlash;
-        countdown.onTimeOver = planted.Explode;
+        countdown.onTimeStart = planted.OpenFlash;
+        countdown.onTimeOver = planted.OpenExplode;
         EventDispatcher.RemoveTargetListener(m_enemy, EventName.ENEMYDEAD, onDead);
         EventDispatcher.AddTargetListener(m_enemy, EventName.ENEMYDEAD, onDead);
         return true;
