@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bulwark.Desktop;
+using Bulwark.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace Bulwark.Game.Tests.Flow;
@@ -61,6 +62,24 @@ public sealed class SaveStoreRunTests : IDisposable
         Assert.Equal(0, Run(out _, out int coins));
         Assert.Equal(4321, coins);
         Assert.DoesNotContain(Directory.GetFiles(saves), f => f.Contains(".damaged-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_in_a_read_only_folder_shows_its_progress_warns_on_the_title_and_is_never_written()
+    {
+        SqliteConnection.ClearAllPools();
+        long before = new FileInfo(Store).Length;
+        using (var readOnly = ReadOnlyFolder.TryMake(saves))
+        {
+            if (readOnly == null) return; // neither chattr (as root) nor chmod can make a folder read-only here
+            Assert.Equal(0, Run(out _, out int coins));
+            Assert.Equal(4321, coins);
+            Assert.Equal(StoreFactory.NotSavedWarning, TitleLayout.SaveWarning);
+        }
+        Assert.Equal(before, new FileInfo(Store).Length);
+        Assert.Equal(0, Run(out _, out int later));
+        Assert.Equal(4321, later);
+        Assert.Null(TitleLayout.SaveWarning);
     }
 
     [Fact]
