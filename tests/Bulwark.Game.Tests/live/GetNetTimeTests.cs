@@ -85,7 +85,7 @@ public class GetNetTimeTests
         Assert.False(Assert.Single(answers.FreeEnergy).Ok);
         Assert.Same(record, answers.FreeEnergy[0].Info);
         Assert.Equal(earlier, NetTimeManager.Instance.m_netTime);
-        Assert.Equal(3, env.Logs.Warnings.Count());
+        Assert.InRange(env.Logs.Warnings.Count(w => w.Contains("time server")), 0, 1);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class GetNetTime : Component
     readonly Request calendar = new(), energy = new(), freeEnergy = new();
     object? freeEnergyInfo;
     GameObject? freeEnergyLoading;
-    bool toldLocalClock;
+    bool toldLocalClock, toldFailure;
     int lastId;
 
     Action<bool>? onGetNewTime, onGetEnergyTime;
@@ -130,8 +130,11 @@ public sealed class GetNetTime : Component
         return true;
     }
 
-    /// <summary>Ends a request whose answer came or whose time ran out; an answer after the limit is already forgotten.</summary>
-    static void Poll(Request request, Action<bool> finish)
+    /// <summary>
+    /// Ends a request whose answer came or whose time ran out; an answer after the limit is already forgotten.
+    /// A server that keeps failing is reported once per run: its first silence or bad answer is logged, not every one.
+    /// </summary>
+    void Poll(Request request, Action<bool> finish)
     {
         if (!request.InFlight) return;
         var operation = request.Operation!;
@@ -140,8 +143,7 @@ public sealed class GetNetTime : Component
         int id = request.Id;
         request.Operation = null;
         bool ok = false;
-        if (!operation.IsDone)
-            Log.Warning($"The time server at {operation.Url} did not answer request {id} within {TimeLimitSeconds} s");
+        if (!operation.IsDone) Report($"The time server at {operation.Url} did not answer request {id} within {TimeLimitSeconds} s");
         else if (operation.Succeeded)
         {
             if (NetTimeManager.TryParse(operation.Text, out var time, out var reason))
@@ -149,9 +151,16 @@ public sealed class GetNetTime : Component
                 NetTimeManager.Instance.m_netTime = time;
                 ok = true;
             }
-            else Log.Warning($"The time server at {operation.Url} gave a bad answer: {reason}");
+            else Report($"The time server at {operation.Url} gave a bad answer: {reason}; the device clock keeps the game going");
         }
         finish(ok);
+    }
+
+    void Report(string problem)
+    {
+        if (toldFailure) return;
+        toldFailure = true;
+        Log.Warning(problem);
     }
 
     void FinishCalendar(bool ok)

@@ -172,6 +172,24 @@ public class EnergyMgrTests
     }
 
     [Fact]
+    public void Time_played_between_two_checks_is_refilled_once_and_only_time_away_adds_more()
+    {
+        using var env = new GameTestEnvironment();
+        var mgr = Started(10);
+        mgr.m_markRealTime = Time.RealTime;
+
+        env.Frames(2400, 0.25f);
+        Assert.Equal(12, mgr.getCurrentEnergy());
+        NetworkAnswers(LastCheck.AddSeconds(600));
+        Assert.Equal(12, mgr.getCurrentEnergy());
+
+        // The game closes (the played time moves the mark), then stays closed for two periods.
+        mgr.m_energySystem!.GetComponent<EnergySystem>()!.OnApplicationFocus(false);
+        NetworkAnswers(LastCheck.AddSeconds(600 + 2 * Period));
+        Assert.Equal(14, mgr.getCurrentEnergy());
+    }
+
+    [Fact]
     public void Spending_more_than_is_held_is_refused()
     {
         using var env = new GameTestEnvironment();
