@@ -138,16 +138,18 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Applies what the game asked of the window (full screen, size, vsync, cursor, frame rate) and reads back its size and focus.</summary>
     void SyncScreen()
     {
+        // A size asked for waits until the window is a window; set before going full screen, it is the size the window
+        // comes back to when full screen ends.
+        if (Screen.RequestedSize is var (w, h) && !RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Screen.RequestedSize = null;
+            RL.SetWindowSize(Math.Max(320, w), Math.Max(240, h));
+        }
         if (Screen.FullScreen != RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
         if (Screen.CursorLocked != cursorCaptured)
         {
             cursorCaptured = Screen.CursorLocked;
             if (cursorCaptured) RL.DisableCursor(); else RL.EnableCursor();
-        }
-        if (Screen.RequestedSize is var (w, h))
-        {
-            Screen.RequestedSize = null;
-            if (!Screen.FullScreen) RL.SetWindowSize(Math.Max(320, w), Math.Max(240, h));
         }
         if (Screen.VSync != appliedVSync)
         {

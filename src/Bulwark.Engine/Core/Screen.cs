@@ -12,6 +12,6 @@ public static class Screen
     public static bool Focused { get; set; } = true;
     /// <summary>Wait for the display's refresh before showing a frame.</summary>
     public static bool VSync { get; set; }
-    /// <summary>A window size the game asks for; the window backend applies it (outside full screen) and clears it.</summary>
+    /// <summary>A window size the game asks for; the window backend applies it once the window is not full screen, and clears it.</summary>
     public static (int Width, int Height)? RequestedSize { get; set; }
 }
