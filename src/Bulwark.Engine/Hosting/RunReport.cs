@@ -90,6 +90,11 @@ public sealed record RunReport
                 case float f: json.WriteNumber(key, Math.Round(f, 3)); break;
                 case double d: json.WriteNumber(key, Math.Round(d, 3)); break;
                 case bool b: json.WriteBoolean(key, b); break;
+                case IReadOnlyList<int> numbers:
+                    json.WriteStartArray(key);
+                    foreach (int n in numbers) json.WriteNumberValue(n);
+                    json.WriteEndArray();
+                    break;
                 default: json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
             }
         }

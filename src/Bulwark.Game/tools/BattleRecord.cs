@@ -14,6 +14,8 @@ public sealed record BattleRecord
     public double TimeSeconds { get; init; }
     public int PlayerHp { get; init; }
     public int PlayerHpMax { get; init; }
+    /// <summary>The weapon ids the soldier carried in slots 1-3 (0 = empty slot).</summary>
+    public (int First, int Second, int Third) Weapons { get; init; }
     /// <summary>Endless: the stage being played when the run ended, the run's score, and the hit points left at the end of each stage cleared.</summary>
     public int Stage { get; init; }
     public int Score { get; init; }
@@ -39,6 +41,7 @@ public sealed record BattleRecord
             new("timeSeconds", Math.Round(TimeSeconds, 1)),
             new("playerHp", PlayerHp),
             new("playerHpMax", PlayerHpMax),
+            new("weapons", CarriedIds()),
         ];
         if (Endless)
         {
@@ -46,5 +49,14 @@ public sealed record BattleRecord
             pairs.Add(new("score", Score));
         }
         return pairs;
+    }
+
+    /// <summary>The carried weapon ids in slot order, empty slots left out.</summary>
+    public IReadOnlyList<int> CarriedIds()
+    {
+        var ids = new List<int>(3);
+        foreach (int id in new[] { Weapons.First, Weapons.Second, Weapons.Third })
+            if (id > 0) ids.Add(id);
+        return ids;
     }
 }

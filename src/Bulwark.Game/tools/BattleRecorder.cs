@@ -63,7 +63,15 @@ public sealed class BattleRecorder : WorldSystem
             TimeSeconds = Time.GameTime - startTime,
             PlayerHp = player?.Hero_CurHP ?? 0,
             PlayerHpMax = player?.MaxHP ?? 0,
+            Weapons = CarriedWeapons(player),
         };
+    }
+
+    static (int, int, int) CarriedWeapons(PlayerData? player)
+    {
+        int Id(int slot) => player != null && slot < player.P_weapondata.Length && player.P_weapondata[slot].m_weaponID > 1000
+            ? player.P_weapondata[slot].m_weaponID / 1000 : 0;
+        return (Id(0), Id(1), Id(2));
     }
 
     /// <summary>Objectives met, by the rule of the success board.</summary>

@@ -32,6 +32,9 @@ public sealed class ChangeWeapon : Component
     public readonly GameObject?[] m_slots = new GameObject?[(int)EN_WeaponContainer.e_Max];
     public readonly Text?[] m_names = new Text?[(int)EN_WeaponContainer.e_Max];
     public readonly Text?[] m_counts = new Text?[(int)EN_WeaponContainer.e_Max];
+    /// <summary>The drawn picture of each slot's weapon, behind its name.</summary>
+    public readonly Image?[] m_icons = new Image?[(int)EN_WeaponContainer.e_Max];
+    readonly int[] shownIcons = new int[(int)EN_WeaponContainer.e_Max];
     public readonly WeaponInfo[] m_infos = new WeaponInfo[(int)EN_WeaponContainer.e_Max];
     public AddBulletButtonPress? m_bullets;
     public FireButtonPress? m_fire;
@@ -164,6 +167,12 @@ public sealed class ChangeWeapon : Component
         m_slots[i]?.SetActive(shown);
         if (!shown) return;
         if (m_names[i] != null) m_names[i]!.Content = info.m_name;
+        int weaponId = (int)info.m_weaponID / 1000;
+        if (m_icons[i] is { } icon && shownIcons[i] != weaponId)
+        {
+            shownIcons[i] = weaponId;
+            icon.Sprite = IconCache.Weapon(weaponId);
+        }
         if (m_counts[i] != null)
         {
             // The big slot names its control for the next weapon; a small one its own pick key and its magazine.
@@ -201,12 +210,17 @@ public sealed class ChangeWeapon : Component
         label.FontSize = fontSize;
         label.Color = ink;
         label.Bold = true;
-        label.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, size.Y * 0.18f);
+        label.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, size.Y * 0.3f);
+        var icon = UiFactory.CreateImage("icon", button.Transform, Color.White, size.Y * 0.4f * 2.5f, size.Y * 0.4f);
+        icon.RaycastTarget = false;
+        icon.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -size.Y * 0.02f);
+        icon.Transform.SetAsFirstSibling();
+        m_icons[index] = icon;
         var count = UiFactory.CreateText("count", button.Transform, "", fontSize * 0.8f, size.X, size.Y * 0.45f);
         count.Alignment = TextAnchor.MiddleCenter;
         count.Color = ink;
         count.RaycastTarget = false;
-        count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -size.Y * 0.26f);
+        count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -size.Y * 0.32f);
         m_slots[index] = button.GameObject;
         m_names[index] = label;
         m_counts[index] = count;

@@ -88,4 +88,22 @@ public class WeaponScreenTests
         Assert.Equal(1102001, profile.GetFirstWeaponIDs());
         Assert.Equal(1102, profile.m_weaponData[0].wpn_ID);
     }
+
+    [Fact]
+    public void A_weapon_granted_as_a_reward_fills_its_empty_slot_and_the_next_battle_carries_it_into_the_report()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = FlowGame.Start(store))
+        {
+            game.ToMenu();
+            Assert.True(AddObjectManager.Instance.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectWeapen, 1301, 1)));
+            Assert.Equal(1301001, PlayerDataManager.GetInstance().GetThirdWeaponIDs());
+            Assert.Equal(1, WeaponDataManager.instance.Find(1301)!.m_obtainState);
+        }
+        using var battle = FlowGame.Start(store, new GameOptions { Seed = 1, Level = 1, Autoplay = true });
+        var recorder = battle.Host.World.GetSystem<BattleRecorder>();
+        Assert.True(battle.Host.RunUntil(() => recorder.Decided, 200), "level 1 was not decided");
+        Assert.Equal([1101, 1301], recorder.Last!.CarriedIds());
+        Assert.Contains(recorder.Last.ToPairs(), p => p.Key == "weapons");
+    }
 }
