@@ -45,7 +45,10 @@ public sealed class RunOptions
     /// <summary>The run script's file, or null for a run without one.</summary>
     public string? ScriptPath { get; set; }
     public LogLevel LogLevel { get; set; } = LogLevel.Info;
-    /// <summary>Seconds per headless frame (a tool option for checking that play does not depend on the frame rate), or null for 1/60.</summary>
+    /// <summary>
+    /// Seconds per frame, fixed (a tool option: checking that play does not depend on the frame rate, and a window
+    /// that plays frame by frame like a headless run); null for 1/60 headless and the real time in a window.
+    /// </summary>
     public float? Step { get; set; }
 }
 

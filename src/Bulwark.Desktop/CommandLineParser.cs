@@ -59,7 +59,6 @@ public static class CommandLineParser
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
     {
-        if (o.Step != null && !o.Headless) reader.Fail("--step needs --headless");
         if (o.Level != null && o.Endless) reader.Fail("--level and --endless cannot be used together");
         if (o.Frames != null && o.UntilBattleEnd) reader.Fail("--frames and --until-battle-end cannot be used together");
         if ((o.Width == null) != (o.Height == null)) reader.Fail("--width and --height go together");

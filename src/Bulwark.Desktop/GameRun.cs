@@ -88,7 +88,7 @@ public sealed class GameRun
             store.Dispose();
             return null;
         }
-        return GameHost.StartWindowed(window.Backend, Boot, game.Seed, store);
+        return GameHost.StartWindowed(window.Backend, Boot, game.Seed, store, options.Step ?? 0f);
     }
 
     int RunToEnd(GameHost host, GameWindow? window)

@@ -34,8 +34,8 @@ public static class Usage
                                  hold KEY S, expect TEXT, shot PATH; # comments); the run ends after the
                                  last step unless --frames or --until-battle-end; a failed step exits 1
           --log-level LEVEL      debug, info, warning or error (default info); the log goes to standard error
-          --step S               seconds per headless frame, as 1/N or a decimal up to 0.1 (default 1/60);
-                                 for checking that a battle plays out the same at other frame rates
+          --step S               seconds per frame, fixed, as 1/N or a decimal up to 0.1 (default 1/60 headless,
+                                 the real time in a window); a window then plays frame by frame like a headless run
           -h, --help             print this text
 
         exit codes: 0 normal end, 1 unhandled error or time-out, 2 bad arguments

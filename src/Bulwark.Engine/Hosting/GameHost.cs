@@ -14,12 +14,15 @@ public sealed class GameHost : IDisposable
 
     readonly IPlatformBackend? backend;
     readonly float headlessStep;
+    /// <summary>In a window: each frame advances this many seconds instead of the real time (0: real time).</summary>
+    readonly float windowStep;
     readonly long startTimestamp;
     long previousFrameStart;
     bool disposed;
 
-    GameHost(ISettingsStore store, IPlatformBackend? backend, float headlessStep, int seed)
+    GameHost(ISettingsStore store, IPlatformBackend? backend, float headlessStep, int seed, float windowStep = 0f)
     {
+        this.windowStep = windowStep > 0f && float.IsFinite(windowStep) ? windowStep : 0f;
         startTimestamp = Stopwatch.GetTimestamp();
         this.backend = backend;
         this.headlessStep = headlessStep > 0f && float.IsFinite(headlessStep) ? headlessStep : DefaultHeadlessStep;
@@ -46,8 +49,13 @@ public sealed class GameHost : IDisposable
         Boot(new GameHost(store, null, step, seed), boot);
 
     /// <summary>Starts a run in the backend's window; the host disposes the backend at the end.</summary>
-    public static GameHost StartWindowed(IPlatformBackend backend, Action<World> boot, int seed, ISettingsStore store) =>
-        Boot(new GameHost(store, backend, DefaultHeadlessStep, seed), boot);
+    /// <summary>
+    /// Starts a run in the backend's window; the host disposes the backend at the end. With a
+    /// <paramref name="fixedStep"/> each frame advances that many seconds, so a window plays frame by frame
+    /// as a headless run of the same step and seed does (slower or faster than real time).
+    /// </summary>
+    public static GameHost StartWindowed(IPlatformBackend backend, Action<World> boot, int seed, ISettingsStore store, float fixedStep = 0f) =>
+        Boot(new GameHost(store, backend, DefaultHeadlessStep, seed, fixedStep), boot);
 
     static GameHost Boot(GameHost host, Action<World> boot)
     {
@@ -99,7 +107,7 @@ public sealed class GameHost : IDisposable
     {
         long frameStart = Stopwatch.GetTimestamp();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        float delta = backend == null ? headlessStep : RealDelta(frameStart);
+        float delta = backend == null ? headlessStep : windowStep > 0f ? windowStep : RealDelta(frameStart);
         previousFrameStart = frameStart;
         backend?.BeginFrame();
         World.Step(delta);

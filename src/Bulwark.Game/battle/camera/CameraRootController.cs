@@ -16,6 +16,8 @@ public sealed class CameraRootController : Component
     public const float CenterTurnDone = 4.5f;
     public const float VictoryTurnSeconds = 1f;
     public const float VictoryGlideSeconds = 3f;
+    /// <summary>The victory pose keeps the camera this far clear of walls and props behind the soldier, and at least <see cref="VictoryNearest"/> from his head.</summary>
+    public const float VictoryClearance = 0.35f, VictoryNearest = 1.5f;
     /// <summary>One sway of the sniper scope lasts this long.</summary>
     public const float SwayCycleSeconds = 2f;
 
@@ -54,7 +56,7 @@ public sealed class CameraRootController : Component
     bool assistArmed, raisedMask, victoryRunning;
     int lastAimFrame = -1;
     float victoryTurnLeft, victoryGlideLeft, swayLeft;
-    Vector3 victoryTurnStep;
+    Vector3 victoryTurnStep, victoryGoal;
     Vector2 swayStep;
     readonly Func<CameraRootController> getCamera;
     readonly Action<int> sightEnemy, rotateToCenterTag;
@@ -381,6 +383,7 @@ public sealed class CameraRootController : Component
         victoryTurnStep = new Vector3(Mathx.DeltaAngle(now.X, goal.X), Mathx.DeltaAngle(now.Y, goal.Y), Mathx.DeltaAngle(now.Z, goal.Z)) / VictoryTurnSeconds;
         victoryTurnLeft = VictoryTurnSeconds;
         victoryGlideLeft = VictoryGlideSeconds;
+        victoryGoal = ClearOfObstacles(m_vectoyPosition);
         victoryRunning = true;
         aimStatus = AssistAimStatus.None;
     }
@@ -399,9 +402,29 @@ public sealed class CameraRootController : Component
         {
             victoryGlideLeft -= dt;
             var p = Transform.LocalPosition;
-            Transform.LocalPosition = p + (m_vectoyPosition - p) * Math.Min(1f, 3f * dt);
+            Transform.LocalPosition = p + (victoryGoal - p) * Math.Min(1f, 3f * dt);
         }
         if (victoryTurnLeft <= 0f && victoryGlideLeft <= 0f) victoryRunning = false;
+    }
+
+    /// <summary>
+    /// The victory position (local) pulled in toward the soldier's head where a wall or prop stands between,
+    /// so the camera never ends inside the arena; never nearer the head than <see cref="VictoryNearest"/>.
+    /// </summary>
+    Vector3 ClearOfObstacles(Vector3 local)
+    {
+        var soldier = PlayerData();
+        var parent = Transform.Parent;
+        if (soldier == null || parent == null) return local;
+        var goal = parent.TransformPoint(local);
+        var head = soldier.GetComponentInChildren<HitPoint>()?.Transform.Position ?? soldier.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        var toGoal = goal - head;
+        float distance = toGoal.Length();
+        if (distance < 1e-3f) return local;
+        var dir = toGoal / distance;
+        if (!Physics.SphereCast(head, VictoryClearance, dir, out var hit, distance, Layers.Mask.CameraBlockers)) return local;
+        float reach = MathF.Max(hit.Distance - VictoryClearance, MathF.Min(VictoryNearest, distance));
+        return parent.InverseTransformPoint(head + dir * reach);
     }
 
     PlayerData? PlayerData() => EventDispatcher.SendReturn<PlayerData?>(EventName.GETPLAYERDATA);

@@ -50,6 +50,8 @@ public static class Layers
         public static readonly int PlayerBlockers = All & ~(Bit(Debris) | Bit(PlayerCover) | Bit(Police));
         public static readonly int EnemyBlockers = All & ~(Bit(Debris) | Bit(Enemy) | Bit(Crate));
         public static readonly int Players = Bit(Police) | Bit(People);
+        /// <summary>What a camera must not pass into: the arena's walls, covers and props, not the fighters or what flies.</summary>
+        public static readonly int CameraBlockers = All & ~(Bit(Debris) | Bit(Police) | Bit(Enemy) | Bit(People) | Bit(RPG) | Bit(Icon));
 
         static int Bit(int layer) => 1 << layer;
     }

@@ -1,13 +1,20 @@
 namespace Bulwark.Game;
 
-/// <summary>The head-shot marker: a kill with the special-kill flag (a head shot or an explosion) shows it and calls it out.</summary>
+/// <summary>
+/// The head-shot marker: a kill with the special-kill flag (a head shot or an explosion) shows it and calls it out;
+/// a plain kill hides it, as the kill marker then takes the same place.
+/// </summary>
 public sealed class HitHeadEffect : TimedAlert
 {
     readonly System.Action<EnemyModel, int, int> killShown;
 
     public HitHeadEffect() => killShown = (_, special, _) =>
     {
-        if (special != 1) return;
+        if (special != 1)
+        {
+            Hide();
+            return;
+        }
         Show();
         SoundHandler.instance?.HeadShoot();
     };

@@ -27,6 +27,13 @@ public abstract class TimedAlert : Component
         hideAt = Time.GameTime + m_showSeconds;
     }
 
+    /// <summary>Hides the content at once (another banner takes the place).</summary>
+    public void Hide()
+    {
+        hideAt = -1f;
+        m_content?.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (hideAt < 0f || Time.GameTime < hideAt) return;

@@ -125,6 +125,37 @@ public sealed class CameraRigTests
         Assert.InRange(view.Transform.LocalPosition.X, view.m_LeftPosition.X - 0.06f, view.m_LeftPosition.X + 0.06f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheVictoryCameraEndsOutsideTheSoldierWithHimInViewAndNeverInsideAWall(bool wallBehind)
+    {
+        using var battle = new BattleFixture(1, profile: true);
+        var (root, view) = Rig(battle);
+        battle.RunToFirstArrival();
+        battle.Host.RunSeconds(0.5);
+        var player = root.Transform.Parent!;
+        var goal = player.TransformPoint(root.m_vectoyPosition);
+        if (wallBehind)
+        {
+            var wall = new GameObject("wall behind") { Layer = Layers.Sand };
+            wall.Transform.SetPositionAndRotation(goal, root.Transform.Rotation);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 0.6f);
+            battle.Host.StepFrames(1);
+        }
+        EventDispatcher.Send(EventName.GAMESUCESS_MODE, battle.Enemy("last", EnemyModel.E_ENEMY_TYPE.NORMAL));
+        battle.Host.RunSeconds(3.5);
+
+        var eye = view.Transform.Position;
+        var soldier = battle.Runner.Transform;
+        var chest = soldier.Position + new Vector3(0f, 1.2f, 0f);
+        Assert.False(Physics.CheckSphere(eye, 0.2f, Layers.Mask.CameraBlockers), "the camera is clear of the arena");
+        Assert.True(Vector3.Distance(eye, chest) > 1.4f, "the camera stays outside the soldier");
+        var seen = Camera.Main!.WorldToScreenPoint(chest);
+        Assert.True(seen.Z > 0f && seen.X > 0f && seen.X < Screen.Width && seen.Y > 0f && seen.Y < Screen.Height, $"the soldier is in view ({seen})");
+        if (!wallBehind) Assert.True(Vector3.Distance(root.Transform.LocalPosition, root.m_vectoyPosition) < 0.05f, "an open victory pose reaches its place");
+    }
+
     [Fact]
     public void TheTurnToTheCentreEndsAcross360AndLowersTheMaskItRaised()
     {

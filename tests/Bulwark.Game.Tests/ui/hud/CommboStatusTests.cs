@@ -39,4 +39,17 @@ public sealed class CommboStatusTests
         Assert.Equal(3, GameStatistics.GettMaxCommboCount());
         Assert.Equal(1, combo.m_commboCount);
     }
+
+    [Fact]
+    public void TwoKillsAtOnceShowOneBannerTheLatest()
+    {
+        using var battle = new BattleFixture(1);
+        var head = GameObject.FindObjectOfType<HitHeadEffect>()!;
+        var kill = GameObject.FindObjectOfType<HitDeadEffect>()!;
+        EventDispatcher.Send<EnemyModel, int>(EventName.ENEMYDEAD_SHOW, null!, 1);
+        EventDispatcher.Send<EnemyModel, int>(EventName.ENEMYDEAD_SHOW, null!, 0);
+        Assert.Equal((false, true), (head.IsShowing, kill.IsShowing));
+        EventDispatcher.Send<EnemyModel, int>(EventName.ENEMYDEAD_SHOW, null!, 1);
+        Assert.Equal((true, false), (head.IsShowing, kill.IsShowing));
+    }
 }
