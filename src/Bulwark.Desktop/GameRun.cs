@@ -77,7 +77,8 @@ public sealed class GameRun
         // A store another program holds is never replaced by a fresh profile: the run does not start.
         var store = StoreFactory.Open(saveDir, out var warning);
         if (store == null) return null;
-        if (saveDir == null && options.SaveDir != null) warning = StoreFactory.NotSavedWarning;
+        // No save folder could be made: the run keeps nothing, and the title says so.
+        if (saveDir == null) warning = StoreFactory.NotSavedWarning;
         game = game with { SaveWarning = warning };
         void Boot(World world) => GameBoot.Boot(world, game);
         if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, store, options.Step ?? GameHost.DefaultHeadlessStep);

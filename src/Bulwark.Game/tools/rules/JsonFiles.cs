@@ -11,11 +11,13 @@ namespace Bulwark.Game;
 public sealed class JsonFiles : IContentRule
 {
     static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // Folders that cannot be listed are skipped, and links to folders are not followed (they may loop).
+    static readonly EnumerationOptions everyFile = new() { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint };
 
     public void Check(ContentFolder content, ContentReport report)
     {
         if (!Directory.Exists(content.Root)) return;
-        var files = Directory.EnumerateFiles(content.Root, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+        var files = Directory.EnumerateFiles(content.Root, "*.json", everyFile).Order(StringComparer.Ordinal);
         foreach (var path in files)
         {
             string file = Path.GetRelativePath(content.Root, path).Replace('\\', '/');
