@@ -61,6 +61,16 @@ public class ShopTests
         Assert.False(WeaponDataManager.instance.IsNoHaveGunById(1201));
         Assert.True(BuyManager.Instance.IsHavedByKindId((EN_KindType)4201));
         Assert.Equal(1, SaveManager.Instance.LoadSGoodById(4201).m_count);
+
+        // The bought rifle is carried into the next battle: the HUD's weapon changer names it.
+        Assert.True(again.Host.Click(MenuScreen.CampaignButtonName));
+        Step(again, 4);
+        Assert.True(again.Host.Click("startButton"));
+        Step(again);
+        Assert.True(again.Host.Click(ItemChooseManager.FightButtonName));
+        Assert.True(again.RunUntilScene(GlobalData.PRE_BATTLESCENE_NAME + "Street"));
+        Assert.True(again.Host.RunUntil(() => GameObject.FindObjectOfType<ChangeWeapon>() is { } changer
+            && Enumerable.Range(0, 3).Any(i => changer.Transform.Find(ChangeWeapon.SlotName + i + "/Label")?.GetComponent<Text>()?.Content == "Longbow SR"), 10));
     }
 
     [Fact]
