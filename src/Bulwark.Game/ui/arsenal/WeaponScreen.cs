@@ -227,7 +227,7 @@ public sealed class WeaponScreen : Component
             icon.Sprite = null;
             icon.Color = new Color(0f, 0f, 0f, 0f);
             name.Content = index == 0 ? "" : "Empty slot";
-            combat.Content = index == 0 ? "" : "Win or buy a " + (index == 1 ? "sniper rifle" : "machine gun");
+            combat.Content = index == 0 ? "" : "Win or buy one";
             return;
         }
         int id = allId / 1000;

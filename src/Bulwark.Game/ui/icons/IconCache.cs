@@ -58,10 +58,14 @@ public static class IconCache
             var texture = new RenderTexture(key, width, height);
             icons[key] = entry = new Entry(texture, Sprite.FromRenderTexture(key, texture));
         }
-        if (!entry.Texture.Rendered && (entry.Studio == null || entry.Studio.IsDestroyed) && World.HasCurrent)
+        if (!entry.Texture.Rendered && World.HasCurrent && !InCurrentWorld(entry.Studio))
             entry.Studio = IconStudio.Create(entry.Texture, build, turn);
         return entry.Sprite;
     }
+
+    /// <summary>Whether a photo set still stands in the running world (a scene change or a new run takes it away).</summary>
+    static bool InCurrentWorld(IconStudio? studio) =>
+        studio != null && !studio.IsDestroyed && GameObject.Alive(studio.GameObject) && ReferenceEquals(studio.GameObject.World, World.Current);
 
     static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
