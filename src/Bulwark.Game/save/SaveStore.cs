@@ -83,10 +83,10 @@ public static class SaveStore
     }
 
     /// <summary>True when the write only repeats a correction; any other value ends the correction and is written.</summary>
-    static bool KeepsOriginal(string key, object value)
+    static bool KeepsOriginal<T>(string key, T value) where T : struct, IEquatable<T>
     {
-        if (!corrections.TryGetValue(key, out var held)) return false;
-        if (held.Equals(value)) return true;
+        if (corrections.Count == 0 || !corrections.TryGetValue(key, out var held)) return false;
+        if (held is T same && same.Equals(value)) return true;
         corrections.Remove(key);
         return false;
     }
