@@ -27,7 +27,7 @@ public static class Usage
           --timeout-seconds S    give up after S wall-clock seconds (exit code 1)
           --screenshot PATH      save a PNG of the window at frame --screenshot-frame (default 60), then end
           --report PATH|-        write a JSON summary of the run to PATH, or to standard output with -
-          --time-url URL         address of the network date service
+          --time-url URL         address of the time server (default: none, the device clock answers)
           --content DIR          play from the content folder DIR (tables/, scenes/, ai/, animators/); a table
                                  the game cannot read stops the run at once with its file, row and column
           --script FILE          drive the run from FILE, one step a line (wait S, click LABEL, key KEY,

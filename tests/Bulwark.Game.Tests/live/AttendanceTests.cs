@@ -73,9 +73,13 @@ public class AttendanceTests
             Thread.Sleep(2);
         }
         Assert.NotNull(game.Host.Find("NetErrorBoard"));
+        Assert.Equal("Try again", SignButton(board).Transform.Find("Label")!.GetComponent<Text>()!.Content);
+        int requests = server.Requests;
         board.GetComponent<AttendanceMonth>()!.AttHand();
         Assert.Equal((0, 0, 0), (game.Host.Store.GetInt("attendanceDays"), game.Host.Store.GetInt("lastDay"), game.Host.Store.GetInt("lastMonth")));
         Assert.False(SignButton(board).Interactable);
+        SpinWait.SpinUntil(() => server.Requests > requests, TimeSpan.FromSeconds(5));
+        Assert.True(server.Requests > requests, "Try again asks the server again");
     }
 
     [Theory]

@@ -115,7 +115,7 @@ public sealed class AttendanceAdd : Component
             int n = i + 1;
             var look = GetAwardStatus(n) ? Claimed : all >= Day(n) ? Claimable : Locked;
             entry.GetComponent<Image>()!.Color = look;
-            float scale = n == m_selected ? 1.08f : 1f;
+            float scale = n == m_selected ? 1.05f : 1f;
             entry.LocalScale = new Vector3(scale, scale, 1f);
             entry.Find("Label")!.GetComponent<Text>()!.Color = n == m_selected ? BoardStyle.TitleColor : Color.White;
         }
@@ -179,9 +179,9 @@ public sealed class AttendanceAdd : Component
         var content = RewardCell.ScrollList("scollAdd", right.Transform, 760f, 96f, Vector2.Zero, horizontal: true);
         content.GameObject.Name = "allAddAward";
         var info = UiFactory.CreateRect("addInfoPanel", panel, 340f, 80f);
-        info.AnchoredPosition = new Vector2(400f, -208f);
+        info.AnchoredPosition = new Vector2(400f, -200f);
         var claim = UiFactory.CreateRect("addGetAward", panel, 300f, 60f);
-        claim.AnchoredPosition = new Vector2(400f, -272f);
+        claim.AnchoredPosition = new Vector2(400f, -277f);
         BoardStyle.Button(claim.Transform, ClaimButtonName, "Claim", 0f, 0f, primary: true, width: 220f);
         BoardStyle.Label(claim.Transform, "addGetAwardFinish", "Claimed", 0f, 0f, 300f, 40f, 24f, BoardStyle.Gain, bold: true);
         BoardStyle.Label(claim.Transform, "addGetAwardUnFinish", "", 0f, 0f, 300f, 40f, 20f, BoardStyle.MutedText);

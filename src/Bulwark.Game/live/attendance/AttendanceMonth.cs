@@ -25,6 +25,7 @@ public sealed class AttendanceMonth : Component
     Button? signButton;
     Text? monthNumText, monthText, missedText, checkText;
     int builtDays;
+    bool timeFailed;
     float checkShownUntil = -1f;
 
     bool HasTime => m_year > 0;
@@ -48,6 +49,7 @@ public sealed class AttendanceMonth : Component
         onTime ??= GetNetTime;
         EventDispatcher.AddListener(EventName.GETNETTIMERESULT, onTime);
         m_year = 0;
+        timeFailed = false;
         RefreshAttButton();
         EventDispatcher.Send(EventName.GETNETTIME, true);
     }
@@ -77,9 +79,12 @@ public sealed class AttendanceMonth : Component
     {
         if (!ok)
         {
+            timeFailed = true;
+            RefreshAttButton();
             PopUiManager.GetInstance().ShowPopUI(EN_PopType.e_NetError, true);
             return;
         }
+        timeFailed = false;
         var now = NetTimeManager.Instance.LocalNetTime;
         (m_year, m_month, m_day) = (now.Year, now.Month, now.Day);
         if (monthNumText != null) monthNumText.Content = now.ToString("MMMM yyyy", CultureInfo.InvariantCulture);
@@ -98,10 +103,12 @@ public sealed class AttendanceMonth : Component
     public void RefreshAttButton()
     {
         bool open = HasTime && GetIsDifferentDay() && AttendanceStore.MonthDays < GetMonthDays();
+        bool retry = !HasTime && timeFailed;
         if (signButton == null) return;
-        signButton.Interactable = open;
-        signButton.GetComponent<Image>()!.Color = open ? BoardStyle.Primary : BoardStyle.Secondary;
-        signButton.Transform.Find("Label")!.GetComponent<Text>()!.Content = !HasTime ? "Waiting for time…" : open ? "Sign in" : "Signed today";
+        signButton.Interactable = open || retry;
+        signButton.GetComponent<Image>()!.Color = open || retry ? BoardStyle.Primary : BoardStyle.Secondary;
+        signButton.Transform.Find("Label")!.GetComponent<Text>()!.Content =
+            retry ? "Try again" : !HasTime ? "Waiting for time…" : open ? "Sign in" : "Signed today";
     }
 
     public bool GetIsDifferentDay() => m_year != AttendanceStore.LastYear || m_month != AttendanceStore.LastMonth || m_day != AttendanceStore.LastDay;
@@ -126,9 +133,16 @@ public sealed class AttendanceMonth : Component
     public void SetLastMonth(int month) => AttendanceStore.LastMonth = month;
     public void SetLastDays(int day) => AttendanceStore.LastDay = day;
 
-    /// <summary>The sign-in button: today's reward, once per network day, and only once a time has arrived.</summary>
+    /// <summary>The sign-in button: today's reward, once per network day, and only once a time has arrived (after a failed time it asks again).</summary>
     public void AttHand()
     {
+        if (!HasTime && timeFailed)
+        {
+            timeFailed = false;
+            RefreshAttButton();
+            EventDispatcher.Send(EventName.GETNETTIME, true);
+            return;
+        }
         if (!HasTime || !GetIsDifferentDay()) return;
         int days = GetMonthDays();
         int r = AttendanceStore.MonthDays + 1;
@@ -144,6 +158,7 @@ public sealed class AttendanceMonth : Component
         SetLastDays(m_day);
         SetLastMonth(m_month);
         SetLastYear(m_year);
+        ShowCounts();
         MarkDays();
         RefreshAttButton();
         if (GetComponent<AttendanceAdd>() is { } strip) strip.RefreshAwardInfo(strip.m_selected);
