@@ -7,7 +7,8 @@ namespace Bulwark.Game;
 /// <summary>
 /// The plate over an enemy's head: its name, "Level N" and a hit-point bar. It follows the head point on
 /// screen every frame (raised 0.55, or 1.2 for the tall shield bearers), shrinks with distance, and hides when the enemy is
-/// behind the camera, off or dead. In the campaign a boss shows its health on the boss bar instead.
+/// behind the camera, off or dead. In the campaign a boss shows its health on the boss bar instead. In an
+/// assassination battle it carries the scope's scan (<see cref="PlateScan"/>).
 /// </summary>
 public sealed class NamePlate : Component
 {
@@ -26,6 +27,8 @@ public sealed class NamePlate : Component
     EnemyPlateCanvas overlay = null!;
     float raise = HeadRaise;
     bool hiddenAsBoss;
+    /// <summary>The assassination scan, in DARK_KILL battles only.</summary>
+    public PlateScan? m_scan;
 
     /// <summary>Builds a plate for <paramref name="enemy"/> on the scene's overlay and fills it in.</summary>
     public static NamePlate CreateFor(EnemyModel enemy)
@@ -97,6 +100,8 @@ public sealed class NamePlate : Component
         levelText.Content = "Level " + model.enemy_LV.ToString(CultureInfo.InvariantCulture);
         raise = model.Kind is EnemyModel.E_ENEMY_TYPE.KINGSHIELD or EnemyModel.E_ENEMY_TYPE.COWBOY or EnemyModel.E_ENEMY_TYPE.ZOMBIE_SHEILD ? TallHeadRaise : HeadRaise;
         hiddenAsBoss = model.IsBoss() && GlobalData.CurModeType == EN_MODETYPE.E_Adventure;
+        if (GameModeManager.Instance.GameMode == (int)GameModeManager.E_MODE.DARK_KILL) m_scan ??= new PlateScan(Transform, Height);
+        m_scan?.Reset();
         ChangeHP(model.enemy_CurrentHp);
     }
 
@@ -115,7 +120,9 @@ public sealed class NamePlate : Component
     protected override void LateUpdate()
     {
         var cam = Camera.Main;
-        if (enemy == null || hiddenAsBoss || cam == null || !enemy.m_loaded || enemy.enemy_CurrentHp <= 0f)
+        bool alive = enemy != null && enemy.m_loaded && enemy.enemy_CurrentHp > 0f;
+        if (alive) m_scan?.Step(enemy!, !hiddenAsBoss);
+        if (enemy == null || hiddenAsBoss || cam == null || !alive)
         {
             group.Alpha = 0f;
             return;

@@ -38,6 +38,7 @@ public static class HudLayout
     public static readonly HudSlot AirStrike = new("airStrike", AnchorPreset.BottomLeft, new(220f, 128f), new(88f, 88f), GameControls.AirStrike);
     public static readonly HudSlot HitPoints = new("hpBar", AnchorPreset.TopLeft, new(20f, -20f), new(326f, 34f));
     public static readonly HudSlot Drops = new(DropCounters.RowName, AnchorPreset.TopLeft, new(20f, -58f), new(326f, 32f));
+    public static readonly HudSlot Scanner = new(ScanEnemyUI.ObjectName, AnchorPreset.TopLeft, new(20f, -96f), new(240f, 58f));
     public static readonly HudSlot Clock = new("timeCount", AnchorPreset.TopCenter, new(0f, -36f), new(150f, 46f));
     public static readonly HudSlot LeftMove = new(LeftDirectionButtonPress.ObjectName, AnchorPreset.BottomLeft, new(90f, 110f), new(96f, 96f), GameControls.CoverLeft);
     public static readonly HudSlot RightMove = new(RightDirectionButtonPress.ObjectName, AnchorPreset.BottomRight, new(-90f, 110f), new(96f, 96f), GameControls.CoverRight);
@@ -51,7 +52,7 @@ public static class HudLayout
     public static readonly HudSlot[] Slots =
     [
         Fire, Crouch, Reload, SpecialAmmo, AutoFire, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
-        HitPoints, Drops, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, KeyHint,
+        HitPoints, Drops, Scanner, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, KeyHint,
     ];
 
     /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>
@@ -66,6 +67,7 @@ public static class HudLayout
         ComboParts(canvas);
         HitPointBar(canvas);
         DropCounters.Build(canvas, Drops);
+        ScanEnemyUI.Build(canvas, Scanner);
         ControlHint.Build(canvas, KeyHint);
         Mask(canvas);
         // Over the mask: pausing stays possible while a camera move or a run takes the screen, as Esc does.
