@@ -60,7 +60,7 @@ public readonly record struct InputBinding(BindingKind Kind, int Code)
     {
         PadButton.FaceDown => "A", PadButton.FaceRight => "B", PadButton.FaceLeft => "X", PadButton.FaceUp => "Y",
         PadButton.LeftShoulder => "LB", PadButton.RightShoulder => "RB", PadButton.LeftTrigger => "LT", PadButton.RightTrigger => "RT",
-        PadButton.DPadUp => "D-pad up", PadButton.DPadDown => "D-pad down", PadButton.DPadLeft => "D-pad left", PadButton.DPadRight => "D-pad right",
+        PadButton.DPadUp => "D-pad \u2191", PadButton.DPadDown => "D-pad \u2193", PadButton.DPadLeft => "D-pad \u2190", PadButton.DPadRight => "D-pad \u2192",
         PadButton.Start => "Start", PadButton.Select => "Back", PadButton.LeftStick => "LS", _ => "RS",
     };
 

@@ -28,8 +28,8 @@ public static class BattleHudTemplate
         joystick.Stretch();
         var fps = UiFactory.CreateText("FpsText", joystick.Transform, "", 16f);
         fps.GameObject.SetActive(false);
-        DirectionButton<LeftDirectionButtonPress>(joystick.Transform, LeftDirectionButtonPress.ObjectName, "<", AnchorPreset.BottomLeft, new Vector2(90f, 110f));
-        DirectionButton<RightDirectionButtonPress>(joystick.Transform, RightDirectionButtonPress.ObjectName, ">", AnchorPreset.BottomRight, new Vector2(-90f, 110f));
+        DirectionButton<LeftDirectionButtonPress>(joystick.Transform, HudLayout.LeftMove, "<");
+        DirectionButton<RightDirectionButtonPress>(joystick.Transform, HudLayout.RightMove, ">");
 
         WeaponHud.Build(canvas);
 
@@ -51,18 +51,17 @@ public static class BattleHudTemplate
         return root;
     }
 
-    static void DirectionButton<T>(Transform parent, string name, string arrow, AnchorPreset corner, Vector2 position) where T : DirectionButtonPress, new()
+    static void DirectionButton<T>(Transform parent, HudSlot slot, string arrow) where T : DirectionButtonPress, new()
     {
-        var button = UiFactory.CreateButton(name, parent, arrow, 96f, 96f);
+        var button = UiFactory.CreateButton(slot.Name, parent, arrow, slot.Size.X, slot.Size.Y);
         var image = button.GetComponent<Image>()!;
         image.CornerRadius = 48f;
         image.Color = ButtonColor;
         var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         label.FontSize = 48f;
         label.Color = Color.FromHex("#2A3138");
-        var rect = button.GetComponent<RectTransform>()!;
-        rect.SetAnchors(corner);
-        rect.AnchoredPosition = position;
+        slot.Apply(button.GetComponent<RectTransform>()!);
+        KeyLabel.AddTo(button.Transform, slot, label.Color.WithAlpha(0.7f), round: true);
         button.AddComponent<T>().m_isShow = false;
     }
 }

@@ -226,6 +226,7 @@ public static class HudLayout
         label.Bold = true;
         label.Color = Color.FromHex("#2A3138");
         Pause.Apply(button.GetComponent<RectTransform>()!);
+        KeyLabel.AddTo(button.Transform, Pause, label.Color.WithAlpha(0.7f), round: true);
         button.AddComponent<PauseButton>();
     }
 

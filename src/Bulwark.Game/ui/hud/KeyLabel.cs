@@ -42,7 +42,7 @@ public sealed class KeyLabel : Component
         text.Wrap = false;
         var rect = text.GetComponent<RectTransform>()!;
         rect.SetAnchors(round ? AnchorPreset.TopCenter : AnchorPreset.TopRight);
-        rect.AnchoredPosition = round ? new Vector2(0f, -slot.Size.Y * 0.14f) : new Vector2(-6f, -2f);
+        rect.AnchoredPosition = round ? new Vector2(0f, -slot.Size.Y * 0.09f) : new Vector2(-6f, -2f);
         var label = text.AddComponent<KeyLabel>();
         label.m_action = slot.Action;
         label.m_text = text;

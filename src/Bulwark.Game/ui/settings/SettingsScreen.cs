@@ -74,7 +74,7 @@ public sealed class SettingsScreen : Component
         backdrop.GetComponent<RectTransform>()!.Stretch();
         var edge = UiFactory.CreateImage("Panel", canvas, BoardStyle.PanelEdge, 1144f, 664f);
         edge.CornerRadius = 18f;
-        var panel = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel, 1140f, 660f);
+        var panel = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel.WithAlpha(1f), 1140f, 660f);
         panel.CornerRadius = 16f;
         var heading = BoardStyle.Label(edge.Transform, "Heading", "SETTINGS", 0f, 292f, 600f, 50f, 34f, BoardStyle.TitleColor, bold: true);
         heading.Effect = TextEffect.Shadow;
