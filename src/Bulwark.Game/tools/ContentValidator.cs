@@ -13,6 +13,7 @@ public sealed class ContentValidator
         new JsonFiles(),
         new EnemyReferences(),
         new EndlessWaveReferences(),
+        new EndlessReferences(),
         new LevelReferences(),
         new SpawnReferences(),
         new SpawnReleaseRules(),

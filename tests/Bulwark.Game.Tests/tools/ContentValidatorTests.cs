@@ -92,6 +92,29 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains("tables/level.csv:9:1: level 7 has no spawn rows (level_7.csv is missing or empty)", lines);
     }
 
+    [Fact]
+    public void Broken_endless_stages_and_ranking_rewards_are_printed()
+    {
+        CopyContent();
+        Edit("tables/endless_level_all.csv", "1_2,1,101,0,3,1,blindage_3|blindage_4", "1_2,1,999,0,3,1,blindage_3|blindage_44");
+        Edit("tables/endless_level_all.csv", "\n12_", "\n13_");
+        Edit("tables/endless_level.csv", "12,The Cowboy,190,2|3|4,", "12,The Cowboy,190,2|3|9,");
+        Edit("tables/endless_reward.csv", "1,500,20001,20002", "1,500,20001,29999");
+        Edit("tables/reward.csv", "10100,1,3,1306,1,-1,-1,-1,-1,-1,-1\n", "");
+
+        var stdout = new StringWriter();
+        Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
+        var lines = stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains("tables/endless_level_all.csv:4:3: enemy_ID '999' is not in enemy", lines);
+        Assert.Contains("tables/endless_level_all.csv:4:7: attack_pos 'blindage_44' is not in the enemy cover points of scene 'Base'", lines);
+        Assert.Contains(lines, l => l.StartsWith("tables/endless_level_all.csv:", StringComparison.Ordinal) && l.Contains("'13_1' is not a stage of endless_level"));
+        Assert.Contains("tables/endless_level.csv:14:1: endless stage 12 has no rows in endless_level_all, so it can never be cleared", lines);
+        Assert.Contains("tables/endless_level.csv:14:4: player_move_point '9' is not in the cover tags of scene 'Base'", lines);
+        Assert.Contains("tables/endless_reward.csv:3:4: reward_ID2 '29999' is not in reward", lines);
+        Assert.Contains("tables/ranking_list.csv:3:6: the weapon award 10100 this rank offers is not in table reward", lines);
+    }
+
     void CopyContent()
     {
         foreach (var file in Directory.EnumerateFiles(Resources.ContentRoot, "*", SearchOption.AllDirectories))

@@ -19,7 +19,8 @@ public sealed class SpawnReferences : IContentRule
         }
     }
 
-    static void Check(ContentTable spawns, ContentTable enemy, ContentScene? scene, string sceneName, ContentReport report)
+    /// <summary>One spawn table's rows against the enemies and the points of its arena (the endless stages use it too).</summary>
+    internal static void Check(ContentTable spawns, ContentTable enemy, ContentScene? scene, string sceneName, ContentReport report)
     {
         string points = $"the spawn points of scene '{sceneName}'";
         for (int r = 0; r < spawns.Rows; r++)

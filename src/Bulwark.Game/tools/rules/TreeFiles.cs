@@ -2,13 +2,14 @@ using System.Globalization;
 
 namespace Bulwark.Game;
 
-/// <summary>Every enemy row a playable level (one with a spawn table) or an endless wave puts into play needs its kind's tree file.</summary>
+/// <summary>Every enemy row a playable level (one with a spawn table), an endless stage or the endless cache puts into play needs its kind's tree file.</summary>
 public sealed class TreeFiles : IContentRule
 {
     public void Check(ContentFolder content, ContentReport report)
     {
         var enemy = content.Table("enemy");
         var used = content.Table("enemy_endless").Values("enemy_ID");
+        used.UnionWith(content.Table("endless_level_all").Values("enemy_ID"));
         var level = content.Table("level");
         for (int r = 0; r < level.Rows; r++)
         {
