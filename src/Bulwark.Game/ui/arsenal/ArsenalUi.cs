@@ -90,6 +90,10 @@ public static class ArsenalUi
         slot.GetComponent<MaterialSource>()!.m_itemId = itemId;
     }
 
+    /// <summary>The shop's fail board for a price the player cannot pay, offering the shop tab that sells the currency.</summary>
+    public static void Shortage(EN_UnitType unit, int price) =>
+        PopUiManager.GetInstance().ShowFailBuyBoard()?.GetComponent<FailBuyBoard>()?.Fill(BuyManager.ShortageText(unit, price), unit);
+
     public static Text Notice(Transform parent, float y) =>
         ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, 20f, BoardStyle.TitleColor);
 

@@ -104,7 +104,11 @@ public sealed class EquipManager : Component
             EquipUpgradeResult.NoPrice => "This level cannot be bought that way.",
             _ => TextAll.EQIP_MAX,
         };
+        var now = m_records[m_selected].m_nowData;
         if (result == EquipUpgradeResult.Gained) AudioMusicManager.PlayEffectByID("UI_levelup_wpn");
+        else if (result == EquipUpgradeResult.NoMaterials) PopUiManager.GetInstance().ShowMessage(WeaponDataManager.TextNoMaterials);
+        else if (result == EquipUpgradeResult.NoCoins) ArsenalUi.Shortage(EN_UnitType.UnitGold, now.m_need_gold);
+        else if (result == EquipUpgradeResult.NoDiamonds) ArsenalUi.Shortage(EN_UnitType.UnitDiamond, now.m_need_diamond);
         RefreshData();
         if (m_notice != null)
         {

@@ -49,8 +49,18 @@ public sealed class PartUpgradeView : Component
         int part = weapons.CurPartIndex;
         var data = weapons.m_curPartData;
         if (weapons.IsWeaponPartMax(part)) { Notice(TextAll.EQIP_MAX, BoardStyle.TitleColor); return; }
-        if (!weapons.CheckMater()) { Notice(WeaponDataManager.TextNoMaterials, BoardStyle.TitleColor); return; }
-        if (!weapons.GoldEnough(data.m_needGold)) { Notice("Not enough coins.", ArsenalUi.Warning); return; }
+        if (!weapons.CheckMater())
+        {
+            Notice(WeaponDataManager.TextNoMaterials, BoardStyle.TitleColor);
+            PopUiManager.GetInstance().ShowMessage(WeaponDataManager.TextNoMaterials);
+            return;
+        }
+        if (!weapons.GoldEnough(data.m_needGold))
+        {
+            Notice("Not enough coins.", ArsenalUi.Warning);
+            ArsenalUi.Shortage(EN_UnitType.UnitGold, data.m_needGold);
+            return;
+        }
         AudioMusicManager.PlayEffectByID("UI_button");
         bool gained = weapons.WeaponPartUpgrade(part);
         Gained(gained, "The upgrade failed; the coins and materials are spent.");
@@ -65,6 +75,7 @@ public sealed class PartUpgradeView : Component
         if (PlayerDataManager.GetInstance().Diamonds < weapons.m_curPartData.m_needDiamond)
         {
             Notice("Not enough diamonds.", ArsenalUi.Warning);
+            ArsenalUi.Shortage(EN_UnitType.UnitDiamond, weapons.m_curPartData.m_needDiamond);
             return;
         }
         AudioMusicManager.PlayEffectByID("UI_button");

@@ -106,4 +106,28 @@ public class WeaponScreenTests
         Assert.Equal([1101, 1301], recorder.Last!.CarriedIds());
         Assert.Contains(recorder.Last.ToPairs(), p => p.Key == "weapons");
     }
+
+    [Fact]
+    public void Without_materials_or_coins_the_part_upgrade_says_so_and_spends_nothing()
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        var profile = PlayerDataManager.GetInstance();
+        var weapons = WeaponDataManager.instance;
+        int row = weapons.GetPartID(1101, 0);
+        Click(game, MenuDestinations.Of(MenuDestination.Weapons).ButtonName);
+        Click(game, "upgradeButton");
+
+        Click(game, "partUpgradeButton");
+        var board = GameObject.FindObjectOfType<NoticeBoard>();
+        Assert.NotNull(board);
+        Assert.Equal(WeaponDataManager.TextNoMaterials, board.Text);
+        Click(game, NoticeBoard.OkButtonName);
+
+        ItemManager.instance.AddItem(2001, 10);
+        profile.MoneyChange(-profile.GoldMoney + 10);
+        Click(game, "partUpgradeButton");
+        Assert.NotNull(GameObject.FindObjectOfType<FailBuyBoard>());
+        Assert.Equal((10, 10, row, 0), (profile.GoldMoney, ItemManager.instance.getItemNumById(2001), weapons.GetPartID(1101, 0), SaveManager.Instance.loadWeaponUpNum()));
+    }
 }
