@@ -22,7 +22,9 @@ for n in range(kills):
         ["dotnet", bulwark, "--headless", "--save-dir", save, "--level", "1", "--autoplay", "--frames", "1000000",
          "--timeout-seconds", "120"],
         stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-    time.sleep(rng.uniform(0.3, 3.0))
+    # A headless battle of level 1 lasts well under a second: the kills fall in the start-up, the battle and the
+    # results that write the victory into the save.
+    time.sleep(rng.uniform(0.2, 1.5))
     if play.poll() is None:
         play.kill()
         killed += 1
