@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bulwark.Engine;
 
 namespace Bulwark.Game;
@@ -10,9 +9,6 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class LiveBadges : Component
 {
-    public const string DotName = "NewMess";
-    static readonly Color DotColor = new(0.92f, 0.22f, 0.20f);
-
     GameObject? missions, signIn, online, events;
     Action? onChange;
     float untilOnline;
@@ -58,14 +54,6 @@ public sealed class LiveBadges : Component
     static GameObject? Dot(GameObject page, MenuDestination destination)
     {
         var tile = page.Transform.Find(MenuDestinations.Of(destination).ButtonName);
-        if (tile == null) return null;
-        var dot = UiFactory.CreateImage(DotName, tile, DotColor, 18f, 18f);
-        dot.CornerRadius = 9f;
-        dot.RaycastTarget = false;
-        var rect = dot.GetComponent<RectTransform>()!;
-        rect.SetAnchors(AnchorPreset.TopRight);
-        rect.AnchoredPosition = new Vector2(-12f, -12f);
-        dot.GameObject.SetActive(false);
-        return dot.GameObject;
+        return tile == null ? null : LiveScreen.RedDot(tile, 18f, 12f);
     }
 }

@@ -27,13 +27,16 @@ public class GetNetTimeTests
         return GetNetTime.Ensure();
     }
 
-    /// <summary>Steps frames (with a little wall time for the transfer) until <paramref name="done"/> or 10 s of wall time.</summary>
+    /// <summary>
+    /// Steps short frames (with a little wall time for the transfer) until <paramref name="done"/> or 10 s of wall
+    /// time; the frames add up to less than the 8 s limit, so a slow machine cannot turn an answer into a time-out.
+    /// </summary>
     static void StepUntil(GameTestEnvironment env, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
-            env.Frames(1);
+            env.Frames(1, 0.0005f);
             Thread.Sleep(2);
         }
         Assert.True(done(), "no answer came");

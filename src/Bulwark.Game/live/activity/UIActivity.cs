@@ -173,12 +173,7 @@ public sealed class UIActivity : Component
             label.Alignment = TextAnchor.MiddleLeft;
             label.GetComponent<RectTransform>()!.Stretch(18f, 90f, 0f, 0f);
             BoardStyle.Label(entry.Transform, "markText", "", 115f, 0f, 90f, 30f, 15f, BoardStyle.TitleColor, bold: true);
-            var dot = UiFactory.CreateImage("NewMess", entry.Transform, new Color(0.92f, 0.22f, 0.20f), 14f, 14f);
-            dot.CornerRadius = 7f;
-            dot.RaycastTarget = false;
-            var dotRect = dot.GetComponent<RectTransform>()!;
-            dotRect.SetAnchors(AnchorPreset.TopRight);
-            dotRect.AnchoredPosition = new Vector2(-6f, -6f);
+            LiveScreen.RedDot(entry.Transform, 14f, 6f);
         }
         BoardStyle.Label(panel, "emptyText", "", 180f, 0f, 700f, 40f, 24f, BoardStyle.MutedText);
         var page = UiFactory.CreateImage("ActCenter", panel, BoardStyle.Panel, 800f, 520f);

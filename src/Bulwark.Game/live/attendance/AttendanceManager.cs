@@ -49,13 +49,4 @@ public sealed class AttendanceManager : Component
         EnergyMgr.Instance.ResetBuyCount();
         EnergyMgr.Instance.ResetEnergyTask();
     }
-
-    public static bool TodayIsMonday() => SaveManager.Clock().DayOfWeek == DayOfWeek.Monday;
-
-    public int GetAttendanceYear() => SaveManager.Clock().Year;
-    public int GetAttendanceMonth() => SaveManager.Clock().Month;
-    public int GetAttendanceDay() => SaveManager.Clock().Day;
-    public int GetLastAttendanceYear() => AttendanceStore.LastYear;
-    public int GetLastAttendanceMonth() => AttendanceStore.LastMonth;
-    public int GetLastAttendanceDay() => AttendanceStore.LastDay;
 }

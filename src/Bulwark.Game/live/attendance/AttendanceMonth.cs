@@ -116,8 +116,6 @@ public sealed class AttendanceMonth : Component
     /// <summary>Days of the network month (leap years included); 0 before a time has arrived.</summary>
     public int GetMonthDays() => HasTime ? DateTime.DaysInMonth(m_year, m_month) : 0;
 
-    public int GetAttendanceMonthDay() => AttendanceStore.MonthDays;
-
     /// <summary>Counts one sign-in in the month and in all.</summary>
     public void SetAttendanceMonthDay()
     {
@@ -126,9 +124,6 @@ public sealed class AttendanceMonth : Component
         ShowCounts();
     }
 
-    public int GetLastYear() => AttendanceStore.LastYear;
-    public int GetLastMonth() => AttendanceStore.LastMonth;
-    public int GetLastDays() => AttendanceStore.LastDay;
     public void SetLastYear(int year) => AttendanceStore.LastYear = year;
     public void SetLastMonth(int month) => AttendanceStore.LastMonth = month;
     public void SetLastDays(int day) => AttendanceStore.LastDay = day;

@@ -14,6 +14,21 @@ public static class LiveScreen
     /// <summary>Height of the area below the top bar at the 1280x720 reference size.</summary>
     public const float Height = 720f - TopBarHeight;
 
+    static readonly Color DotColor = new(0.92f, 0.22f, 0.20f);
+
+    /// <summary>A red dot "NewMess" in the top right corner of <paramref name="parent"/>, hidden until something waits.</summary>
+    public static GameObject RedDot(Transform parent, float size, float inset)
+    {
+        var dot = UiFactory.CreateImage("NewMess", parent, DotColor, size, size);
+        dot.CornerRadius = size / 2f;
+        dot.RaycastTarget = false;
+        var rect = dot.GetComponent<RectTransform>()!;
+        rect.SetAnchors(AnchorPreset.TopRight);
+        rect.AnchoredPosition = new Vector2(-inset, -inset);
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
     public static (GameObject Root, Transform Panel) Create(Transform canvas, string name, string title)
     {
         var root = UiFactory.CreateImage(name, canvas, Color.FromHex("#161A1F"));

@@ -198,12 +198,7 @@ public sealed class MissionUIManager : Component
             var selectRect = select.GetComponent<RectTransform>()!;
             selectRect.SetAnchors(AnchorPreset.BottomCenter);
             selectRect.AnchoredPosition = new Vector2(0f, 2f);
-            var dot = UiFactory.CreateImage("NewMess", tab.Transform, new Color(0.92f, 0.22f, 0.20f), 16f, 16f);
-            dot.CornerRadius = 8f;
-            dot.RaycastTarget = false;
-            var dotRect = dot.GetComponent<RectTransform>()!;
-            dotRect.SetAnchors(AnchorPreset.TopRight);
-            dotRect.AnchoredPosition = new Vector2(-10f, -10f);
+            LiveScreen.RedDot(tab.Transform, 16f, 10f);
         }
         var lists = UiFactory.CreateRect("MissionScoll", panel, 1100f, 420f);
         lists.AnchoredPosition = new Vector2(0f, -60f);

@@ -76,8 +76,6 @@ public sealed class OnlineUI : Component
         if (m_totalText != null) m_totalText.Content = "Online today: " + ((int)(save.OnlineTime / 60f)).ToString(CultureInfo.InvariantCulture) + " min";
     }
 
-    public void CloseUI() => MenuBack.instance?.Press();
-
     static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static GameObject Build(Transform canvas)
