@@ -19,7 +19,7 @@ public static class GoodsText
     {
         EN_ObjectType.ObjectGold => MenuIcon.Coins,
         EN_ObjectType.ObjectDiamond => MenuIcon.Diamond,
-        EN_ObjectType.ObjectEnergy => MenuIcon.Buff,
+        EN_ObjectType.ObjectEnergy => MenuIcon.Energy,
         EN_ObjectType.ObjectWeapen => WeaponIcon(o.objectId),
         _ => o.objectId switch
         {

@@ -44,10 +44,7 @@ public sealed class EnergyDisplay : Component
     {
         var back = UiFactory.CreateImage("EnergyDisplay", parent, BoardStyle.Panel, 250f, 52f);
         back.CornerRadius = 26f;
-        var bolt = UiFactory.CreateImage("energyIcon", back.Transform, BoardStyle.TitleColor, 30f, 30f);
-        bolt.CornerRadius = 15f;
-        bolt.RaycastTarget = false;
-        bolt.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-100f, 0f);
+        MenuIcons.Draw(back.Transform, MenuIcon.Energy, -100f, 0f, 34f).GameObject.Name = "energyIcon";
         BoardStyle.Label(back.Transform, "energyText", "", -20f, 6f, 120f, 30f, 24f, BoardStyle.TextColor, TextAnchor.MiddleCenter, bold: true);
         BoardStyle.Label(back.Transform, "energyTimeText", "", -20f, -15f, 120f, 20f, 15f, BoardStyle.MutedText);
         var plus = UiFactory.CreateButton(PlusButtonName, back.Transform, "+", 40f, 40f);

@@ -27,9 +27,9 @@ public static class MainMenuLayout
         var page = UiFactory.CreateRect(PageName, canvas);
         page.Stretch(0f, 0f, 70f, 0f);
         var t = page.Transform;
-        var name = ResultsUi.Label(t, "GameName", "BULWARK", -480f, 232f, 300f, 40f, FlowTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
+        var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, 40f, FlowTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
         name.Effect = TextEffect.Shadow;
-        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -330f, 200f, 420f, 15f, FlowTheme.TextDim, TextAnchor.MiddleLeft);
+        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, 15f, FlowTheme.TextDim, TextAnchor.MiddleLeft);
 
         int small = 0, foot = 0;
         foreach (var entry in MenuDestinations.All)
@@ -40,22 +40,22 @@ public static class MainMenuLayout
                 case MenuDestination.Campaign:
                 case MenuDestination.Endless:
                     bool campaign = entry.Destination == MenuDestination.Campaign;
-                    tile = Tile(t, entry, campaign ? -315f : 315f, 115f, 610f, 150f, campaign ? CampaignColor : EndlessColor, 84f, 34f);
+                    tile = Tile(t, entry, campaign ? -315f : 315f, 135f, 610f, 150f, campaign ? CampaignColor : EndlessColor, 84f, 34f);
                     var blurb = ResultsUi.Label(tile.Transform, campaign ? CampaignNextName : "blurb", entry.Blurb, 43f, -26f, 440f, 19f,
                         FlowTheme.TextBright.WithAlpha(0.8f), TextAnchor.MiddleLeft);
                     blurb.RaycastTarget = false;
                     break;
                 case MenuDestination.Events:
-                    tile = Tile(t, entry, 0f, -275f, 295f, 70f, TileColor, 40f, 24f);
+                    tile = Tile(t, entry, 0f, -255f, 295f, 70f, TileColor, 40f, 24f);
                     break;
                 case MenuDestination.Settings:
                 case MenuDestination.Quit:
-                    tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -275f, 295f, 70f, TileColor, 40f, 24f);
+                    tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -255f, 295f, 70f, TileColor, 40f, 24f);
                     break;
                 default:
                     int column = small % 4, row = small / 4;
                     small++;
-                    tile = Tile(t, entry, -472.5f + column * 315f, -35f - row * 125f, 295f, 110f, TileColor, 60f, 24f);
+                    tile = Tile(t, entry, -472.5f + column * 315f, -15f - row * 125f, 295f, 110f, TileColor, 60f, 24f);
                     break;
             }
             tile.OnClick.AddListener(() => open(entry));

@@ -57,7 +57,9 @@ public sealed class MainUiTop : Component
         var t = bar.Transform;
 
         var hero = ResultsUi.Holder(t, "hero", -470f, 0f, 300f, 60f);
-        ResultsUi.Box(hero, "portrait", BoardStyle.Secondary, -115f, 0f, 50f, 50f, 25f).RaycastTarget = false;
+        var portrait = ResultsUi.Box(hero, "portrait", BoardStyle.Secondary, -115f, 0f, 50f, 50f, 25f);
+        portrait.RaycastTarget = false;
+        MenuIcons.Draw(portrait.Transform, MenuIcon.Hero, 0f, -2f, 38f);
         ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, 22f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
         var exp = ResultsUi.Box(hero, "expBar", new Color(0.16f, 0.18f, 0.21f), 30f, -14f, 180f, 12f, 6f);
         exp.RaycastTarget = false;

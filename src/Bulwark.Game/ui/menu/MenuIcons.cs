@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 public enum MenuIcon
 {
     Flag, Endless, Rifle, Sniper, MachineGun, Hero, Shield, MedKit, Cart, Clipboard, Calendar, Clock, Gear, Power,
-    Coins, Diamond, Gift, Grenade, Rocket, Medal, Buff,
+    Coins, Diamond, Gift, Grenade, Rocket, Medal, Buff, Energy,
 }
 
 /// <summary>
@@ -130,6 +130,10 @@ public static class MenuIcons
                 Part(holder, Down, Gem, 8f, 18f, 16f, 26f, s);
                 Part(holder, Circle, Gold, 0f, -10f, 36f, 36f, s);
                 Part(holder, Circle, Color.FromHex("#C8961F"), 0f, -10f, 16f, 16f, s);
+                break;
+            case MenuIcon.Energy:
+                Part(holder, Down, Gold, 5f, 7f, 22f, 40f, s);
+                Part(holder, Up, Gold, -5f, -7f, 22f, 40f, s);
                 break;
             case MenuIcon.Buff:
                 Part(holder, Up, Gold, 0f, 8f, 40f, 30f, s);

@@ -65,7 +65,7 @@ public sealed class WelcomeReward : Component
     /// <summary>The welcome ribbon across the main page's title row, so it never stands between a player and the tiles.</summary>
     public static GameObject Build(Transform page)
     {
-        var ribbon = ResultsUi.Box(page, PanelName, Color.FromHex("#3A2F16"), 300f, 232f, 600f, 60f, 14f);
+        var ribbon = ResultsUi.Box(page, PanelName, Color.FromHex("#3A2F16"), 320f, 256f, 600f, 56f, 14f);
         var t = ribbon.Transform;
         ResultsUi.Label(t, "welcomeTitle", "Welcome!", -235f, 0f, 110f, 20f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
 

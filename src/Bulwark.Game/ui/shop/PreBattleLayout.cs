@@ -16,7 +16,7 @@ public static class PreBattleLayout
         ResultsUi.Label(panel, "title", "PREPARE FOR BATTLE", 0f, 230f, 800f, 30f, BoardStyle.TitleColor, bold: true);
         ResultsUi.Label(panel, "levelText", "", 0f, 192f, 800f, 20f, BoardStyle.TextColor);
         for (int board = 1; board <= ItemChooseManager.Boards; board++) Card(panel, board, -432f + (board - 1) * 288f);
-        BoardStyle.Button(panel, ItemChooseManager.BackButtonName, "Back", -420f, -225f, false, 200f);
+        BoardStyle.Button(panel, ItemChooseManager.BackButtonName, "Back", -420f, -225f, false, 200f).GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 64f);
         var fight = BoardStyle.Button(panel, ItemChooseManager.FightButtonName, "Fight!", 380f, -225f, true, 300f);
         fight.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 64f);
         holder.GameObject.SetActive(false);

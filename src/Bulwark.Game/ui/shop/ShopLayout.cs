@@ -47,15 +47,15 @@ public static class ShopLayout
         var c = card.Transform;
         ResultsUi.Box(c, "pictureBack", PictureColor, -95f, 45f, 92f, 92f, 46f).RaycastTarget = false;
         ResultsUi.Holder(c, "picture", -95f, 45f, 80f, 80f);
-        Text(c, "name", 35f, 72f, 180f, 20f, BoardStyle.TextColor, bold: true);
-        Text(c, "subtitle", 35f, 47f, 180f, 15f, BoardStyle.MutedText);
-        var stars = ResultsUi.Holder(c, "stars", 35f, 22f, 180f, 20f);
+        Text(c, "name", 47f, 72f, 176f, 20f, BoardStyle.TextColor, bold: true);
+        Text(c, "subtitle", 47f, 47f, 176f, 15f, BoardStyle.MutedText);
+        var stars = ResultsUi.Holder(c, "stars", 47f, 22f, 176f, 20f);
         for (int i = 0; i < GoodModel.m_starmax; i++)
         {
-            ResultsUi.StarMark(stars, "slot_" + i.ToString(CultureInfo.InvariantCulture), -80f + i * 22f, 0f, 16f, ResultsUi.StarHolder);
-            ResultsUi.StarMark(stars, "star_" + i.ToString(CultureInfo.InvariantCulture), -80f + i * 22f, 0f, 16f, ResultsUi.Star);
+            ResultsUi.StarMark(stars, "slot_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, ResultsUi.StarHolder);
+            ResultsUi.StarMark(stars, "star_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, ResultsUi.Star);
         }
-        Text(c, "bonus", 35f, 22f, 180f, 15f, ResultsUi.Star, bold: true);
+        Text(c, "bonus", 47f, 22f, 176f, 15f, ResultsUi.Star, bold: true);
         var describe = ResultsUi.Label(c, "describe", "", 0f, -28f, CardWidth - 30f, 14f, BoardStyle.TextColor);
         describe.GetComponent<RectTransform>()!.SizeDelta = new Vector2(CardWidth - 30f, 44f);
         describe.Wrap = true;

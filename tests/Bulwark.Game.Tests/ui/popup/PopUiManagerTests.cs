@@ -131,4 +131,24 @@ public class PopUiManagerTests
         Assert.Equal((0, 1f), (PauseCount, Time.TimeScale));
         Assert.Single(env.Logs.Errors);
     }
+
+    [Fact]
+    public void Every_pop_up_kind_opens_a_board_and_every_pack_kind_offers_goods_that_are_for_sale()
+    {
+        using var env = new GameTestEnvironment();
+        using var host = StartMenu();
+        var pop = PopUiManager.GetInstance();
+        foreach (var kind in Enum.GetValues<EN_PopType>())
+        {
+            var board = pop.ShowPopUI(kind, true);
+            host.StepFrames(1);
+            Assert.True(board != null, kind.ToString());
+            if (board.GetComponent<PresentModel>() is { } pack)
+                Assert.True(BuyManager.Instance.GetKindsById(pack.m_kind).IsForSale, kind + " offers goods " + (int)pack.m_kind);
+            pop.RemovePopUI(board);
+            host.StepFrames(1);
+        }
+        Assert.Equal((0, 1f), (PauseCount, Time.TimeScale));
+        Assert.Empty(env.Logs.Errors);
+    }
 }
