@@ -104,6 +104,14 @@ public sealed class GoodModel : Component
         if (iconHolder == null) return;
         if (!MenuIcons.TryParse(info.goodIcon, out var icon)) icon = MenuIcon.Gift;
         MenuIcons.Replace(iconHolder, icon, 64f);
+        int weapon = info.goodType == EN_GoodType.GoodWeapen ? BuyManager.Instance.GetKindsById(info.kindsId).FirstWeapon() : 0;
+        if (weapon <= 0 || iconHolder.Find("icon") is not { } drawn) return;
+        // A weapon's card shows the weapon itself, drawn from its model, over the kind's symbol.
+        var picture = UiFactory.CreateImage("weapon", drawn, Color.White, 96f, 40f);
+        picture.Sprite = IconCache.Weapon(weapon);
+        picture.RaycastTarget = false;
+        foreach (var shape in drawn.GameObject.GetComponentsInChildren<Image>())
+            if (shape != picture) shape.Enabled = false;
     }
 
     /// <summary>The card's buy button: packs open their pop-up, everything else is bought at once.</summary>
