@@ -32,7 +32,7 @@ public sealed class GetNetTime : Component
     bool toldLocalClock, toldFailure;
     int lastId;
 
-    Action<bool>? onGetNewTime, onGetEnergyTime;
+    Action<bool>? onGetNewTime, onGetEnergyTime, finishCalendar, finishEnergy, finishFreeEnergy;
     Action<bool, object>? onRequestNetTime;
 
     /// <summary>Creates the object once per run, kept across scenes.</summary>
@@ -106,9 +106,9 @@ public sealed class GetNetTime : Component
 
     protected override void Update()
     {
-        Poll(calendar, FinishCalendar);
-        Poll(energy, ok => EventDispatcher.Send(EventName.RETURNENERGYTIME, ok));
-        Poll(freeEnergy, FinishFreeEnergy);
+        if (calendar.InFlight) Poll(calendar, finishCalendar ??= FinishCalendar);
+        if (energy.InFlight) Poll(energy, finishEnergy ??= FinishEnergy);
+        if (freeEnergy.InFlight) Poll(freeEnergy, finishFreeEnergy ??= FinishFreeEnergy);
     }
 
     /// <summary>Starts a request, or, without a server, stores the device time and answers false to "started".</summary>
@@ -169,6 +169,8 @@ public sealed class GetNetTime : Component
         CloseLoading(ref loading);
         EventDispatcher.Send(EventName.GETNETTIMERESULT, ok);
     }
+
+    static void FinishEnergy(bool ok) => EventDispatcher.Send(EventName.RETURNENERGYTIME, ok);
 
     void FinishFreeEnergy(bool ok)
     {
