@@ -66,11 +66,11 @@ public sealed partial class SaveManager
 
     public void addWeaponUpNum(int n) => SaveStore.SetInt("weaponUpNum", loadWeaponUpNum() + n);
 
-    public int loadWeaponUpNum() => SaveStore.GetInt("weaponUpNum");
+    public int loadWeaponUpNum() => StoredValue.Int("weaponUpNum", 0, int.MaxValue);
 
     public void addEquipUpNum(int n) => SaveStore.SetInt("equipUpNum", loadEquipUpNum() + n);
 
-    public int loadEquipUpNum() => SaveStore.GetInt("equipUpNum");
+    public int loadEquipUpNum() => StoredValue.Int("equipUpNum", 0, int.MaxValue);
 
     public void saveMissionAwardDataById(int id, bool taken) => SaveStore.SetInt("missionIsGet" + Dec(id), taken ? 1 : 0);
 
@@ -104,7 +104,7 @@ public sealed partial class SaveManager
 
     public void addDailyDataByType(DailyDataType type, int n) => SaveStore.SetInt(DailyKey(type), loadDailyDataByType(type) + n);
 
-    public int loadDailyDataByType(DailyDataType type) => SaveStore.GetInt(DailyKey(type));
+    public int loadDailyDataByType(DailyDataType type) => StoredValue.Int(DailyKey(type), 0, int.MaxValue);
 
     public void clearDailyData()
     {
@@ -113,14 +113,14 @@ public sealed partial class SaveManager
 
     static string DailyKey(DailyDataType type) => "dailyData" + Dec((int)type);
 
-    /// <summary>A counter stored as text: the part before the first '|' as a number; 0 when empty, absent or damaged (logged).</summary>
+    /// <summary>A counter stored as text: the part before the first '|' as a number; 0 when empty, absent, negative or damaged (logged).</summary>
     static int TextCounter(string key)
     {
         var text = SaveStore.GetString(key);
         int bar = text.IndexOf('|');
         var head = bar < 0 ? text : text[..bar];
         if (head.Length == 0) return 0;
-        if (int.TryParse(head, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+        if (int.TryParse(head, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= 0) return value;
         Log.Error($"Saved value '{key}' is damaged ('{text}'); counting from 0");
         return 0;
     }

@@ -146,11 +146,11 @@ public sealed partial class SaveManager
     /// <summary>Chapter star box: 0 not earned, 1 earned and not taken, 2 taken.</summary>
     public void SetChapterDimandFlag(int chapter, int flag) => SaveStore.SetInt("Chapter_" + Dec(chapter), flag);
 
-    public int GetChapterDimandFlag(int chapter) => SaveStore.GetInt("Chapter_" + Dec(chapter));
+    public int GetChapterDimandFlag(int chapter) => StoredValue.Int("Chapter_" + Dec(chapter), 0, 2);
 
     public void saveLuckBag(int count) => SaveStore.SetInt("LuckBagNumber", count);
 
-    public int loadLuckBag() => SaveStore.GetInt("LuckBagNumber");
+    public int loadLuckBag() => StoredValue.Int("LuckBagNumber", 0, int.MaxValue);
 
     /// <summary>Adds <paramref name="add"/> purchases to a goods id and stores the new count.</summary>
     public void RecodeBuyCount(SGood good, int add)
@@ -159,7 +159,7 @@ public sealed partial class SaveManager
         SaveStore.SetInt("SGoodsCount" + Dec(good.m_id), good.m_count);
     }
 
-    public SGood LoadSGoodById(int id) => new() { m_id = id, m_count = SaveStore.GetInt("SGoodsCount" + Dec(id)) };
+    public SGood LoadSGoodById(int id) => new() { m_id = id, m_count = StoredValue.Int("SGoodsCount" + Dec(id), 0, int.MaxValue) };
 
     public void saveNewBiePresent(string value) => SaveStore.SetString("isBuyNewbiePresent", value);
 
