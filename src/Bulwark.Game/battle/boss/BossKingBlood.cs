@@ -95,7 +95,15 @@ public sealed class BossKingBlood : Component
 
     protected override void Update()
     {
-        if (m_boss == null || m_boss.IsDestroyed || m_boss.enemy_CurrentHp == m_seenHp) return;
+        if (m_boss == null || m_boss.IsDestroyed) return;
+        // A fallen boss takes his bar with him; it would otherwise stand over the result board.
+        if (m_boss.enemy_CurrentHp <= 0f)
+        {
+            m_boss = null;
+            GameObject.SetActive(false);
+            return;
+        }
+        if (m_boss.enemy_CurrentHp == m_seenHp) return;
         m_seenHp = m_boss.enemy_CurrentHp;
         Cur = m_seenHp;
     }
