@@ -20,6 +20,7 @@ public sealed class ContentValidator
         new TreeFiles(),
         new DropReferences(),
         new RewardReferences(),
+        new ChapterRewardReferences(),
         new WeaponSoundReferences(),
         new EffectReferences(),
         new TemplateReferences(),

@@ -6,7 +6,8 @@ namespace Bulwark.Game;
 /// <summary>
 /// The chapter box page: the box's diamonds and one of three buttons (not achieved, take, taken). The
 /// diamonds are granted only while the chapter's stored flag is 1 and the page was opened on it, and the flag
-/// is 2 from then on, so a chapter pays exactly once however often the take is pressed.
+/// is 2 from then on, so a chapter pays exactly once however often the take is pressed. With the diamonds come
+/// the chapter's reward bundle (<see cref="ChapterReward"/>), shown under them.
 /// </summary>
 public sealed class StarAwardPg : Component
 {
@@ -17,6 +18,7 @@ public sealed class StarAwardPg : Component
     public int CurDiamand;
     public readonly GameObject?[] m_starBtns = new GameObject?[3];
     public Text? m_diamand;
+    public Text? m_bundle;
     public int m_flag;
     public Action? OnGetDiamondCall;
 
@@ -24,6 +26,7 @@ public sealed class StarAwardPg : Component
     {
         for (int i = 0; i < ButtonPaths.Length; i++) m_starBtns[i] = Transform.Find(ButtonPaths[i])?.GameObject;
         m_diamand = Transform.Find("Diamond/count")?.GetComponent<Text>();
+        m_bundle = Transform.Find("bundle")?.GetComponent<Text>();
         m_starBtns[1]?.GetComponent<Button>()?.OnClick.AddListener(GetDiamond);
         Transform.Find("closeButton")?.GetComponent<Button>()?.OnClick.AddListener(ClosePage);
     }
@@ -32,6 +35,11 @@ public sealed class StarAwardPg : Component
     {
         CurDiamand = LevelCells.Int(level_title.Instance(), m_curChapter, "reward_number1");
         if (m_diamand != null) m_diamand.Content = string.Format(CultureInfo.InvariantCulture, "{0}{1}", "X", CurDiamand);
+        if (m_bundle != null)
+        {
+            string bundle = ChapterReward.Describe(ChapterReward.Of(m_curChapter));
+            m_bundle.Content = bundle.Length > 0 ? "and " + bundle : "";
+        }
         ShowBtns();
     }
 
@@ -50,6 +58,7 @@ public sealed class StarAwardPg : Component
         m_flag = 0;
         save.SetChapterDimandFlag(m_curChapter, 2);
         AddObjectManager.Instance.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectDiamond, 0, Math.Max(0, CurDiamand)));
+        AddObjectManager.Instance.AddObjectByObjectInfoList(ChapterReward.Of(m_curChapter));
         var effect = Resources.Instantiate(EffectTemplate, Transform);
         if (effect != null)
         {

@@ -91,6 +91,7 @@ public static class LevelScreenLayout
         var diamond = ResultsUi.Holder(page, "Diamond", 0f, 40f, 300f, 50f);
         ResultsUi.StarMark(diamond, "icon", -60f, 0f, 36f, BoardStyle.Diamond);
         ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(page, "bundle", "", 0f, 5f, 440f, 26f, BoardStyle.TextColor);
         var buttons = ResultsUi.Holder(page, "BtnStatus", 0f, -50f, 300f, 60f);
         BoardStyle.Button(buttons, "NotAchieveBtn", "Earn 15 stars", 0f, 0f, false, 260f).Interactable = false;
         BoardStyle.Button(buttons, "BeReceive", "Take", 0f, 0f, true, 260f);

@@ -31,7 +31,7 @@ public class ProgressRuleTests
     }
 
     [Fact]
-    public void AChapterStarBoxPaysExactlyOnce()
+    public void AChapterStarBoxPaysItsDiamondsAndItsBundleWithAWeaponExactlyOnce()
     {
         using var battle = new BattleFixture(1);
         var profile = ResultBoardTests.NewProfile();
@@ -53,13 +53,17 @@ public class ProgressRuleTests
         Assert.Equal(1, page.m_curChapter);
         Assert.True(page.m_starBtns[1]!.ActiveSelf);
         Assert.False(page.m_starBtns[0]!.ActiveSelf);
-        int before = profile.Diamonds, reward = level_title.Instance().getIntById("1", "reward_number1");
+        Assert.Equal("and Hornet AR, 1000 coins", page.m_bundle!.Content);
+        int before = profile.Diamonds, reward = level_title.Instance().getIntById("1", "reward_number1"), coins = profile.GoldMoney;
+        Assert.True(WeaponDataManager.instance.IsNoHaveGunById(1102));
         page.GetDiamond();
         page.GetDiamond();
         box.BoxBtnClick();
         page.GetDiamond();
 
         Assert.Equal(before + reward, profile.Diamonds);
+        Assert.Equal(coins + 1000, profile.GoldMoney);
+        Assert.False(WeaponDataManager.instance.IsNoHaveGunById(1102));
         Assert.Equal(2, SaveManager.Instance.GetChapterDimandFlag(1));
         Assert.True(page.m_starBtns[2]!.ActiveSelf);
         box.SetChapter(1);
