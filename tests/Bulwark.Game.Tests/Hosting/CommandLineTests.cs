@@ -40,6 +40,9 @@ public class CommandLineTests
     [InlineData("--headless --level 99", "bulwark: level 99 has no row in table level")]
     [InlineData("validate-content --content no-such-folder", "bulwark: the content folder 'no-such-folder' does not exist")]
     [InlineData("simulate --levels 40-41 --runs 3 --seed 4", "bulwark: level 41 has no row in table level")]
+    [InlineData("--headless --step 0", "bulwark: --step needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02")]
+    [InlineData("--headless --step 1/0", "bulwark: --step needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02")]
+    [InlineData("simulate --levels 1-2 --step 0.5", "bulwark: --step needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)
     {
         var (exit, output, error) = Run(commandLine);
@@ -78,6 +81,9 @@ public class CommandLineTests
 
         var sim = CommandLineParser.Parse(["simulate", "--levels", "3-20", "--runs", "5"]).Line!;
         Assert.Equal((CommandKind.Simulate, 3, 20, 5), (sim.Kind, sim.FirstLevel, sim.LastLevel, sim.Runs));
+
+        Assert.Equal(1f / 144f, CommandLineParser.Parse(["--headless", "--step", "1/144"]).Line!.Run.Step);
+        Assert.Equal(0.02f, CommandLineParser.Parse(["simulate", "--levels", "1-5", "--step", "0.02"]).Line!.Run.Step);
     }
 
     [Theory]
