@@ -23,8 +23,9 @@ public sealed class WeaponScreen : Component
     public readonly Text?[] m_barDiffs = new Text?[8];
     public readonly Image?[] m_barFills = new Image?[8];
     public readonly Transform?[] m_loadout = new Transform?[3];
+    public readonly Image?[] m_starMarks = new Image?[6];
     public Image? m_view;
-    public Text? m_name, m_stars, m_intro, m_combat, m_state, m_notice;
+    public Text? m_name, m_intro, m_combat, m_state, m_notice;
     public Button? m_equipButton, m_buyButton, m_upgradeButton, m_compareButton;
     public PartUpgradeView? m_parts;
     RenderTexture? viewTexture;
@@ -149,7 +150,8 @@ public sealed class WeaponScreen : Component
         int id = shown.m_id;
         ShowView(id);
         m_name.Content = WeaponName(id);
-        m_stars!.Content = ArsenalUi.Stars(weapons.getWeaponStarLevel(id));
+        int stars = weapons.getWeaponStarLevel(id);
+        for (int k = 0; k < m_starMarks.Length; k++) m_starMarks[k]!.Color = k < stars ? ResultsUi.Star : ResultsUi.StarHolder;
         m_intro!.Content = (wpnConfig.Instance().getById(Dec(id), "wpn_introduce") ?? "").Trim('"');
         m_combat!.Content = "Combat power " + Dec(weapons.GetWeaponCombat(id));
         bool locked = shown.m_isLock;
@@ -292,7 +294,7 @@ public sealed class WeaponScreen : Component
         ws.m_view = UiFactory.CreateImage("weaponView", viewBack.Transform, Color.White, 440f, 184f);
         ws.m_view.RaycastTarget = false;
         ws.m_name = ResultsUi.Label(t, "weaponName", "", 0f, 30f, 440f, 26f, BoardStyle.TitleColor, bold: true);
-        ws.m_stars = ResultsUi.Label(t, "weaponStars", "", 0f, 2f, 440f, 20f, ResultsUi.Star);
+        for (int k = 0; k < ws.m_starMarks.Length; k++) ws.m_starMarks[k] = ResultsUi.StarMark(t, "star_" + Dec(k), -55f + k * 22f, 2f, 16f, ResultsUi.StarHolder);
         ws.m_combat = ResultsUi.Label(t, "weaponCombat", "", 0f, -24f, 440f, 18f, BoardStyle.TextColor);
         ws.m_state = ResultsUi.Label(t, "weaponState", "", 0f, -48f, 440f, 16f, BoardStyle.MutedText);
         ws.m_intro = ResultsUi.Label(t, "weaponIntro", "", 0f, -70f, 440f, 15f, BoardStyle.MutedText);
