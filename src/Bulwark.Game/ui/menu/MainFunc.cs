@@ -26,6 +26,23 @@ public static class MainFunc
         m_currentMenu = main;
     }
 
+    /// <summary>
+    /// The menu's first screen once every screen is built: the one a failure board's shortcut asked for (shop,
+    /// weapons, equipment), else after a battle the screen of its mode, else the main page.
+    /// </summary>
+    public static void Arrive()
+    {
+        var shortcut = GlobalData.m_exitToShop ? MenuDestination.Shop
+            : GlobalData.m_exitToWeapon ? MenuDestination.Weapons
+            : GlobalData.m_exitToEquip ? MenuDestination.Equipment
+            : (MenuDestination?)null;
+        GlobalData.m_exitToShop = GlobalData.m_exitToWeapon = GlobalData.m_exitToEquip = false;
+        if (shortcut == MenuDestination.Shop && m_shopMenu != null) MainMenuManager.instance?.ShopPanel();
+        else if (shortcut is { } destination && m_menus.TryGetValue(destination, out var screen)) Show(screen, MenuDestinations.Of(destination).State);
+        else if (GlobalData.m_isExitFormBattle) initEnterLevel();
+        GlobalData.m_isExitFormBattle = false;
+    }
+
     /// <summary>Arrival from a battle (once the hooked screens are built): a campaign battle returns to the level screen, the endless mode to the ranking.</summary>
     public static void initEnterLevel()
     {

@@ -30,11 +30,11 @@ public static class MenuScreen
         MainFunc.Attach(main, levels.GameObject, shop.GameObject, items.GameObject, battle.GameObject);
         foreach (var entry in MenuDestinations.All)
             if (entry.Screen != null) MainFunc.m_menus[entry.Destination] = Hidden(entry.Screen(t));
-        if (GlobalData.m_isExitFormBattle) MainFunc.initEnterLevel();
         MainUiTop.Build(t);
         menu.exitgame = MainMenuLayout.BuildExitConfirmation(t, menu);
         MainMenuLayout.ShowNextLevel(main);
         WelcomeReward.ShowOnFirstStart(WelcomeReward.Build(main.Transform));
+        MainFunc.Arrive();
     }
 
     static GameObject Hidden(GameObject screen)

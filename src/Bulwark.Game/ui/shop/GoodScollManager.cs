@@ -98,17 +98,6 @@ public sealed class GoodScollManager : Component
         Refresh();
     }
 
-    /// <summary>Shows tab <paramref name="tab"/> at the page holding the card of <paramref name="kind"/>.</summary>
-    public void Center(int tab, EN_KindType kind)
-    {
-        ShowCurrentScoll(tab);
-        var list = m_goods[m_curTab - 1];
-        int index = list.FindIndex(c => c.data.kindsId == kind);
-        if (index < 0) return;
-        m_curPage = index / PageSize;
-        ShowPage();
-    }
-
     public int PageCount => Math.Max(1, (m_goods[m_curTab - 1].Count + PageSize - 1) / PageSize);
 
     void Turn(int step)

@@ -94,4 +94,24 @@ public class MainMenuTests
         game.Host.StepFrames(4);
         Assert.Equal(8, GlobalData.levelNum);
     }
+
+    [Theory]
+    [InlineData(nameof(GlobalData.m_exitToShop), ShopLayout.ScreenName, MenuBack.ScreenType.Shop)]
+    [InlineData(nameof(GlobalData.m_exitToWeapon), WeaponScreen.ScreenName, MenuBack.ScreenType.WeaponSelection)]
+    [InlineData(nameof(GlobalData.m_exitToEquip), EquipManager.ScreenName, MenuBack.ScreenType.SubMenu)]
+    public void A_failure_boards_shortcut_arrives_on_its_screen_and_Esc_returns_to_the_main_page(string flag, string screen, MenuBack.ScreenType state)
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        typeof(GlobalData).GetField(flag)!.SetValue(null, true);
+        GlobalData.m_isExitFormBattle = true;
+        game.Host.World.Scenes.LoadScene(FlowScenes.MenuScene);
+        game.Host.StepFrames(4);
+        Assert.True(Shown(game, screen), screen);
+        Assert.Equal(state, MenuBack.instance!.currentScreen);
+        Assert.False(GlobalData.m_isExitFormBattle || GlobalData.m_exitToShop || GlobalData.m_exitToWeapon || GlobalData.m_exitToEquip);
+        game.Host.PressKey(Key.Escape);
+        game.Host.StepFrames(3);
+        Assert.True(Shown(game, MainMenuLayout.PageName));
+    }
 }
