@@ -115,6 +115,26 @@ public class GetNetTimeTests
     }
 
     [Fact]
+    public void The_limit_runs_on_across_a_scene_load()
+    {
+        using var env = new GameTestEnvironment();
+        using var server = new TimeServer(_ => (200, null));
+        var answers = new Answers();
+        var client = Client(server.Url);
+        env.World.Scenes.Register("Elsewhere", _ => new GameObject("ElsewhereRoot"));
+
+        EventDispatcher.Send(EventName.ENERGYNETTIME, true);
+        env.Frames(240);
+        env.World.Scenes.LoadScene("Elsewhere");
+        env.Frames(230);
+        Assert.Empty(answers.Energy);
+        env.Frames(20);
+
+        Assert.Equal([false], answers.Energy);
+        Assert.False(client.IsDestroyed);
+    }
+
+    [Fact]
     public void An_answer_after_the_limit_is_dropped_and_never_answers_the_next_request()
     {
         using var env = new GameTestEnvironment();

@@ -85,6 +85,7 @@ public sealed class UIActivity : Component
         if (when != null) when.Content = "Until " + act.m_endTime;
         if (ratios != null) ratios.Content = showNotices ? "" : RatioText(act);
         if (description != null) description.Content = act.m_description + (act.m_tips.Length > 0 ? "\n" + act.m_tips : "");
+        Transform.Find("Root/ActCenter/tasks")?.GameObject.SetActive(!showNotices);
         FillTasks(act);
     }
 
