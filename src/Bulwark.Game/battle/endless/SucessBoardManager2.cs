@@ -26,6 +26,8 @@ public sealed class SucessBoardManager2 : Component
         coins = payout?.Coins ?? (scorer != null ? EndlessSettlement.Coins(scorer) : 0);
         diamonds = payout?.Diamonds ?? EndlessSettlement.Diamonds();
         FindChildren();
+        // The boss bar's canvas draws over the HUD's: the board takes the screen.
+        if (BossUIMgr.CurrentBar != null) BossUIMgr.Instance.SetVisible(false);
         showMoney(scorer);
         showSucessBoard();
         EventDispatcher.Send(EventName.MUSICSTOP, true);
