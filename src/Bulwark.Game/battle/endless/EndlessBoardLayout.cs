@@ -7,6 +7,7 @@ public static class EndlessBoardLayout
 {
     public const string BoardName = "resultSucessImage2";
     public const string ItemRowName = "SucDropItem";
+    public const string NoItemsName = "noItemsText";
     public const float ItemWidth = 100f;
 
     public static GameObject Build(Transform holder)
@@ -32,6 +33,7 @@ public static class EndlessBoardLayout
 
         var scroll = ResultsUi.Holder(board, "sucess_ScrollP", 0f, -110f, 600f, 90f);
         ResultsUi.Holder(scroll, "sucess_ScrollZ", 0f, 0f, 0f, 90f);
+        ResultsUi.Label(scroll, NoItemsName, "No items picked up in this run", 0f, 0f, 600f, 20f, BoardStyle.MutedText);
 
         BoardStyle.Button(board, "ok", "Ranking", -130f, -215f, false, 220f);
         BoardStyle.Button(board, "repeat", "Play again", 130f, -215f, true, 220f);

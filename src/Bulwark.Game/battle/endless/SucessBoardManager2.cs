@@ -83,6 +83,7 @@ public sealed class SucessBoardManager2 : Component
             EndlessBoardLayout.ItemRow(content, i++, items.Count, itemName, item.itemCount);
         }
         content.GetComponent<RectTransform>()?.SetSize(items.Count * EndlessBoardLayout.ItemWidth, 120f);
+        Transform.Find("sucess_ScrollP/" + EndlessBoardLayout.NoItemsName)?.GameObject.SetActive(items.Count == 0);
     }
 
     static string items_name(int id)

@@ -29,6 +29,9 @@ public sealed class PauseBoardButtons : Component
         Transform.Find(AimPlusName)?.GetComponent<Button>()?.OnClick.AddListener(() => NudgeAimSpeed(1));
         aimValue = Transform.Find(AimValueName)?.GetComponent<Text>();
         aimBar = Transform.Find(AimBarName + "/fill")?.GetComponent<Image>();
+        // An endless run goes back to its ranking, and ends (settled) there.
+        var menuLabel = Transform.Find("menuButton/Label")?.GetComponent<Text>();
+        if (menuLabel != null && GlobalData.CurModeType == EN_MODETYPE.E_Infinite) menuLabel.Content = "End run";
     }
 
     protected override void OnEnable() => ShowAimSpeed();

@@ -56,6 +56,8 @@ public sealed partial class BattleUIManager
     GameObject? Place(string path, AnchorPreset anchor, Vector2 position)
     {
         var go = Resources.Instantiate(path, m_joyRoot);
+        // Drawn first, under the controls and the result boards.
+        go?.Transform.SetAsFirstSibling();
         var rect = go?.GetComponent<RectTransform>();
         if (rect == null) return go;
         var size = rect.SizeDelta;

@@ -49,7 +49,7 @@ public sealed class EndlessBattleTests
         game.Host.StepFrames(1);
 
         var popups = game.Host.Find("sceneUI")!.GetComponentsInChildren<FloatingScore>().Select(f => f.Transform.Find("Score")!.GetComponent<Text>()!.Content).ToList();
-        Assert.Equal(["Continuous Kill Score +120", "Kill BOSS Score +1840"], popups);
+        Assert.Equal(["Continuous Kill Score +120", "Kill BOSS Score +1840"], popups.Order(StringComparer.Ordinal));
         Assert.Equal("1960", hud.m_scoreT.Content);
         game.Host.RunSeconds(FloatingScore.LifeSeconds + 0.1);
         Assert.Empty(game.Host.Find("sceneUI")!.GetComponentsInChildren<FloatingScore>());
