@@ -6,8 +6,8 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The assassination battle's scanner panel (DARK_KILL only): the targets killed of all ("TARGETS 1/2", counted on
-/// ENEMYDEAD) and the
-/// progress of the scope's scan of the enemy under the crosshair. The name plates find it through SCANENEMYTYPE.
+/// ENEMYDEAD), the progress of the scope's scan of the enemy under the crosshair, and a warning while a target is
+/// in the fight making for its way out. The name plates find it through SCANENEMYTYPE.
 /// </summary>
 public sealed class ScanEnemyUI : Component
 {
@@ -16,8 +16,13 @@ public sealed class ScanEnemyUI : Component
 
     public Text? m_count, m_state;
     public Image? m_fill;
+    public const string EscapeWarning = "TARGET ESCAPING!";
+    public const float WatchInterval = 0.25f;
+
     float lastProgress = -1f;
     int killed;
+    bool escaping;
+    float watchAt;
     readonly Func<Transform> answer;
     readonly Action<EnemyModel> onDead;
 
@@ -108,8 +113,29 @@ public sealed class ScanEnemyUI : Component
         if (m_fill != null) m_fill.FillAmount = Math.Clamp(progress, 0f, 1f);
         if (progress == lastProgress || m_state == null) return;
         lastProgress = progress;
-        m_state.Content = progress <= 0f ? "SCOPE AN ENEMY TO SCAN"
+        m_state.Content = progress <= 0f ? (escaping ? EscapeWarning : "SCOPE AN ENEMY TO SCAN")
             : progress < 1f ? "SCANNING..."
             : target ? "TARGET FOUND" : "NOT A TARGET";
+    }
+
+    /// <summary>Four times a second: while a living target is in the fight it is making for its way out, and the panel warns.</summary>
+    protected override void Update()
+    {
+        if (Time.GameTime < watchAt) return;
+        watchAt = Time.GameTime + WatchInterval;
+        bool now = TargetInTheFight();
+        if (now == escaping) return;
+        escaping = now;
+        if (lastProgress <= 0f && m_state != null) m_state.Content = escaping ? EscapeWarning : "SCOPE AN ENEMY TO SCAN";
+    }
+
+    static bool TargetInTheFight()
+    {
+        var spawner = EnemyBornManager.Instance;
+        if (spawner == null) return false;
+        var active = spawner.m_enemys;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i].Kind == EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY && active[i].m_loaded && active[i].enemy_CurrentHp > 0f) return true;
+        return false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bulwark.Engine;
+using Bulwark.Engine.Hosting;
 using Bulwark.Game.Tests.Battle.Damage;
 
 namespace Bulwark.Game.Tests.Battle.Enemy;
@@ -53,5 +54,24 @@ public sealed class PlateScanTests
         battle.Host.StepFrames(2);
         Assert.Equal(verdict, panel.m_state!.Content);
         Assert.True(plate.Transform.Find(icon)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheScannerWarnsWhileTheTargetIsInTheFightAndCountsItsDeath()
+    {
+        var options = new GameOptions { Seed = 1, Level = AssassinationLevel, Autoplay = true };
+        using var host = HeadlessHost.Start(world => GameBoot.Boot(world, options), 1, new MemorySettingsStore());
+        EnemyModel? Target() => GameObject.FindObjectsOfType<EnemyModel>().FirstOrDefault(e => e.Kind == EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY && e.m_loaded && e.enemy_CurrentHp > 0f);
+        Assert.True(host.RunUntil(() => Target() != null, 120), "the target comes");
+        host.RunSeconds(0.5);
+        var panel = GameObject.FindObjectOfType<ScanEnemyUI>()!;
+        // The bot fights with its rifle and never scans, so the panel only warns.
+        Assert.Equal(ScanEnemyUI.EscapeWarning, panel.m_state!.Content);
+        var recorder = host.World.GetSystem<BattleRecorder>();
+        Assert.True(host.RunUntil(() => recorder.Decided, 120));
+        Assert.True(recorder.Last!.Won, "seed 1 is a win");
+        host.RunSeconds(0.5);
+        Assert.Equal("TARGETS 1/1", panel.m_count!.Content);
+        Assert.Equal("SCOPE AN ENEMY TO SCAN", panel.m_state.Content);
     }
 }
