@@ -160,6 +160,8 @@ public sealed class WeaponScreen : Component
         m_state!.Content = !locked ? (equipped ? "Equipped" : "Owned") : price > 0 ? "Not owned" : "Locked: win it in the campaign";
         m_equipButton!.GameObject.SetActive(!locked && !equipped);
         m_upgradeButton!.GameObject.SetActive(!locked);
+        // Alone (the weapon is carried already) the upgrade button sits in the middle.
+        m_upgradeButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(equipped ? 0f : 110f, -115f);
         m_buyButton!.GameObject.SetActive(locked && price > 0);
         m_buyButton.Transform.Find("Label")!.GetComponent<Text>()!.Content = "Buy " + Dec(price) + (diamonds ? " diamonds" : " coins");
         m_compareButton!.Transform.Find("Label")!.GetComponent<Text>()!.Content =
