@@ -53,7 +53,9 @@ public sealed class BossUIMgr : Component
         if (m_kingBlood != null && m_kingBlood.HasBoss) m_kingBlood.GameObject.SetActive(visible);
     }
 
-    // A red cut across the screen: a dark red veil, its edges darker, and three slashes.
+    static readonly Sprite Cut = Sprite.FromShape("axe_cut", SpriteShape.Cross, 0f);
+
+    // A red cut across the screen: a dark red veil, its edges darker, and a cross of two pale gashes.
     static GameObject BuildAxe(Transform canvas)
     {
         var veil = UiFactory.CreateImage(AxeName, canvas, Color.FromHex("#8A0A0A55"));
@@ -67,15 +69,10 @@ public sealed class BossUIMgr : Component
             rect.SetAnchors(preset);
             rect.SizeDelta = new Vector2(width, height);
         }
-        for (int i = 0; i < 3; i++)
-        {
-            var slash = UiFactory.CreateImage("Slash", veil.Transform, Color.FromHex("#F2D0C8CC"), 620f, 10f);
-            slash.RaycastTarget = false;
-            var rect = slash.GetComponent<RectTransform>()!;
-            rect.SetAnchors(AnchorPreset.MiddleCenter);
-            rect.AnchoredPosition = new Vector2(-60f + 60f * i, 70f - 70f * i);
-            slash.Transform.LocalRotation = Mathx.Euler(0f, 0f, 28f);
-        }
+        var gash = UiFactory.CreateImage("Slash", veil.Transform, Color.FromHex("#F2D0C8AA"), 520f, 420f);
+        gash.RaycastTarget = false;
+        gash.Sprite = Cut;
+        gash.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.MiddleCenter);
         veil.GameObject.SetActive(false);
         return veil.GameObject;
     }

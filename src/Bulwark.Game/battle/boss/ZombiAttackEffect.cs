@@ -13,6 +13,9 @@ public sealed class ZombiAttackEffect : Component
 {
     public const string CanvasName = "ZombieAttackUI";
     static readonly Color ClawColor = Color.FromHex("#B0141A");
+    // A claw stroke tapers to a point: a long thin triangle, turned a little toward the screen's middle.
+    static readonly Sprite LeftStroke = Sprite.FromShape("claw_left", SpriteShape.Triangle, 160f);
+    static readonly Sprite RightStroke = Sprite.FromShape("claw_right", SpriteShape.Triangle, 200f);
 
     public float m_hitHideMaxTime = 2f;
     public Image? m_image_left, m_image_right, m_image_leftBig, m_image_rightBig;
@@ -106,10 +109,10 @@ public sealed class ZombiAttackEffect : Component
         {
             var stroke = UiFactory.CreateImage("Claw", mark.Transform, ClawColor.WithAlpha(0.85f), size * 0.09f, size * 0.9f);
             stroke.RaycastTarget = false;
+            stroke.Sprite = inward > 0f ? LeftStroke : RightStroke;
             var r = stroke.GetComponent<RectTransform>()!;
             r.SetAnchors(AnchorPreset.MiddleCenter);
-            r.AnchoredPosition = new Vector2((i - 1) * size * 0.2f, (i - 1) * size * 0.05f);
-            stroke.Transform.LocalRotation = Mathx.Euler(0f, 0f, -18f * inward);
+            r.AnchoredPosition = new Vector2((i - 1) * size * 0.2f, (i - 1) * size * 0.08f * inward);
         }
         mark.GameObject.SetActive(false);
         return mark;
