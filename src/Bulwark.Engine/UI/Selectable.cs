@@ -17,6 +17,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The graphic that shows the state; its own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>Where the keyboard and pad focus starts on its screen (<see cref="UiNavigator"/>).</summary>
+    public bool FocusFirst { get; set; }
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 

@@ -90,18 +90,20 @@ public sealed class UiNavigator : WorldSystem
             var offset = UiQuery.ScreenCenter(c.GameObject) - from;
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
+            // The nearest control that way, a step aside counting one and a half times a step ahead.
             float across = MathF.Abs(direction.X != 0 ? offset.Y : offset.X);
-            if (across > along * 2.5f) continue;
-            float score = along + across * 2f;
+            float score = along + across * 1.5f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         if (best != null) SetFocus(best);
     }
 
-    /// <summary>Where the focus starts: the biggest control, the screen's main one (Campaign on the main screen); the
-    /// first in reading order among equals.</summary>
+    /// <summary>Where the focus starts: the top-most control marked <see cref="Selectable.FocusFirst"/>, else the biggest
+    /// control, the screen's main one (Campaign on the main screen); the first in reading order among equals.</summary>
     Selectable Largest()
     {
+        for (int i = candidates.Count - 1; i >= 0; i--)
+            if (candidates[i].FocusFirst) return candidates[i];
         Selectable best = candidates[0];
         var at = UiQuery.ScreenRect(best.GameObject);
         foreach (var c in candidates)

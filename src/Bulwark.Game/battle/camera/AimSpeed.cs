@@ -4,7 +4,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The aim speed setting: the profile's touch sensitivity (1..100; 0 = never set, the camera's 50) shown on the
-/// pause board as a value 0.01..1 that its minus and plus buttons move by 0.01. Applying a value rounds it to
+/// pause board as a value 0.01..1 that its minus and plus buttons move by 0.05 (a step the bar shows). Applying a value rounds it to
 /// the nearest whole sensitivity and keeps it in range, turns the camera by it and stores the profile.
 /// </summary>
 public static class AimSpeed
@@ -12,7 +12,7 @@ public static class AimSpeed
     public const int MinTouchSen = 1;
     public const int MaxTouchSen = 100;
     public const int DefaultTouchSen = 50;
-    public const float Step = 0.01f;
+    public const float Step = 0.05f;
 
     /// <summary>The sensitivity for a shown value: 100 × <paramref name="value"/> rounded, within 1..100 (not a number: the default).</summary>
     public static int ToTouchSen(float value) =>

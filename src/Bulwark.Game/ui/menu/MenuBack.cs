@@ -108,7 +108,8 @@ public sealed class MenuBack : Component
     static bool PopUpOpen()
     {
         foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
-            if (canvas.SortOrder >= BoardStyle.SortOrder && canvas.GameObject.ActiveInHierarchy) return true;
+            if (canvas.SortOrder >= BoardStyle.SortOrder && canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Name != UiNavigator.FrameName)
+                return true;
         return false;
     }
 }

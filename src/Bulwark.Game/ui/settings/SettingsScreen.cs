@@ -84,6 +84,7 @@ public sealed class SettingsScreen : Component
             int index = i;
             var tab = UiFactory.CreateButton(Sections[i] + "Tab", edge.Transform, Sections[i], 200f, 48f);
             tab.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-330f + i * 220f, 232f);
+            tab.FocusFirst = i == 0;
             var image = tab.GetComponent<Image>()!;
             image.CornerRadius = 12f;
             tabs.Add(image);

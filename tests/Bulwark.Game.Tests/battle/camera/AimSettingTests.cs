@@ -98,9 +98,9 @@ public sealed class AimSettingTests
 
         board.NudgeAimSpeed(1);
         battle.Host.StepFrames(1);
-        Assert.Equal(30, PlayerDataManager.GetInstance().P_playerinfo.m_TouchSen);
-        Assert.Equal(30f, root.CameraMoveSpeed);
-        Assert.Equal(30, battle.Store.GetInt("PlayerInfo_m_TouchSen"));
+        Assert.Equal(34, PlayerDataManager.GetInstance().P_playerinfo.m_TouchSen);
+        Assert.Equal(34f, root.CameraMoveSpeed);
+        Assert.Equal(34, battle.Store.GetInt("PlayerInfo_m_TouchSen"));
 
         PlayerDataManager.GetInstance().P_playerinfo.m_TouchSen = 1;
         board.NudgeAimSpeed(-1);

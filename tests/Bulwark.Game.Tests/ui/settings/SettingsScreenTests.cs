@@ -186,4 +186,43 @@ public class SettingsScreenTests
         Assert.True(host.Find(PauseBoardLayout.BoardName)!.ActiveInHierarchy);
         Assert.Empty(game.Logs.Errors);
     }
+
+    [Fact]
+    public void The_keyboard_moves_a_visible_focus_steps_a_slider_opens_settings_from_the_main_screen_and_Esc_leaves_them()
+    {
+        using var game = FlowGame.Start(new MemorySettingsStore());
+        var host = game.Host;
+        game.ToMenu();
+        var navigator = host.World.GetSystem<UiNavigator>();
+        host.PressKey(Key.Down);
+        host.StepFrames(2);
+        Assert.Equal(MenuScreen.CampaignButtonName, navigator.Focused?.Name);
+        host.PressKey(Key.Escape);
+        host.StepFrames(2);
+        Assert.True(host.Find(MainMenuLayout.ExitPanelName)?.ActiveInHierarchy ?? false, "Esc on the main page asks before quitting, focus or not");
+        host.PressKey(Key.Escape);
+        host.StepFrames(2);
+
+        Assert.True(host.Click(MenuDestinations.Of(MenuDestination.Settings).ButtonName));
+        host.StepFrames(2);
+        Assert.NotNull(host.Find(SettingsScreen.ObjectName));
+        host.MovePointer(5f, 5f);
+        host.StepFrames(1);
+        int volume = GameSettings.MasterVolume;
+        for (int i = 0; i < 12 && navigator.Focused?.Name != "masterVolume"; i++)
+        {
+            host.PressKey(Key.Down);
+            host.StepFrames(2);
+        }
+        Assert.Equal("masterVolume", navigator.Focused?.Name);
+        host.PressKey(Key.Left);
+        host.StepFrames(2);
+        Assert.Equal(volume - 5, GameSettings.MasterVolume);
+
+        host.PressKey(Key.Escape);
+        host.StepFrames(2);
+        Assert.Null(host.Find(SettingsScreen.ObjectName));
+        Assert.False(host.Find(MainMenuLayout.ExitPanelName)?.ActiveInHierarchy ?? false, "the Esc that closed the settings asks nothing else");
+        Assert.Empty(game.Logs.Errors);
+    }
 }
