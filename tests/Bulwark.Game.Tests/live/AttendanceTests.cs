@@ -43,6 +43,15 @@ public class AttendanceTests
             board.GetComponent<AttendanceMonth>()!.AttHand();
             Assert.Equal(coins + 200, PlayerDataManager.GetInstance().GoldMoney);
             Assert.Equal(1, store.GetInt("attendanceDays"));
+
+            // The first cumulative reward (one sign-in) now claims every entry it shows, once.
+            int medKits = ItemManager.instance.getItemNumById(403);
+            Assert.True(game.Host.Click(AttendanceAdd.ClaimButtonName));
+            game.Host.StepFrames(2);
+            Assert.Equal((coins + 550, medKits + 1, 1), (PlayerDataManager.GetInstance().GoldMoney, ItemManager.instance.getItemNumById(403), store.GetInt("awardStatus_1")));
+            board.GetComponent<AttendanceAdd>()!.GetAward();
+            Assert.Equal(coins + 550, PlayerDataManager.GetInstance().GoldMoney);
+            Assert.False(board.Transform.Find("Panel/addGetAward/" + AttendanceAdd.ClaimButtonName)!.GameObject.ActiveSelf);
         }
         SaveManager.Clock = () => new DateTime(2025, 3, 11, 9, 0, 0);
         using (var next = FlowGame.Start(store, keepClock: true))

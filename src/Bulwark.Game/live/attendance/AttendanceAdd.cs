@@ -87,7 +87,7 @@ public sealed class AttendanceAdd : Component
             float x = -(rewards.Count - 1) * 60f;
             for (int k = 0; k < rewards.Count; k++)
             {
-                var cell = RewardCell.Create("addItem_" + Dec(k + 1), infoPanel, 110f, 70f);
+                var cell = RewardCell.Create("addItem_" + Dec(k + 1), infoPanel, 110f, 64f);
                 cell.AnchoredPosition = new Vector2(x + k * 120f, 0f);
                 RewardCell.Fill(cell, rewards[k].Reward);
                 cell.Transform.Find("itemName")!.GetComponent<Text>()!.Content = rewards[k].Name;
@@ -179,9 +179,9 @@ public sealed class AttendanceAdd : Component
         var content = RewardCell.ScrollList("scollAdd", right.Transform, 760f, 96f, Vector2.Zero, horizontal: true);
         content.GameObject.Name = "allAddAward";
         var info = UiFactory.CreateRect("addInfoPanel", panel, 340f, 80f);
-        info.AnchoredPosition = new Vector2(400f, -200f);
+        info.AnchoredPosition = new Vector2(400f, -188f);
         var claim = UiFactory.CreateRect("addGetAward", panel, 300f, 60f);
-        claim.AnchoredPosition = new Vector2(400f, -277f);
+        claim.AnchoredPosition = new Vector2(400f, -262f);
         BoardStyle.Button(claim.Transform, ClaimButtonName, "Claim", 0f, 0f, primary: true, width: 220f);
         BoardStyle.Label(claim.Transform, "addGetAwardFinish", "Claimed", 0f, 0f, 300f, 40f, 24f, BoardStyle.Gain, bold: true);
         BoardStyle.Label(claim.Transform, "addGetAwardUnFinish", "", 0f, 0f, 300f, 40f, 20f, BoardStyle.MutedText);

@@ -258,7 +258,7 @@ public sealed class AttendanceMonth : Component
         BoardStyle.Label(panel, "hintText", "One sign-in a day. Each sign-in gives the next reward of the month.", 400f, -10f, 320f, 60f, 17f, BoardStyle.MutedText);
         var check = BoardStyle.Label(panel, "checkText", "", CheckTextStart.X, CheckTextStart.Y, 360f, 36f, 24f, BoardStyle.Gain, bold: true);
         check.GameObject.SetActive(false);
-        BoardStyle.Rule(panel, "stripRule", -160f, 1140f);
+        BoardStyle.Rule(panel, "stripRule", -160f, 780f).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-182f, -160f);
         AttendanceAdd.BuildStrip(panel);
         root.AddComponent<AttendanceMonth>();
         root.AddComponent<AttendanceAdd>();
