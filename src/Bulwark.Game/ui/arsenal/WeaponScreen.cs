@@ -175,7 +175,7 @@ public sealed class WeaponScreen : Component
         if (m_view == null) return;
         if (viewStudio != null && !viewStudio.IsDestroyed && viewWeapon == id) return;
         if (viewStudio != null && !viewStudio.IsDestroyed) GameObject.Destroy(viewStudio.GameObject);
-        viewTexture ??= new RenderTexture("weapon_view", 480, 200);
+        viewTexture ??= new RenderTexture("weapon_view", 720, 300);
         m_view.Sprite = Sprite.FromRenderTexture("weapon_view", viewTexture);
         viewStudio = IconCache.WeaponView(viewTexture, id);
         viewWeapon = id;

@@ -23,24 +23,24 @@ public static class IconCache
     static readonly Vector3 KitTurn = new(-12f, -28f, 0f);
 
     public static Sprite Weapon(int weaponId) =>
-        Get("weapon_" + Dec(weaponId), 320, 128, t => WeaponModel.Build(t, weaponId), GunTurn);
+        Get("weapon_" + Dec(weaponId), 400, 160, t => WeaponModel.Build(t, weaponId), GunTurn);
 
     public static Sprite WeaponPart(int weaponId, int part) =>
-        Get("part_" + Dec(weaponId) + "_" + Dec(part), 128, 128, t => WeaponModel.Build(t, weaponId, part), KitTurn);
+        Get("part_" + Dec(weaponId) + "_" + Dec(part), 192, 192, t => WeaponModel.Build(t, weaponId, part), KitTurn);
 
     public static Sprite Equipment(int slotId) =>
-        Get("equip_" + Dec(slotId), 128, 128, t => KitModel.Equipment(t, slotId), KitTurn);
+        Get("equip_" + Dec(slotId), 192, 192, t => KitModel.Equipment(t, slotId), KitTurn);
 
     public static Sprite Item(int itemId)
     {
         var row = Dec(itemId);
         int type = items.Instance().getIntById(row, "items_type");
         int quality = items.Instance().getIntById(row, "items_value");
-        return Get("item_" + row, 128, 128, t => KitModel.Item(t, itemId, type, quality), KitTurn);
+        return Get("item_" + row, 160, 160, t => KitModel.Item(t, itemId, type, quality), KitTurn);
     }
 
     public static Sprite Character(int character) =>
-        Get("hero_" + Dec(character), 160, 224, t => SoldierFigure.BuildStill(t, character), new Vector3(-6f, 200f, 0f));
+        Get("hero_" + Dec(character), 240, 336, t => SoldierFigure.BuildStill(t, character), new Vector3(-6f, 200f, 0f));
 
     /// <summary>A live view of weapon <paramref name="weaponId"/> turning slowly, for the weapon screen; drawn every frame while shown.</summary>
     public static IconStudio WeaponView(RenderTexture texture, int weaponId)

@@ -89,6 +89,7 @@ public class EquipScreenTests
     {
         using var env = new GameTestEnvironment();
         var profile = WeaponStart.Run();
+        profile.P_playerData.m_equipID[0] = 201007;
         profile.P_playerData.m_equipID[1] = 202099;
         profile.P_playerData.m_level = 45;
         SaveManager.Instance.SavePlayerData(profile.P_playerData);
@@ -101,6 +102,8 @@ public class EquipScreenTests
         Assert.Equal(2, env.Logs.Warnings.Count(w => w.Contains("clamped")));
         Assert.Contains(env.Logs.Warnings, w => w.Contains("PlayerData_m_level"));
         Assert.Equal(202030, SaveManager.Instance.LoadPlayerData().m_equipID[1]);
+        var pieces = EquipUIData.ForProfile();
+        Assert.Equal((7, 30, true), (pieces[0].m_level, pieces[1].m_level, pieces[1].m_isMax));
     }
 
     [Theory]
