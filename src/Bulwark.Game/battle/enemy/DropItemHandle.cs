@@ -14,6 +14,7 @@ public sealed class DropItemHandle : Component
     public const string IconName = "dropDiamondIcon";
     public const string CountName = "dropDiamondNum";
     public const float PulseScale = 0.6f, PulseSeconds = 0.2f;
+    public const float CounterGap = 4f;
 
     public DropItemDataManger.EN_DropItemType type;
     public GameObject? DropDiamondIcon;
@@ -66,6 +67,23 @@ public sealed class DropItemHandle : Component
         if (diamondText != null) diamondText.Content = "x" + count.ToString(CultureInfo.InvariantCulture);
         diamondText?.GameObject.SetActive(count > 0);
         DropDiamondIcon?.SetActive(count > 0);
+        PackRow(Transform.Parent);
+    }
+
+    /// <summary>The counters that hold something sit side by side from the row's left end, in the row's order.</summary>
+    static void PackRow(Transform? row)
+    {
+        if (row == null) return;
+        float x = 0f;
+        for (int i = 0; i < row.ChildCount; i++)
+        {
+            var counter = row.GetChild(i);
+            var handle = counter.GameObject.GetComponent<DropItemHandle>();
+            var rect = counter.GameObject.GetComponent<RectTransform>();
+            if (handle == null || rect == null || DropItemDataManger.Instance.GetDropItemNumByType(handle.type) <= 0) continue;
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+            x += rect.SizeDelta.X + CounterGap;
+        }
     }
 
     /// <summary>The icon pulses down to 0.6 and back, 0.2 s each way.</summary>

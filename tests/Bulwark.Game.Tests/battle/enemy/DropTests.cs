@@ -74,6 +74,10 @@ public sealed class DropTests : IDisposable
     {
         EveryKillDrops((int)DropItemDataManger.EN_DropItemType.e_luck);
         var (first, kills1, _) = WinLevel1(seed: 1);
+        // With no diamonds collected the lucky-bag counter moves up to the row's left end.
+        var bags = Find(first, "sceneUI/Canvas/" + DropCounters.RowName + "/drop_1234")!;
+        Assert.Equal(0f, bags.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal("x" + kills1, bags.Transform.Find(DropItemHandle.CountName)!.GameObject.GetComponent<Text>()!.Content);
         first.Dispose();
         Assert.Equal(kills1, store.GetInt("LuckBagNumber"));
 
