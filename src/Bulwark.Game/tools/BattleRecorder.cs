@@ -11,6 +11,8 @@ public sealed class BattleRecorder : WorldSystem
     Scene? battleScene;
     double startTime;
     BattleRecord? running;
+    /// <summary>The endless run's stage and score as of the last frame, for a report taken after the world ended.</summary>
+    int liveStage, liveScore;
 
     /// <summary>The latest battle of the run: its final record once decided, else its state so far; null before any battle.</summary>
     public BattleRecord? Last => decided ?? (running != null ? Snapshot("none") : null);
@@ -31,13 +33,17 @@ public sealed class BattleRecorder : WorldSystem
             battleScene = scene;
             startTime = Time.GameTime;
             decided = null;
+            liveStage = liveScore = 0;
             running = new BattleRecord { Level = GlobalData.m_levelNum };
         }
         if (decided != null || GameModeManager.Current is not { } manager) return;
         // An endless run is decided once it is settled: its coins are in the profile by then.
         if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite)
         {
-            if (EndlessCalculation.Instance is { Settled: true }) decided = Snapshot("defeat");
+            var scorer = EndlessCalculation.Instance;
+            liveStage = EnemyBornManager.Instance?.m_level_wave ?? liveStage;
+            liveScore = scorer?.GetScore() ?? liveScore;
+            if (scorer is { Settled: true }) decided = Snapshot("defeat");
             return;
         }
         if (manager.Outcome == BattleOutcome.Won) decided = Snapshot("victory");
@@ -53,8 +59,8 @@ public sealed class BattleRecorder : WorldSystem
         {
             Level = endless ? 0 : running?.Level ?? GlobalData.m_levelNum,
             Mode = endless ? BattleRecord.EndlessMode : ModeName(GameModeManager.m_gameMode),
-            Stage = endless ? EnemyBornManager.Instance?.m_level_wave ?? 0 : 0,
-            Score = scorer?.GetScore() ?? 0,
+            Stage = endless ? liveStage : 0,
+            Score = scorer?.GetScore() ?? (endless ? liveScore : 0),
             StageHp = scorer != null ? scorer.m_stageHp.ToArray() : [],
             Result = result,
             Stars = result == "victory" && !endless ? Stars(GlobalData.m_levelNum) : 0,

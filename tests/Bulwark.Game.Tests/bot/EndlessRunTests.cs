@@ -22,6 +22,18 @@ public sealed class EndlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_run_cut_short_by_the_frame_limit_reports_the_stage_and_score_so_far()
+    {
+        var stdout = new StringWriter();
+        Assert.Equal(0, BulwarkCommand.Run(["--headless", "--save-dir", saves, "--endless", "--autoplay", "--frames", "2400", "--report", "-"], stdout, TextWriter.Null));
+        using var report = JsonDocument.Parse(stdout.ToString());
+        var battle = report.RootElement.GetProperty("battle");
+        Assert.Equal("none", battle.GetProperty("result").GetString());
+        Assert.True(battle.GetProperty("stage").GetInt32() >= 1);
+        Assert.True(battle.GetProperty("score").GetInt32() > 0);
+    }
+
+    [Fact]
     public void The_bot_plays_stages_until_it_falls_and_the_runs_coins_stay_in_the_profile()
     {
         int coins;

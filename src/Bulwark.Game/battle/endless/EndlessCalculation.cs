@@ -36,7 +36,7 @@ public sealed class EndlessCalculation : Component
 
     /// <summary>The scorer of the running endless battle, or null.</summary>
     public static EndlessCalculation? Instance =>
-        m_instance != null && !m_instance.IsDestroyed && m_instance.GameObject.World == World.Current ? m_instance : null;
+        m_instance != null && !m_instance.IsDestroyed && World.HasCurrent && m_instance.GameObject.World == World.Current ? m_instance : null;
 
     public float TotalScore => m_totalScore;
     public int HeadCount => m_headCount;
