@@ -64,7 +64,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 SetAsideCopy = ReadSetAside();
                 return;
             }
-            Problem = failure.Message;
             switch (failure.Failure)
             {
                 case Failure.Busy when DateTime.UtcNow < deadline:
@@ -86,8 +85,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     /// <summary>How the file could be used; anything but <see cref="SettingsStoreState.Saved"/> and <see cref="SettingsStoreState.FreshAfterDamage"/> keeps changes in memory only.</summary>
     public SettingsStoreState State { get; private set; }
-    /// <summary>Why the file could not be used as it was, or null.</summary>
-    public string? Problem { get; private set; }
     /// <summary>The damaged file this store replaced, while that copy is still there to be taken back.</summary>
     public string? SetAsideCopy { get; private set; }
 
@@ -301,7 +298,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
     void OpenWithoutSaving(string why)
     {
         State = SettingsStoreState.NotSaved;
-        Problem = why;
         bool readable = File.Exists(FilePath) && (TryOpen(readOnly: true) == null || TryOpen(readOnly: true, immutable: true) == null);
         connection?.Dispose();
         connection = null;

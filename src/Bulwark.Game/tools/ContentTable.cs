@@ -65,15 +65,6 @@ public sealed class ContentTable
 
     public string? Cell(int row, string column) => Reader.get(row, column);
 
-    /// <summary>The table names of a content folder's tables/ (file names without ".csv").</summary>
-    public static IEnumerable<string> Names(string contentRoot)
-    {
-        string folder = Path.Combine(contentRoot, "tables");
-        return Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.csv").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)
-            : [];
-    }
-
     public bool HasId(string id) => Reader.RowById(id) != null;
 
     /// <summary>Every value of a column, for the other tables' references to it.</summary>
