@@ -26,6 +26,7 @@ public sealed class ContentValidator
         new TemplateReferences(),
         new StartingProfileReferences(),
         new ShopReferences(),
+        new ControlNameReferences(),
     ];
 
     readonly string root;

@@ -32,6 +32,7 @@ public sealed class ContentValidatorTests : IDisposable
         Edit("tables/PREFEB_CONFIG.csv", "PlayerGunBullet,prefabs/", "NoSuchBullet,prefabs/");
         Edit("tables/wpnConfig.csv", "wpn_AK_fire", "wpn_XX_fire");
         Edit("tables/effectConfig.csv", "4,warn,effect/ef_King_Axe_Warn,-1,0,0,1,0|0|0,0,0|0|0,0,1,-1", "4,warn,effect/ef_Nothing,-1,0,0,1,0|0|0,0,0|0|0,0,1,BOSS_no_voice");
+        Edit("tables/tips.csv", "4,Press {reload} to reload", "4,Press {relaod} to reload");
 
         var stdout = new StringWriter();
         Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
@@ -47,6 +48,7 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("tables/wpnConfig.csv:", StringComparison.Ordinal) && l.EndsWith("sound_fire 'wpn_XX_fire' is not in allAudio", StringComparison.Ordinal));
         Assert.Contains("tables/effectConfig.csv:6:3: path 'effect/ef_Nothing' is not in the registered effect templates", lines);
         Assert.Contains("tables/effectConfig.csv:6:13: effectVoice 'BOSS_no_voice' is not in allAudio", lines);
+        Assert.Contains(lines, l => l.StartsWith("tables/tips.csv:6:2: '{relaod}' names no control", StringComparison.Ordinal));
         Assert.Equal("content: " + (lines.Length - 1) + " problem(s)", lines[^1]);
     }
 
