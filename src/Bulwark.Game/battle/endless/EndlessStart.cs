@@ -2,7 +2,10 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Starting an endless run: from the first stage, or continued from the last multiple of ten below the best stage reached. It costs no energy.</summary>
+/// <summary>
+/// Starting an endless run: from the first stage, or continued from the last multiple of ten below the best stage
+/// reached. It costs no energy and counts as one endless battle for the activities.
+/// </summary>
 public static class EndlessStart
 {
     /// <summary>The stages a continued run skips: the best progress rounded down to a multiple of 10.</summary>
@@ -13,6 +16,7 @@ public static class EndlessStart
     {
         GlobalData.InfiniteLevelCount = Math.Max(0, stagesPlayed);
         GlobalData.SetModeType(EN_MODETYPE.E_Infinite);
+        UDActMgr.Instance.StatisticsData(EN_CDTYPE.joinEndless, 1);
         UDActMgr.Instance.StatisticsData(EN_CDTYPE.joinEndless, 1);
         World.Current.Scenes.LoadScene(FlowScenes.LoadingScene);
     }

@@ -73,6 +73,8 @@ public sealed class EndlessBattleTests
             game.Host.StepFrames(2);
             Assert.True(game.Host.Click("menuButton"));
             Assert.True(game.RunUntilScene(FlowScenes.MenuScene, 10));
+            game.Host.StepFrames(2);
+            Assert.True(game.Host.Find(RankScreenLayout.ScreenName)!.ActiveInHierarchy);
             Assert.Equal(coinsBefore + stageCoins, PlayerDataManager.GetInstance().GoldMoney);
             Assert.Equal(4321, RankManager.Instance.PlayerRankData.m_weekScore);
             // A second way out of the same run pays nothing.
