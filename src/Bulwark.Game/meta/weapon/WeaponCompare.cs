@@ -22,6 +22,12 @@ public static class WeaponCompare
         ("recoil", 4, "Rear seat force:"),
     ];
 
+    /// <summary>Reload time and recoil improve as they fall: for them the lower value is the better one.</summary>
+    public static bool LowerIsBetter(int attribute) => Attributes[attribute].Column is "reload_speed" or "recoil";
+
+    /// <summary>Whether <paramref name="value"/> is at least as good as <paramref name="other"/> for this attribute.</summary>
+    public static bool AtLeastAsGood(int attribute, float value, float other) => LowerIsBetter(attribute) ? value <= other : value >= other;
+
     public static float Base(int weaponId, int attribute) =>
         wpnConfig.Instance().getFloatById(weaponId.ToString(CultureInfo.InvariantCulture), Attributes[attribute].Column) is var v && v < 0f ? 0f : v;
 
@@ -47,12 +53,16 @@ public static class WeaponCompare
     public static float Shown(int weaponId, int attribute, int mode) =>
         mode == WeaponDataManager.WEAPONCOMPAREMAX ? Max(weaponId, attribute) : Current(weaponId, attribute);
 
-    /// <summary>The bar's fill: current / maximum (full in the maximum mode), 0..1.</summary>
+    /// <summary>
+    /// The bar's fill, 0..1: current / maximum (full in the maximum mode); for an attribute that improves as it
+    /// falls, maximum / current, so the bar still grows as the parts are upgraded.
+    /// </summary>
     public static float Fill(int weaponId, int attribute, int mode)
     {
         if (mode == WeaponDataManager.WEAPONCOMPAREMAX) return 1f;
-        float max = Max(weaponId, attribute);
-        return max <= 0f ? 0f : Math.Clamp(Current(weaponId, attribute) / max, 0f, 1f);
+        float max = Max(weaponId, attribute), current = Current(weaponId, attribute);
+        float fill = LowerIsBetter(attribute) ? (current <= 0f ? 1f : max / current) : (max <= 0f ? 0f : current / max);
+        return Math.Clamp(fill, 0f, 1f);
     }
 
     /// <summary>Penetration and crit as percentages with one decimal, other values with two decimals when they have a fraction.</summary>

@@ -197,7 +197,7 @@ public sealed class WeaponScreen : Component
             diff.GameObject.SetActive(compare);
             if (!compare) continue;
             float theirs = WeaponCompare.Shown(other, a, mode);
-            bool better = value >= theirs;
+            bool better = WeaponCompare.AtLeastAsGood(a, value, theirs);
             diff.Content = (better ? "<color=#73eb8c>up " : "<color=#ff5a4a>down ") + WeaponCompare.Format(a, MathF.Abs(value - theirs)) + "</color>";
         }
     }
