@@ -5,7 +5,7 @@ namespace Bulwark.Game;
 /// <summary>
 /// The menu's back: which screen is shown (<see cref="currentScreen"/>) and where back leads from it. Every
 /// screen's back button and the Esc key press it. On the main page it asks whether to leave the game; while a
-/// pop-up board is open Esc closes that board's confirmation first and otherwise waits for the board.
+/// pop-up board is open Esc closes that board (its close, cancel or OK button) instead.
 /// </summary>
 public sealed class MenuBack : Component
 {
@@ -51,7 +51,8 @@ public sealed class MenuBack : Component
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.FaceRight)) return;
         var menu = MainMenuManager.instance;
         if (menu != null && menu.IsExitShown) menu.ExitGame(0);
-        else if (!PopUpOpen()) Press();
+        else if (TopBoard() is { } board) Dismiss(board);
+        else Press();
     }
 
     /// <summary>The back button: plays the click and leaves the current screen.</summary>
@@ -104,12 +105,29 @@ public sealed class MenuBack : Component
         MainFunc.back();
     }
 
-    /// <summary>Whether a pop-up board (a canvas above the screens) is open; Esc then belongs to the board.</summary>
-    static bool PopUpOpen()
+    /// <summary>The top-most open pop-up board (a canvas above the screens), or null.</summary>
+    static GameObject? TopBoard()
     {
+        GameObject? top = null;
         foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
             if (canvas.SortOrder >= BoardStyle.SortOrder && canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Name != UiNavigator.FrameName)
-                return true;
-        return false;
+                top = canvas.GameObject;
+        return top;
+    }
+
+    /// <summary>Esc on a pop-up board presses its close, cancel or OK button; a board without one is left open.</summary>
+    static void Dismiss(GameObject board)
+    {
+        foreach (var button in board.GetComponentsInChildren<Button>())
+        {
+            string name = button.GameObject.Name;
+            if (!button.GameObject.ActiveInHierarchy || !button.Interactable) continue;
+            if (name.Contains("Close", StringComparison.OrdinalIgnoreCase) || name.Contains("Cancel", StringComparison.OrdinalIgnoreCase)
+                || name.EndsWith("OkButton", StringComparison.OrdinalIgnoreCase))
+            {
+                button.OnClick.Invoke();
+                return;
+            }
+        }
     }
 }

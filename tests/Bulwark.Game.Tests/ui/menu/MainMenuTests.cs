@@ -27,10 +27,7 @@ public class MainMenuTests
         Assert.False(game.Host.Click(MenuScreen.CampaignButtonName), "the board covers the page");
         game.Host.PressKey(Key.Escape);
         game.Host.StepFrames(2);
-        Assert.False(Shown(game, MainMenuLayout.ExitPanelName), "Esc belongs to the open board");
-
-        Assert.True(game.Host.Click(NoticeBoard.OkButtonName));
-        game.Host.StepFrames(2);
+        Assert.False(Shown(game, MainMenuLayout.ExitPanelName), "Esc closes the open board, not the page");
         Assert.Null(GameObject.FindObjectOfType<NoticeBoard>());
         Assert.Equal((0, 1f), (PauseGameManager.Instance().m_PauseCount, Time.TimeScale));
         Assert.Empty(game.Logs.Errors);
