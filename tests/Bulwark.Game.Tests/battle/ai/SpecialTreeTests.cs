@@ -133,6 +133,7 @@ public sealed class SpecialTreeTests
             raged |= ResoucesLoading.Instance.Pool!.Spawned.Any(t => t.GameObject.GetComponent<StormSkill>() is { m_skilling: true });
             return raged && blows.Count > 0 && lowest < player.MaxHP;
         }, 60), $"storm {raged}, blows {blows.Count}, lowest hp {lowest}, brute at {brute.Transform.Position}");
+        Assert.True(BossUIMgr.CurrentBar is { HasBoss: true, GameObject.ActiveSelf: true }, "the brute shows his bar");
         Assert.Empty(battle.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Distinct());
     }
 
