@@ -30,6 +30,10 @@ public class FrameStatsTests
     [Fact]
     public void PastCapacityTheSampleStaysUniformTheMaxExactAndRecordingAllocatesNothing()
     {
+        // A warm-up run first, so the measured loop runs in its final compiled code: a tier-up midway can
+        // allocate on this thread, and on a loaded machine it lands inside the measurement.
+        var warmUp = new FrameStats(sampleCapacity: 1000);
+        for (int i = 0; i < 100_000; i++) warmUp.Record(i % 100, 0);
         var stats = new FrameStats(sampleCapacity: 1000);
         stats.Record(0, 0);
         long before = GC.GetAllocatedBytesForCurrentThread();
