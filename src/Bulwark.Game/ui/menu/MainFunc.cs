@@ -51,10 +51,11 @@ public static class MainFunc
         GlobalData.m_isExitFormBattle = false;
     }
 
-    /// <summary>Hides the current menu (none is current afterwards).</summary>
+    /// <summary>Hides the current menu and the pre-battle board over it (none is current afterwards).</summary>
     public static void menuInit()
     {
         if (m_currentMenu != null && !m_currentMenu.IsDestroyed) m_currentMenu.SetActive(false);
+        if (m_battleMenu != null && !m_battleMenu.IsDestroyed) m_battleMenu.SetActive(false);
         m_currentMenu = null;
     }
 

@@ -91,6 +91,20 @@ public class PreBattleBoardTests
         Assert.False(board.GameObject.ActiveSelf);
         Assert.True(game.Host.Find(LevelScreenLayout.ScreenName)!.ActiveSelf);
         Assert.Equal(MenuBack.ScreenType.LevelSelection, MenuBack.instance!.currentScreen);
+
+        // The fail board's top-up leaves the board for the shop's diamonds, and back leads to the main page.
+        Assert.True(game.Host.Click("startButton"));
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Click(ItemChooseManager.BuffButtonName));
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Click(FailBuyBoard.TopUpButtonName));
+        game.Host.StepFrames(3);
+        Assert.False(board.GameObject.ActiveSelf);
+        Assert.Equal((int)EN_GoodType.GoodDiamond, game.Host.Find(ShopLayout.ScreenName)!.GetComponent<GoodScollManager>()!.m_curTab);
+        game.Host.PressKey(Key.Escape);
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Find(MainMenuLayout.PageName)!.ActiveInHierarchy);
+        Assert.False(board.GameObject.ActiveSelf);
     }
 
     [Theory]
