@@ -35,4 +35,15 @@ public class SceneCannonTests
         game.Host.StepFrames(2);
         Assert.All(Cannons(game), c => Assert.False(c.ActiveSelf));
     }
+
+    [Fact]
+    public void A_cannon_point_the_arena_has_not_is_logged_once_and_skipped_and_the_others_still_arm()
+    {
+        using var battle = new BattleFixture(9, new Dictionary<string, string> { ["level"] = BattleFixture.LevelTableWith(9, "cannon_points", "7|2") });
+        battle.Host.StepFrames(3);
+        var cannons = GameObject.Find(CannonsManager.RootName)!.GetComponentsInChildren<SceneCannon>(true).ToDictionary(c => c.m_tag);
+        Assert.False(cannons[1].GameObject.ActiveSelf);
+        Assert.True(cannons[2].GameObject.ActiveSelf && cannons[2].GetComponent<Cannon>()!.Loaded);
+        Assert.Single(battle.Logs.Errors, e => e.Contains("names cannon point 7, which the arena has not"));
+    }
 }
