@@ -30,7 +30,7 @@ public sealed partial class BattleUIManager
     {
         if (!Resources.HasTemplate(EndlessHudTemplates.ScorePath)) EndlessHudTemplates.Register();
         m_scoreT = Place(EndlessHudTemplates.ScorePath, AnchorPreset.TopCenter, new Vector2(0f, -20f))?.Transform.Find("Score")?.GetComponent<Text>();
-        var stage = Place(EndlessHudTemplates.StagePath, AnchorPreset.TopCenter, new Vector2(-207f, -20f));
+        var stage = Place(EndlessHudTemplates.StagePath, AnchorPreset.TopCenter, new Vector2(207f, -20f));
         m_waveDesT = stage?.Transform.Find("waveT")?.GetComponent<Text>();
         m_enemyLeftT = stage?.Transform.Find("enemyT")?.GetComponent<Text>();
         m_banner = Place(EndlessHudTemplates.BannerPath, AnchorPreset.MiddleCenter, new Vector2(0f, 100f));
