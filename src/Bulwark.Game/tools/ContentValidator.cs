@@ -25,6 +25,7 @@ public sealed class ContentValidator
         new EffectReferences(),
         new TemplateReferences(),
         new StartingProfileReferences(),
+        new UpgradeCostReferences(),
         new ShopReferences(),
         new ControlNameReferences(),
     ];

@@ -117,6 +117,24 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains("tables/ranking_list.csv:3:6: the weapon award 10100 this rank offers is not in table reward", lines);
     }
 
+    [Fact]
+    public void Broken_upgrade_costs_and_a_gap_in_equipment_levels_are_printed_with_file_line_and_column()
+    {
+        CopyContent();
+        Edit("tables/cost.csv", "101,1,2001,2,,,,", "101,1,2999,2,,,,");
+        Edit("tables/equip_up.csv", "205005,205,5,48,140,2.4,0,0,0,0,0.02,486,7,1,401\n", "");
+        Edit("tables/equip_up.csv", "205006,205,6,60,175,3,0,0,0,0,0.025,600,8,0.98,402", "205006,209,6,60,175,3,0,0,0,0,0.025,600,8,0.98,499");
+
+        var stdout = new StringWriter();
+        Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
+        var lines = stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains("tables/cost.csv:3:3: obj_ID_1 '2999' is not in items", lines);
+        Assert.Contains(lines, l => l.StartsWith("tables/equip_up.csv:", StringComparison.Ordinal) && l.EndsWith("cost_ID '499' is not in cost", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("tables/equip_up.csv:", StringComparison.Ordinal) && l.EndsWith("equip_ID '209' is not in equip", StringComparison.Ordinal));
+        Assert.Contains("tables/equip.csv:7:1: equipment 205 has no equip_up row for level 5 (its levels must run from 1 to the top)", lines);
+    }
+
     void CopyContent()
     {
         foreach (var file in Directory.EnumerateFiles(Resources.ContentRoot, "*", SearchOption.AllDirectories))
