@@ -197,15 +197,13 @@ public sealed partial class RoleController : Component
         int type = m_PlayerData?.WeaponData?.wpn_type ?? (int)EN_WPN_TYPE.E_RIFE;
         m_curweapon = type == (int)EN_WPN_TYPE.E_SNIPE ? CurWeapon.E_Sniper : CurWeapon.E_Gun;
         if (m_playerGun == null) return;
-        SoldierFigure.ShapeGun(m_playerGun, type);
+        SoldierFigure.HoldGun(m_playerGun, id);
         SetGunShown(true);
     }
 
     void SetGunShown(bool shown)
     {
-        var renderer = m_playerGun?.GameObject.GetComponent<MeshRenderer>();
-        if (m_playerGun != null && renderer == null) { Log.Error("m_playerGun get Render failed!"); return; }
-        if (renderer != null) renderer.Enabled = shown;
+        if (m_playerGun != null) SoldierFigure.ShowGun(m_playerGun, shown);
     }
 
     void ShowPlayer(bool shown)

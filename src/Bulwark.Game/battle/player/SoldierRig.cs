@@ -36,7 +36,7 @@ public static class SoldierRig
         shoot.fire = gun.Find(SoldierFigure.MuzzleName);
         if (shoot.fire != null)
         {
-            var flashPart = ModelBuilder.AddPart(shoot.fire, "Flash", Mesh.Sphere, flash, Vector3.Zero, new Vector3(0.9f, 0.9f, 2.2f), false);
+            var flashPart = ModelBuilder.AddPart(shoot.fire, "Flash", Mesh.Sphere, flash, new Vector3(0f, 0f, 0.12f), new Vector3(0.2f, 0.2f, 0.42f), false);
             var light = flashPart.AddComponent<Light>();
             light.Type = LightType.Point;
             light.Color = Color.FromHex("#FFB84D");

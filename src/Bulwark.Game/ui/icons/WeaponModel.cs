@@ -69,6 +69,21 @@ public static class WeaponModel
         }
     }
 
+    /// <summary>How far along +x the muzzle of weapon <paramref name="weaponId"/> ends (where its flash shows).</summary>
+    public static float MuzzleX(int weaponId)
+    {
+        int kind = Math.Max(0, WeaponDataManager.KindOf(weaponId));
+        int index = Math.Clamp(weaponId % 100 - 1, 0, BodyColours.Length - 1);
+        float grow = 1f + 0.06f * index;
+        float end = kind switch
+        {
+            1 => 0.4f * grow + 1.1f + 0.08f * index,
+            2 => 0.48f * grow + 0.8f + 0.05f * index,
+            _ => 0.42f * grow + 0.55f + 0.06f * index,
+        };
+        return index >= 3 ? end + 0.11f : end;
+    }
+
     /// <summary>A barrel along +x from <paramref name="start"/>, with a muzzle brake on the longer guns of a kind.</summary>
     static void Barrel(Transform t, Material dark, Material accent, float start, float length, float radius, int index)
     {

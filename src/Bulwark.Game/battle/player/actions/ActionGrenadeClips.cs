@@ -54,7 +54,7 @@ public static class SoldierItemClips
     }
 
     static void Add(AnimatorLayer layer, AnimationClip clip, RoleActionType state) =>
-        layer.AddAnyStateTransition(layer.AddState(clip.Name, clip)).When(BaseAction.State, AnimatorConditionMode.Equals, (int)state).WithDuration(0.12f);
+        layer.AddAnyStateTransition(layer.AddState(clip.Name, SoldierFigure.Stand(clip))).When(BaseAction.State, AnimatorConditionMode.Equals, (int)state).WithDuration(0.12f);
 
     static AnimationCurve Curve(params (float Time, float Value)[] keys)
     {
