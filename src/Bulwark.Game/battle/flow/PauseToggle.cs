@@ -17,8 +17,10 @@ public sealed class PauseToggle : Component
     protected override void Update()
     {
         if (GameControls.Pause.WasPressed && !SettingsScreen.HoldsEscape) Toggle();
-        // A player who switches to another window comes back to a paused battle.
-        else if (!Screen.Focused && !paused && !PauseGameManager.Instance().IsPaused && !PlayerDataManager.GetInstance().m_IsGameOver) Toggle();
+        // A player who switches to another window comes back to a paused battle; the autoplay bot plays on.
+        else if (!Screen.Focused && !paused && !PauseGameManager.Instance().IsPaused && !PlayerDataManager.GetInstance().m_IsGameOver
+                 && GameObject.World.FindSystem<PlayerBot>() == null)
+            Toggle();
     }
 
     /// <summary>Pauses a running battle or resumes the paused one.</summary>
