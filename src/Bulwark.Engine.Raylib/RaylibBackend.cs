@@ -177,8 +177,11 @@ public sealed class RaylibBackend : IPlatformBackend
             catch (Exception e) { Log.Exception(e, "overlay " + (paint.Method.DeclaringType?.Name ?? "?")); }
         }
         if (pendingScreenshots.Count > 0) SaveScreenshots();
-        RL.EndDrawing();
+        // The batched drawing goes to the driver here, so it counts in the frame's time and not in the present.
+        Rlgl.DrawRenderBatchActive();
     }
+
+    public void Present() => RL.EndDrawing();
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/> (folders are created).</summary>
     public void TakeScreenshot(string path) => pendingScreenshots.Add(path);

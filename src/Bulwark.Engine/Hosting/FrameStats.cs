@@ -1,7 +1,7 @@
 namespace Bulwark.Engine.Hosting;
 
 /// <summary>
-/// Per-frame CPU time and allocation of a run, for the run report. Samples live in fixed buffers; once
+/// Per-frame CPU time, present time and allocation of a run, for the run report. Samples live in fixed buffers; once
 /// they are full, reservoir sampling keeps a uniform sample of the whole run, so recording never allocates.
 /// </summary>
 public sealed class FrameStats
@@ -9,6 +9,7 @@ public sealed class FrameStats
     public const int SampleCapacity = 16384;
 
     readonly double[] frameMs;
+    readonly double[] presentMs;
     readonly long[] allocBytes;
     uint sampleRandom = 0x9E3779B9u;
 
@@ -16,18 +17,21 @@ public sealed class FrameStats
     {
         if (sampleCapacity < 1) sampleCapacity = 1;
         frameMs = new double[sampleCapacity];
+        presentMs = new double[sampleCapacity];
         allocBytes = new long[sampleCapacity];
     }
 
     public int Frames { get; private set; }
     public double MaxFrameMs { get; private set; }
+    public double MaxPresentMs { get; private set; }
     int SampleCount => Math.Min(Frames, frameMs.Length);
 
-    /// <summary>Records one frame: its CPU time in milliseconds and the bytes it allocated.</summary>
-    public void Record(double cpuMs, long allocatedBytes)
+    /// <summary>Records one frame: its CPU time in milliseconds, the bytes it allocated and the milliseconds its present took.</summary>
+    public void Record(double cpuMs, long allocatedBytes, double presentMilliseconds = 0)
     {
         Frames++;
         if (cpuMs > MaxFrameMs) MaxFrameMs = cpuMs;
+        if (presentMilliseconds > MaxPresentMs) MaxPresentMs = presentMilliseconds;
         int slot = Frames - 1;
         if (slot >= frameMs.Length)
         {
@@ -35,15 +39,21 @@ public sealed class FrameStats
             if (slot >= frameMs.Length) return;
         }
         frameMs[slot] = cpuMs;
+        presentMs[slot] = presentMilliseconds;
         allocBytes[slot] = allocatedBytes;
     }
 
     /// <summary>The frame time below which a share <paramref name="p"/> (0..1) of the frames fall; 0 before any frame.</summary>
-    public double FrameMsPercentile(double p)
+    public double FrameMsPercentile(double p) => Percentile(frameMs, p);
+
+    /// <summary>The present time (the wait for the frame cap and the swap) below which a share <paramref name="p"/> of the frames fall.</summary>
+    public double PresentMsPercentile(double p) => Percentile(presentMs, p);
+
+    double Percentile(double[] samples, double p)
     {
         int n = SampleCount;
         if (n == 0) return 0;
-        var sorted = frameMs[..n];
+        var sorted = samples[..n];
         Array.Sort(sorted);
         return sorted[RankIndex(p, n)];
     }

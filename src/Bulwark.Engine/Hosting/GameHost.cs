@@ -102,7 +102,11 @@ public sealed class GameHost : IDisposable
     public int Frames => Stats.Frames;
     public double WallSeconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
 
-    /// <summary>Runs one frame: window events, the world's step and, in a window, the drawing.</summary>
+    /// <summary>
+    /// Runs one frame: window events, the world's step and, in a window, the drawing and its present. The frame's
+    /// CPU time counts the events, the step and the draw submission; the wait for the frame cap and the swap are
+    /// counted apart, as the present time.
+    /// </summary>
     public void StepFrame()
     {
         long frameStart = Stopwatch.GetTimestamp();
@@ -112,8 +116,12 @@ public sealed class GameHost : IDisposable
         backend?.BeginFrame();
         World.Step(delta);
         backend?.Draw(World);
+        long presentStart = Stopwatch.GetTimestamp();
+        backend?.Present();
+        long frameEnd = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, allocated);
+        Stats.Record(Stopwatch.GetElapsedTime(frameStart, presentStart).TotalMilliseconds, allocated,
+            Stopwatch.GetElapsedTime(presentStart, frameEnd).TotalMilliseconds);
     }
 
     float RealDelta(long frameStart)
@@ -158,6 +166,9 @@ public sealed class GameHost : IDisposable
             FrameMsP50 = Stats.FrameMsPercentile(0.5),
             FrameMsP95 = Stats.FrameMsPercentile(0.95),
             FrameMsMax = Stats.MaxFrameMs,
+            PresentMsP50 = Stats.PresentMsPercentile(0.5),
+            PresentMsP95 = Stats.PresentMsPercentile(0.95),
+            PresentMsMax = Stats.MaxPresentMs,
             AllocBytesP50 = Stats.AllocPercentile(0.5),
             AllocBytesP95 = Stats.AllocPercentile(0.95),
             Errors = Log.ErrorCount,

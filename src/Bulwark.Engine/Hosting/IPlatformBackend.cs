@@ -14,6 +14,8 @@ public interface IPlatformBackend : IDisposable
     IAudioDevice Audio { get; }
     /// <summary>Handles window events and keeps <see cref="Screen"/> current; called before each frame's update.</summary>
     void BeginFrame();
-    /// <summary>Draws every camera's view of the world and the UI on top, then presents the frame.</summary>
+    /// <summary>Submits the frame's drawing: every camera's view of the world and the UI on top.</summary>
     void Draw(World world);
+    /// <summary>Shows the drawn frame: waits for the frame-rate cap or vsync and swaps the buffers.</summary>
+    void Present();
 }

@@ -17,6 +17,10 @@ public sealed record RunReport
     public double FrameMsP50 { get; init; }
     public double FrameMsP95 { get; init; }
     public double FrameMsMax { get; init; }
+    /// <summary>In a window: the wait for the frame cap or vsync and the swap, apart from the frame's CPU time; 0 headless.</summary>
+    public double PresentMsP50 { get; init; }
+    public double PresentMsP95 { get; init; }
+    public double PresentMsMax { get; init; }
     public long AllocBytesP50 { get; init; }
     public long AllocBytesP95 { get; init; }
     public int Errors { get; init; }
@@ -49,6 +53,11 @@ public sealed record RunReport
         json.WriteStartObject("allocBytesPerFrame");
         json.WriteNumber("p50", AllocBytesP50);
         json.WriteNumber("p95", AllocBytesP95);
+        json.WriteEndObject();
+        json.WriteStartObject("presentMs");
+        json.WriteNumber("p50", Math.Round(PresentMsP50, 3));
+        json.WriteNumber("p95", Math.Round(PresentMsP95, 3));
+        json.WriteNumber("max", Math.Round(PresentMsMax, 3));
         json.WriteEndObject();
         json.WriteNumber("errors", Errors);
         json.WriteNumber("warnings", Warnings);

@@ -7,13 +7,14 @@ public class GameHostTests
     sealed class FakeWindow : IPlatformBackend
     {
         public readonly ScriptedInput Keys = new();
-        public int Begins, Draws, CloseAfterDraws = int.MaxValue;
+        public int Begins, Draws, Presents, CloseAfterDraws = int.MaxValue;
         public bool Disposed;
         public bool CloseRequested => Draws >= CloseAfterDraws;
         public IInputSource Input => Keys;
         public IAudioDevice Audio { get; } = new NullAudioDevice();
         public void BeginFrame() => Begins++;
         public void Draw(World world) { Draws++; Thread.Sleep(2); }
+        public void Present() { Presents++; Thread.Sleep(20); }
         public void Dispose() => Disposed = true;
     }
 
@@ -69,7 +70,10 @@ public class GameHostTests
         Assert.Equal(6, window.Begins);
         Assert.Equal(6, window.Draws);
         Assert.True(Time.RealTime >= 5 * 0.002f, $"real time {Time.RealTime}");
+        Assert.Equal(6, window.Presents);
         Assert.True(host.Stats.MaxFrameMs >= 2, "the draw counts in the frame time");
+        Assert.True(host.Stats.FrameMsPercentile(0.5) < 20, "the present's wait stays out of the frame time");
+        Assert.True(host.Stats.PresentMsPercentile(0.5) >= 20, "the present's wait is the present time");
 
         host.Dispose();
         Assert.True(window.Disposed);

@@ -18,9 +18,10 @@ public class RunReportTests
         var root = doc.RootElement;
 
         Assert.Equal(
-            ["scene", "frames", "simSeconds", "wallSeconds", "peakWorkingSetMB", "frameMs", "allocBytesPerFrame", "errors", "warnings", "battle", "profile"],
+            ["scene", "frames", "simSeconds", "wallSeconds", "peakWorkingSetMB", "frameMs", "allocBytesPerFrame", "presentMs", "errors", "warnings", "battle", "profile"],
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(["p50", "p95", "max"], root.GetProperty("frameMs").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["p50", "p95", "max"], root.GetProperty("presentMs").EnumerateObject().Select(p => p.Name));
         Assert.Equal(["p50", "p95"], root.GetProperty("allocBytesPerFrame").EnumerateObject().Select(p => p.Name));
         Assert.Equal("MenuScene", root.GetProperty("scene").GetString());
         Assert.Equal(900, root.GetProperty("frames").GetInt32());
