@@ -198,6 +198,7 @@ public sealed partial class EnemyBornManager : Component
         if (m != null)
         {
             SetEnemyData(id, EnemyPrefix, m);
+            AttachBossSequence(m);
             Register(m);
         }
         else Log.Error($"EnemyBornManager: row {id} of level_{GetLevelId()} has no enemy (enemy {enemyId} could not be made); the row is skipped");
@@ -219,13 +220,22 @@ public sealed partial class EnemyBornManager : Component
         if (m.m_behaviorTree != null && m.m_behaviorTree.Asset != null) m.m_behaviorTree.StartTree();
     }
 
+    /// <summary>Outside the endless mode a reused model loses the scripted boss sequence it had, and a model whose row
+    /// has a "blood1" hook gets a new one.</summary>
+    void AttachBossSequence(EnemyModel m)
+    {
+        if (IsEndless) return;
+        if (m.GetComponent<LevelBoosAk>() is { } old) GameObject.Destroy(old);
+        if (m.m_guidBlood1 != -1) m.AddComponent<LevelBoosAk>().setBlood(m.m_guidBlood1, m.m_guidBlood1_guide);
+    }
+
     /// <summary>Names a created model after its row; in the campaign the tutorial may give the object its own name.</summary>
     public void SetEnemyData(string id, string prefix, EnemyModel m)
     {
         m.ID = prefix + id;
         if (IsEndless)
         {
-            m.m_guideKilled = -1;
+            m.m_guideKilled = m.m_guidBlood1 = m.m_guidBlood1_guide = -1;
             m.m_arrived = m.m_killed = m.m_guidfire = "-1";
             m.GameObject.Name = GetLevelId() + "_" + m.ID;
         }
@@ -233,6 +243,7 @@ public sealed partial class EnemyBornManager : Component
         {
             var guideName = levelGuide.Instance().getById(GetLevelId() + "_" + id, "enemyname");
             m.GameObject.Name = guideName != null && guideName != "-1" ? guideName : GetLevelId() + "_" + m.ID;
+            (m.m_guidBlood1, m.m_guidBlood1_guide) = LevelBoosAk.HookOf(GetLevelId() + "_" + id);
         }
     }
 
