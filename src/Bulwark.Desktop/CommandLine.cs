@@ -31,6 +31,7 @@ public sealed class RunOptions
     public bool FullScreen { get; set; }
     public int? Level { get; set; }
     public bool Endless { get; set; }
+    public bool LookSheet { get; set; }
     public bool Autoplay { get; set; }
     public int? Frames { get; set; }
     public bool UntilBattleEnd { get; set; }

@@ -35,6 +35,7 @@ public static class CommandLineParser
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--level": o.Level = reader.PositiveWholeNumber(arg); break;
                 case "--endless": o.Endless = true; break;
+                case "--look-sheet": o.LookSheet = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--frames": o.Frames = reader.PositiveWholeNumber(arg); break;
                 case "--until-battle-end": o.UntilBattleEnd = true; break;
@@ -54,12 +55,13 @@ public static class CommandLineParser
     }
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
-        or "--fullscreen" or "--level" or "--endless" or "--autoplay" or "--frames" or "--until-battle-end"
+        or "--fullscreen" or "--level" or "--endless" or "--look-sheet" or "--autoplay" or "--frames" or "--until-battle-end"
         or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--content" or "--log-level" or "--script" or "--step";
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
     {
         if (o.Level != null && o.Endless) reader.Fail("--level and --endless cannot be used together");
+        if (o.LookSheet && (o.Level != null || o.Endless)) reader.Fail("--look-sheet shows no battle; leave out --level and --endless");
         if (o.Frames != null && o.UntilBattleEnd) reader.Fail("--frames and --until-battle-end cannot be used together");
         if ((o.Width == null) != (o.Height == null)) reader.Fail("--width and --height go together");
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) reader.Fail("--screenshot-frame needs --screenshot");

@@ -38,6 +38,7 @@ public sealed class GameRun
             Seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount),
             Level = options.Level,
             Endless = options.Endless,
+            LookSheet = options.LookSheet,
             Autoplay = options.Autoplay,
             SaveDir = saveDir,
             TimeUrl = options.TimeUrl,

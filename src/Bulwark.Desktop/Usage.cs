@@ -6,7 +6,7 @@ public static class Usage
     public const string Text = """
         usage:
           bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
-                  [--level N | --endless] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
+                  [--level N | --endless | --look-sheet] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--content DIR] [--script FILE]
           bulwark validate-content [--content DIR]
@@ -21,6 +21,7 @@ public static class Usage
           --fullscreen           start in full screen
           --level N              start campaign level N straight away
           --endless              start the endless mode
+          --look-sheet           show every enemy kind and the soldier, standing and firing (docs/look.png)
           --autoplay             let the built-in player bot play
           --frames N             end the run after N frames
           --until-battle-end     end the run when the battle ends

@@ -7,6 +7,8 @@ public sealed record GameOptions
     /// <summary>Campaign level to start straight away, or null for the normal start.</summary>
     public int? Level { get; init; }
     public bool Endless { get; init; }
+    /// <summary>Open the sheet of every figure (docs/look.png) in place of the title.</summary>
+    public bool LookSheet { get; init; }
     /// <summary>Let the built-in player bot play through the player's input.</summary>
     public bool Autoplay { get; init; }
     /// <summary>Folder of the save store, screenshots and the log; null when the run keeps nothing.</summary>

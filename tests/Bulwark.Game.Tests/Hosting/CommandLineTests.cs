@@ -29,6 +29,7 @@ public class CommandLineTests
     [InlineData("--headless --headless", "bulwark: --headless given twice")]
     [InlineData("--width 800", "bulwark: --width and --height go together")]
     [InlineData("--level 2 --endless", "bulwark: --level and --endless cannot be used together")]
+    [InlineData("--look-sheet --level 2", "bulwark: --look-sheet shows no battle; leave out --level and --endless")]
     [InlineData("--frames 9 --until-battle-end", "bulwark: --frames and --until-battle-end cannot be used together")]
     [InlineData("--screenshot-frame 5", "bulwark: --screenshot-frame needs --screenshot")]
     [InlineData("--headless --screenshot a.png", "bulwark: --screenshot needs the window; leave out --headless")]

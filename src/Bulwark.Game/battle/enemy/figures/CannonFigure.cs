@@ -12,9 +12,15 @@ public static class CannonFigure
 {
     public static GameObject Build(string model)
     {
-        int layer = Layers.Enemy;
         var root = EnemyFigureParts.Root(model, 1f);
-        var body = root.Transform.Find(EnemyFigureParts.BodyName)!;
+        Dress(root.Transform.Find(EnemyFigureParts.BodyName)!);
+        return root;
+    }
+
+    /// <summary>Builds the figure's joints and parts under <paramref name="body"/>.</summary>
+    public static void Dress(Transform body)
+    {
+        int layer = Layers.Enemy;
         var olive = EnemyFigureParts.Mat("#56603E");
         var dark = EnemyFigureParts.Mat("#2A2D2E");
         var steel = EnemyFigureParts.Mat("#7C868C");
@@ -43,6 +49,5 @@ public static class CannonFigure
         EnemyFigureParts.Part(weapon, "Shield", Mesh.Box, olive, new Vector3(-0.1f, -0.05f, 0.05f), new Vector3(1.1f, 0.75f, 0.06f), layer, collider: true);
         EnemyFigureParts.Part(weapon, "Barrel", Mesh.Cylinder, steel, new Vector3(-0.1f, -0.1f, 0.85f), new Vector3(0.12f, 1.6f, 0.12f), new Vector3(90f, 0f, 0f), layer);
         EnemyFigureParts.Part(weapon, "Brake", Mesh.Cylinder, dark, new Vector3(-0.1f, -0.1f, 1.65f), new Vector3(0.2f, 0.16f, 0.2f), new Vector3(90f, 0f, 0f), layer);
-        return root;
     }
 }

@@ -11,9 +11,15 @@ public static class DroneFigure
 {
     public static GameObject Build(string model)
     {
-        int layer = Layers.Enemy;
         var root = EnemyFigureParts.Root(model, 1f);
-        var body = root.Transform.Find(EnemyFigureParts.BodyName)!;
+        Dress(root.Transform.Find(EnemyFigureParts.BodyName)!);
+        return root;
+    }
+
+    /// <summary>Builds the figure's joints and parts under <paramref name="body"/>.</summary>
+    public static void Dress(Transform body)
+    {
+        int layer = Layers.Enemy;
         var shell = EnemyFigureParts.Mat("#5C646B");
         var dark = EnemyFigureParts.Mat("#24272A");
         var pelvis = EnemyFigureParts.Joint(body, "Pelvis", new Vector3(0f, 2.2f, 0f));
@@ -52,6 +58,5 @@ public static class DroneFigure
         ps.SimulationSpace = ParticleSimulationSpace.World;
         ps.Additive = true;
         burst.GameObject.SetActive(false);
-        return root;
     }
 }

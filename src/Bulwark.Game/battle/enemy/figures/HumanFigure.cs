@@ -12,9 +12,15 @@ public static class HumanFigure
 {
     public static GameObject Build(FigureLook look)
     {
-        int layer = look.Person ? Layers.People : Layers.Enemy;
         var root = EnemyFigureParts.Root(look.Model, look.Scale);
-        var body = root.Transform.Find(EnemyFigureParts.BodyName)!;
+        Dress(root.Transform.Find(EnemyFigureParts.BodyName)!, look);
+        return root;
+    }
+
+    /// <summary>Builds the figure's joints and parts under <paramref name="body"/>.</summary>
+    public static void Dress(Transform body, FigureLook look)
+    {
+        int layer = look.Person ? Layers.People : Layers.Enemy;
         var top = EnemyFigureParts.Mat(look.Top);
         var bottom = EnemyFigureParts.Mat(look.Bottom);
         var skin = EnemyFigureParts.Mat(look.Skin);
@@ -53,7 +59,6 @@ public static class HumanFigure
 
         var weapon = EnemyFigureParts.Joint(spine, "Weapon", new Vector3(0.1f, 0.35f, 0.28f));
         EnemyGuns.Build(weapon, look.Gun, layer);
-        return root;
     }
 
     static void AddHead(Transform neck, FigureLook look, int layer)

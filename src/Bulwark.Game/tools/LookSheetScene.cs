@@ -1,0 +1,101 @@
+using System.Numerics;
+using Bulwark.Engine;
+
+namespace Bulwark.Game;
+
+/// <summary>
+/// A sheet of every enemy kind and the soldier at one scale, each standing and then firing (hostages raise their
+/// hands, zombies reach out), on shelves lit by one sun and seen from far away through a narrow lens so that
+/// sizes compare. The command line's look-sheet run loads it instead of the title; its screenshot is docs/look.png.
+/// </summary>
+public static class LookSheetScene
+{
+    public const string Name = "LookSheet";
+    const int PerRow = 7;
+    const float Column = 3.1f, Row = 3.4f, Pair = 1.35f;
+
+    static readonly Material shelf = new("sheet_shelf", Color.FromHex("#8E8878"));
+    static readonly Material flash = new("sheet_flash", Color.FromHex("#FFE08A")) { Emission = Color.FromHex("#FFB030") };
+
+    public static void Register(World world) => world.Scenes.Register(Name, _ => Build());
+
+    static void Build()
+    {
+        RenderSettings.Reset();
+        RenderSettings.AmbientColor = Color.FromHex("#5A5650");
+        RenderSettings.SkyColor = Color.FromHex("#B8C6D0");
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(40f, 25f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex("#FFF1DC");
+        light.Intensity = 0.9f;
+        light.Shadows = true;
+
+        var kinds = new List<Action<Transform, bool>> { (t, firing) => Soldier(t, firing) };
+        foreach (var look in EnemyFigures.Looks) kinds.Add((t, firing) => Human(t, look, firing));
+        kinds.Add((t, firing) => Machine(t, DroneFigure.Dress, firing, 0.45f));
+        kinds.Add((t, firing) => Machine(t, CannonFigure.Dress, firing, 1.75f));
+
+        int rows = (kinds.Count + PerRow - 1) / PerRow;
+        var sheet = new GameObject("Sheet").Transform;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            int row = i / PerRow, col = i % PerRow;
+            var at = new Vector3((col - (PerRow - 1) * 0.5f) * Column - Pair * 0.5f, (rows - 1 - row) * Row, 0f);
+            for (int pose = 0; pose < 2; pose++)
+            {
+                var slot = EnemyFigureParts.Joint(sheet, "Kind" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), at + new Vector3(pose * Pair, 0f, 0f));
+                slot.LocalEulerAngles = new Vector3(0f, 200f, 0f);
+                kinds[i](slot, pose == 1);
+            }
+        }
+        for (int row = 0; row < rows; row++)
+            ModelBuilder.AddPart(sheet, "Shelf", Mesh.Box, shelf, new Vector3(0f, row * Row - 0.05f, 0f), new Vector3(PerRow * Column + 1f, 0.1f, 2.4f));
+
+        float height = rows * Row;
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, height * 0.5f + 1.5f, -70f);
+        camera.Transform.LookAt(new Vector3(0f, height * 0.5f - 0.6f, 0f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 2f * MathF.Atan((height * 0.5f + 0.6f) / 70f) * Mathx.Rad2Deg;
+        cam.ClearColor = RenderSettings.SkyColor;
+    }
+
+    static void Soldier(Transform slot, bool firing)
+    {
+        var soldier = SoldierFigure.BuildStill(slot, 0);
+        if (!firing) return;
+        var muzzle = soldier.Transform.Find(SoldierFigure.GunPath + "/" + SoldierFigure.MuzzleName);
+        if (muzzle != null) Flash(muzzle, Vector3.Zero, 1f);
+        var upper = soldier.Transform.Find("Model/Upper");
+        if (upper != null) upper.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
+    }
+
+    static void Human(Transform slot, FigureLook look, bool firing)
+    {
+        var body = EnemyFigureParts.Joint(slot, EnemyFigureParts.BodyName, Vector3.Zero);
+        body.LocalScale = new Vector3(look.Scale);
+        HumanFigure.Dress(body, look);
+        if (!firing) return;
+        var spine = body.Find("Pelvis/Spine");
+        if (spine == null) return;
+        bool raise = look.Person;
+        float reach = raise ? -170f : look.Gun == CarriedGun.None ? -85f : -62f;
+        spine.Find("ArmR")!.LocalEulerAngles = new Vector3(reach, 0f, raise ? -12f : 0f);
+        spine.Find("ArmL")!.LocalEulerAngles = new Vector3(reach, raise ? 0f : 22f, raise ? 12f : 0f);
+        if (look.Gun != CarriedGun.None && look.Gun != CarriedGun.Shield && look.Gun != CarriedGun.RiotShield)
+            Flash(spine.Find("Weapon")!, new Vector3(0f, 0.02f, look.Gun == CarriedGun.LongRifle ? 0.95f : 0.72f), 1f);
+    }
+
+    static void Machine(Transform slot, Action<Transform> dress, bool firing, float muzzle)
+    {
+        var body = EnemyFigureParts.Joint(slot, EnemyFigureParts.BodyName, Vector3.Zero);
+        dress(body);
+        var weapon = body.Find("Pelvis/Spine/Weapon");
+        if (firing && weapon != null) Flash(weapon, new Vector3(muzzle > 1f ? -0.1f : 0f, muzzle > 1f ? -0.1f : 0f, muzzle), muzzle > 1f ? 2f : 1f);
+    }
+
+    static void Flash(Transform at, Vector3 position, float size) =>
+        ModelBuilder.AddPart(at, "Flash", Mesh.Sphere, flash, position + new Vector3(0f, 0f, 0.12f * size), new Vector3(0.22f * size, 0.22f * size, 0.45f * size), false);
+}
