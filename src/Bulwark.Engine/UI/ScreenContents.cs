@@ -36,7 +36,7 @@ public static class ScreenContents
         return true;
     }
 
-    /// <summary>The labels of the controls the player could click now (interactable and not covered), top to bottom.</summary>
+    /// <summary>The labels of the controls the player could press now (interactable and not covered, sliders too), top to bottom.</summary>
     public static List<string> Buttons(World world)
     {
         var found = new List<Placed>();
@@ -91,7 +91,7 @@ public static class ScreenContents
         return null;
     }
 
-    static bool IsClickableControl(Selectable control) => control.IsInteractable() && UiQuery.IsClickable(control.GameObject);
+    static bool IsClickableControl(Selectable control) => UiQuery.IsReachable(control);
 
     static bool IsShown(Graphic g) => g.IsActiveAndEnabled && g.DrawColor.A > 0.01f && CanvasGroup.AlphaOf(g.Transform) > 0.01f;
 

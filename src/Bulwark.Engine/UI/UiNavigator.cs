@@ -37,7 +37,7 @@ public sealed class UiNavigator : WorldSystem
             SetFocus(null);
             return;
         }
-        if (Focused != null && (Input.MouseDelta != Vector2.Zero || !IsReachable(Focused))) SetFocus(null);
+        if (Focused != null && (Input.MouseDelta != Vector2.Zero || !UiQuery.IsReachable(Focused))) SetFocus(null);
         var direction = DirectionPressed();
         if (direction != Vector2.Zero) Move(direction);
         if (Focused == null) { HideFrame(); return; }
@@ -131,24 +131,12 @@ public sealed class UiNavigator : WorldSystem
     {
         if (!t.GameObject.ActiveInHierarchy) return;
         var s = t.GameObject.GetComponent<Selectable>();
-        if (s != null && IsReachable(s)) candidates.Add(s);
+        if (s != null && UiQuery.IsReachable(s)) candidates.Add(s);
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
             if (child.GameObject.GetComponent<Canvas>() == null) Collect(child);
         }
-    }
-
-    /// <summary>Interactable, on screen, and what a click at its centre would reach.</summary>
-    bool IsReachable(Selectable s)
-    {
-        if (!GameObject.Alive(s.GameObject) || !s.IsInteractable()) return false;
-        var center = UiQuery.ScreenCenter(s.GameObject);
-        if (center.X < 0 || center.Y < 0 || center.X > Screen.Width || center.Y > Screen.Height) return false;
-        var hit = World.FindSystem<UiSystem>()?.Raycast(center);
-        for (Transform? t = hit?.Transform; t != null; t = t.Parent)
-            if (t == s.Transform) return true;
-        return false;
     }
 
     void Submit(Selectable s)

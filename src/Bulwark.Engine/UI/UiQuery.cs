@@ -24,4 +24,19 @@ public static class UiQuery
         var hit = ui.Raycast(ScreenCenter(go));
         return hit != null && ReferenceEquals(UiSystem.FindHandler<IPointerClickHandler>(hit), handler);
     }
+
+    /// <summary>
+    /// True when the control is interactable, its centre is on screen and a press there would reach it (or one of its
+    /// children): buttons and toggles, and sliders, which take presses without a click handler.
+    /// </summary>
+    public static bool IsReachable(Selectable control)
+    {
+        if (!GameObject.Alive(control.GameObject) || !control.IsInteractable()) return false;
+        var center = ScreenCenter(control.GameObject);
+        if (center.X < 0 || center.Y < 0 || center.X > Screen.Width || center.Y > Screen.Height) return false;
+        var hit = control.GameObject.World.FindSystem<UiSystem>()?.Raycast(center);
+        for (Transform? t = hit?.Transform; t != null; t = t.Parent)
+            if (t == control.Transform) return true;
+        return false;
+    }
 }

@@ -45,6 +45,7 @@ public class ScriptPlayerTests
     }
 
     static int playClicks, quitClicks;
+    static Slider? volume;
 
     static void Boot(World world)
     {
@@ -61,6 +62,9 @@ public class ScriptPlayerTests
             var covered = UiFactory.CreateButton("Hidden", canvas.Transform, "Hidden");
             covered.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
             UiFactory.CreateImage("Cover", canvas.Transform, Color.Black, 300, 100).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
+            var track = UiFactory.CreateImage("Volume", canvas.Transform, Color.White, 200, 20);
+            track.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 150);
+            volume = track.AddComponent<Slider>();
         });
         world.Scenes.LoadScene("Menu");
     }
@@ -110,6 +114,10 @@ public class ScriptPlayerTests
         using var host = HeadlessHost.Start(Boot);
         host.StepFrames(2);
         Assert.Equal(["Main menu", "Play", "Quit"], ScreenContents.Texts(host.World));
-        Assert.Equal(["Play", "Quit"], ScreenContents.Buttons(host.World));
+        Assert.Equal(["Volume", "Play", "Quit"], ScreenContents.Buttons(host.World));
+
+        var (player, _) = Play(host, "click volume");
+        Assert.True(player.Finished);
+        Assert.Equal(0.5f, volume!.NormalizedValue, 0.02f);
     }
 }
