@@ -32,6 +32,7 @@ public sealed class BattleFixture : IDisposable
         TimerUtil.ResetForNewWorld();
         PlayerDataManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
+        GameSettings.ResetForNewRun();
         GameStatistics.ResetData();
         AudioMusicManager.ResetForNewRun();
         Logs = new MemoryLogSink();

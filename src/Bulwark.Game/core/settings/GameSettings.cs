@@ -149,10 +149,11 @@ public static class GameSettings
         GameControls.Save();
     }
 
-    /// <summary>A new run starts from the defaults until <see cref="Apply"/> reads the store.</summary>
+    /// <summary>A new run starts from the defaults, key bindings too, until <see cref="Apply"/> reads the store.</summary>
     internal static void ResetForNewRun()
     {
         world = null;
+        GameControls.Map.ResetToDefaults();
         PadSensitivity = DefaultPadSensitivity;
         InvertY = false;
     }
