@@ -21,11 +21,18 @@ public sealed class CharacterScreen : Component
     public Button? m_unlock, m_select;
     public GameObject? m_buyPanel, m_confirmPanel, m_lockPanel;
 
+    readonly Action onProfileChange;
+
+    public CharacterScreen() => onProfileChange = SetCharacter;
+
     protected override void OnEnable()
     {
+        EventDispatcher.AddListener(EventName.PLAYERDATACHANGE, onProfileChange);
         CharacterSelect(HeroCharacters.GetCharacterIndex());
         if (m_notice != null) m_notice.Content = "";
     }
+
+    protected override void OnDisable() => EventDispatcher.RemoveListener(EventName.PLAYERDATACHANGE, onProfileChange);
 
     /// <summary>Shows character <paramref name="character"/>: its figure and mark, and hides the panels.</summary>
     public void CharacterSelect(int character)
