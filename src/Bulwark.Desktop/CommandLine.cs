@@ -16,6 +16,10 @@ public sealed class CommandLine
     public int LastLevel { get; init; }
     /// <summary>simulate: runs per level, or null for the default.</summary>
     public int? Runs { get; init; }
+    /// <summary>simulate: worker processes, or null for one per core.</summary>
+    public int? Jobs { get; init; }
+    /// <summary>simulate, in a worker process: which share of the battles it plays (every Count-th from Index).</summary>
+    public (int Index, int Count)? Worker { get; init; }
 }
 
 /// <summary>Options of a game run, as given on the command line; unset values are null.</summary>

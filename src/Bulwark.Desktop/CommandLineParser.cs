@@ -102,13 +102,14 @@ public static class CommandLineParser
     static ParseResult ParseSimulate(ArgumentReader reader)
     {
         (int First, int Last)? levels = null;
-        int? runs = null, seed = null;
+        int? runs = null, seed = null, jobs = null;
+        (int, int)? worker = null;
         float? step = null;
         bool endless = false;
         while (reader.HasMore)
         {
             string arg = reader.Next();
-            if (arg is not ("--levels" or "--endless" or "--runs" or "--seed" or "--step")) { reader.Unknown(arg); break; }
+            if (arg is not ("--levels" or "--endless" or "--runs" or "--seed" or "--step" or "--jobs" or SimulationWorkers.WorkerOption)) { reader.Unknown(arg); break; }
             if (!reader.FirstUse(arg)) break;
             switch (arg)
             {
@@ -116,6 +117,8 @@ public static class CommandLineParser
                 case "--endless": endless = true; break;
                 case "--runs": runs = reader.PositiveWholeNumber(arg); break;
                 case "--step": step = reader.FrameStep(arg); break;
+                case "--jobs": jobs = reader.PositiveWholeNumber(arg); break;
+                case SimulationWorkers.WorkerOption: worker = ReadWorkerShare(reader, arg); break;
                 default: seed = reader.WholeNumber(arg); break;
             }
         }
@@ -128,8 +131,21 @@ public static class CommandLineParser
             FirstLevel = levels?.First ?? 0,
             LastLevel = levels?.Last ?? 0,
             Runs = runs,
+            Jobs = jobs,
+            Worker = worker,
             Run = new RunOptions { Headless = true, Seed = seed, Step = step, Endless = endless },
         }, null);
+    }
+
+    static (int, int)? ReadWorkerShare(ArgumentReader reader, string option)
+    {
+        var parts = reader.Value(option)?.Split('/');
+        if (parts is [var index, var count]
+            && int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int k)
+            && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && k < n)
+            return (k, n);
+        reader.Fail($"{option} needs a share like 0/4");
+        return null;
     }
 
     static (int, int)? ReadLevelRange(ArgumentReader reader, string option)

@@ -10,7 +10,7 @@ public static class Usage
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--content DIR] [--script FILE]
           bulwark validate-content [--content DIR]
-          bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S]
+          bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S] [--jobs N]
 
         options:
           --headless             run without window or sound, at a fixed 1/60 s step, as fast as possible
@@ -37,6 +37,8 @@ public static class Usage
           --log-level LEVEL      debug, info, warning or error (default info); the log goes to standard error
           --step S               seconds per frame, fixed, as 1/N or a decimal up to 0.1 (default 1/60 headless,
                                  the real time in a window); a window then plays frame by frame like a headless run
+          --jobs N               simulate: play the battles in N worker processes (default: one per core);
+                                 the tables are the same as one process's
           -h, --help             print this text
 
         exit codes: 0 normal end, 1 unhandled error or time-out, 2 bad arguments

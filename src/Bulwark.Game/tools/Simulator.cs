@@ -21,15 +21,24 @@ public sealed class Simulator
     public double SimSeconds { get; private set; }
     public double WallSeconds { get; private set; }
 
-    public IReadOnlyList<SimulationSummary> Run(int firstLevel, int lastLevel, int runs, int firstSeed)
+    public IReadOnlyList<SimulationSummary> Run(int firstLevel, int lastLevel, int runs, int firstSeed) =>
+        Summaries(firstLevel, lastLevel, runs, Battles(firstLevel, lastLevel, runs, firstSeed).Select(b => Play(b.Level, b.Seed)).ToList());
+
+    /// <summary>The battles of a campaign simulation in the order they are summed up: each level's runs, seed after seed.</summary>
+    public static IReadOnlyList<(int Level, int Seed)> Battles(int firstLevel, int lastLevel, int runs, int firstSeed)
+    {
+        var battles = new List<(int, int)>();
+        for (int level = firstLevel; level <= lastLevel; level++)
+            for (int i = 0; i < runs; i++) battles.Add((level, firstSeed + i));
+        return battles;
+    }
+
+    /// <summary>One row per level from the records of <see cref="Battles"/>, in its order (however they were played).</summary>
+    public static IReadOnlyList<SimulationSummary> Summaries(int firstLevel, int lastLevel, int runs, IReadOnlyList<BattleRecord> records)
     {
         var summaries = new List<SimulationSummary>();
         for (int level = firstLevel; level <= lastLevel; level++)
-        {
-            var records = new List<BattleRecord>();
-            for (int i = 0; i < runs; i++) records.Add(Play(level, firstSeed + i));
-            summaries.Add(SimulationSummary.Of(level, records));
-        }
+            summaries.Add(SimulationSummary.Of(level, records.Skip((level - firstLevel) * runs).Take(runs).ToList()));
         return summaries;
     }
 
@@ -41,14 +50,13 @@ public sealed class Simulator
     }
 
     /// <summary>Endless runs from the first stage, one fresh profile and seed each.</summary>
-    public EndlessSimulationSummary RunEndless(int runs, int firstSeed)
-    {
-        var records = new List<BattleRecord>();
-        for (int i = 0; i < runs; i++)
-            records.Add(PlayOnce(new GameOptions { Seed = firstSeed + i, Endless = true, Autoplay = true }, MaxEndlessSeconds)
-                ?? new BattleRecord { Mode = BattleRecord.EndlessMode, Result = "defeat" });
-        return EndlessSimulationSummary.Of(records);
-    }
+    public EndlessSimulationSummary RunEndless(int runs, int firstSeed) =>
+        EndlessSimulationSummary.Of(Enumerable.Range(firstSeed, runs).Select(PlayEndless).ToList());
+
+    /// <summary>One endless run from the first stage at <paramref name="seed"/> on a fresh in-memory profile.</summary>
+    public BattleRecord PlayEndless(int seed) =>
+        PlayOnce(new GameOptions { Seed = seed, Endless = true, Autoplay = true }, MaxEndlessSeconds)
+            ?? new BattleRecord { Mode = BattleRecord.EndlessMode, Result = "defeat" };
 
     BattleRecord? PlayOnce(GameOptions options, double maxSeconds)
     {

@@ -43,6 +43,8 @@ public class CommandLineTests
     [InlineData("simulate --levels 40-41 --runs 3 --seed 4", "bulwark: level 41 has no row in table level")]
     [InlineData("--headless --step 0", "bulwark: --step needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02")]
     [InlineData("--headless --step 1/0", "bulwark: --step needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02")]
+    [InlineData("simulate --levels 1-2 --jobs 0", "bulwark: --jobs needs a whole number above 0")]
+    [InlineData("simulate --levels 1-2 --worker 2/2", "bulwark: --worker needs a share like 0/4")]
     [InlineData("simulate --levels 1-2 --step 0.5", "bulwark: --step needs seconds per frame above 0 and at most 0.1, like 1/144 or 0.02")]
     public void BadOrUnservableCommandLinesExitTwoWithOneLine(string commandLine, string message)
     {
