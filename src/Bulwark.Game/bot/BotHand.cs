@@ -14,6 +14,7 @@ public sealed class BotHand
     const float TremorPixelsPerSecond = 90f;
     const float TremorSettle = 6f;
     const float LongestStep = 1f / 30f;
+    const float ReferenceStep = 1f / 60f;
     const float LearnRate = 0.15f;
 
     readonly Random random;
@@ -38,7 +39,10 @@ public sealed class BotHand
         var accel = omega * omega * error - 2f * zeta * omega * velocity;
         velocity += accel * dt;
         if (velocity.Length() > MaxScreenSpeed) velocity = Vector2.Normalize(velocity) * MaxScreenSpeed;
-        var kick = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * (2f * TremorPixelsPerSecond);
+        // The kick is white noise drawn once a frame; scaled by 1/sqrt(dt) against a 60 Hz frame, the filtered
+        // tremor keeps the same size at any frame rate instead of shrinking as frames get shorter.
+        float kickScale = dt > 0f ? MathF.Sqrt(ReferenceStep / dt) : 0f;
+        var kick = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * (2f * TremorPixelsPerSecond * kickScale);
         tremor += (kick - tremor) * Math.Min(1f, TremorSettle * dt);
         return (velocity + tremor) * dt / ScreenPerMouse;
     }
