@@ -94,7 +94,7 @@ public static class GameBoot
         SoundHandler.instance = null;
         MainMenuSoundHandler.instance = null;
         TitleMain.m_isInit = true;
-        GuideManager.Instance().SetCurrentID(0);
+        GuideManager.ResetForNewRun();
         RsetScene.isPass = false;
         GameModeManager.m_gameMode = 0;
         EnemyBornManager.m_lastWave = 1;

@@ -80,11 +80,21 @@ public sealed class PlayerBot : WorldSystem
         var scene = World.Scenes.ActiveScene;
         if (!scene.Name.StartsWith(GlobalData.PRE_BATTLESCENE_NAME, StringComparison.Ordinal)) { StopFiring(); return; }
         if (scene != battle) StartBattle(scene);
+        if (GuideBoard()) return;
         if (Boards()) return;
         if (PlayerDataManager.GetInstance().m_IsGameOver || Time.TimeScale == 0f || Camera.Main is not { } camera) { StopFiring(); return; }
         var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
         if (player == null) return;
         Fight(camera, player);
+    }
+
+    /// <summary>A guide board waiting for a click: the bot reads it and goes on with Enter.</summary>
+    bool GuideBoard()
+    {
+        if (GameObject.FindObjectOfType<GuideEffectManager>() is not { m_isTouch: true }) return false;
+        StopFiring();
+        Tap(Key.Enter);
+        return true;
     }
 
     void StartBattle(Scene scene)

@@ -13,7 +13,7 @@ public sealed class BattleFixture : IDisposable
     readonly string previousRoot = Resources.ContentRoot;
     readonly string? tempRoot;
 
-    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null, bool profile = false)
+    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null, bool profile = false, bool newcomer = false)
     {
         if (tables != null)
         {
@@ -25,6 +25,7 @@ public sealed class BattleFixture : IDisposable
         Resources.ResetReports();
         ConfigManager.UnloadAll();
         Store = new MemorySettingsStore();
+        if (!newcomer) GuideProfile.Finished(Store);
         SaveManager.UseStore(Store);
         SaveManager.Instance.ResetMemory();
         GlobalData.Reset();
@@ -33,6 +34,7 @@ public sealed class BattleFixture : IDisposable
         PlayerDataManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
         GameSettings.ResetForNewRun();
+        GuideManager.ResetForNewRun();
         GameStatistics.ResetData();
         AudioMusicManager.ResetForNewRun();
         Logs = new MemoryLogSink();

@@ -35,6 +35,8 @@ public sealed class GameTestEnvironment : IDisposable
         PlayerDataManager.ResetForNewRun();
         EconomyReset.ForNewRun();
         WeaponDataManager.ResetForNewRun();
+        GuideManager.ResetForNewRun();
+        PauseGameManager.ResetForNewRun();
         AnimatorCommon.Instance.Clear();
         // Registrations outlive worlds; making them here keeps a test's result independent of the tests run before it.
         GameBoot.RegisterTemplates();

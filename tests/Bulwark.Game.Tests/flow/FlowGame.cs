@@ -22,13 +22,18 @@ public sealed class FlowGame : IDisposable
     public HeadlessHost Host { get; }
     public string ActiveScene => Host.World.Scenes.ActiveScene.Name;
 
-    /// <summary>Starts the game at 2025-03-10 12:00 on the device clock, or on the clock the test set when <paramref name="keepClock"/>.</summary>
-    public static FlowGame Start(ISettingsStore? store = null, GameOptions? options = null, bool keepClock = false)
+    /// <summary>
+    /// Starts the game at 2025-03-10 12:00 on the device clock, or on the clock the test set when <paramref name="keepClock"/>.
+    /// A store without guide progress plays as a returning player unless <paramref name="newcomer"/> asks for the guide.
+    /// </summary>
+    public static FlowGame Start(ISettingsStore? store = null, GameOptions? options = null, bool keepClock = false, bool newcomer = false)
     {
+        store ??= new MemorySettingsStore();
+        if (!newcomer) GuideProfile.Finished(store);
         Resources.ResetReports();
         if (!keepClock) SaveManager.Clock = () => new DateTime(2025, 3, 10, 12, 0, 0);
         NetTimeManager.Zone = TimeZoneInfo.Utc;
-        return new FlowGame(HeadlessHost.Start(world => GameBoot.Boot(world, options ?? new GameOptions()), 1, store ?? new MemorySettingsStore()));
+        return new FlowGame(HeadlessHost.Start(world => GameBoot.Boot(world, options ?? new GameOptions()), 1, store));
     }
 
     /// <summary>Registers an empty scene under a battle scene's name, so loads into it can be seen.</summary>

@@ -13,6 +13,8 @@ namespace Bulwark.Game;
 public sealed class ThrowGrenades : Component, IPointerClickHandler
 {
     public const int TypeRocket = 1, TypeGrenade = 2;
+    /// <summary>The guide's "throw a grenade" step finishes on this.</summary>
+    public const int GrenadeGuideStep = 55;
     public const float HoldTime = 2.0f, CoolTime = 3.0f;
     public const int LinePoints = 24;
 
@@ -197,6 +199,7 @@ public sealed class ThrowGrenades : Component, IPointerClickHandler
         if (id == GameDefine.IntRPG_ID) m_itemNum1--;
         else if (id == GameDefine.IntGRENADE_ID) m_itemNum2--;
         ShowCount();
+        if (id == GameDefine.IntGRENADE_ID) EventDispatcher.Send("GUIDE_FINISH", GrenadeGuideStep);
     }
 
     void GiveUp()

@@ -18,7 +18,19 @@ public sealed class CrouchButtonPress : Component, IPointerClickHandler
 
     protected override void OnDestroy() => EventDispatcher.RemoveListener(EventName.UICROUCH, onCrouched);
 
-    public void OnPointerClick(PointerEventData e) => SetCrouch(!m_IsCrouch);
+    /// <summary>The player's crouch (button or key): a duck tells the guide its crouch step was done.</summary>
+    public void OnPointerClick(PointerEventData e)
+    {
+        SetCrouch(!m_IsCrouch);
+        if (m_IsCrouch) EventDispatcher.Send("GUIDE_FINISH", 8);
+    }
+
+    /// <summary>The close-up's closing duck, which opens the guide's crouch-taught step.</summary>
+    public void GuideCrouch()
+    {
+        SetCrouch(true);
+        EventDispatcher.Send("GUIDE_START", 42);
+    }
 
     public void SetCrouch(bool down)
     {

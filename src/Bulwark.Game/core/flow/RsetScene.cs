@@ -27,7 +27,11 @@ public sealed class RsetScene : Component
     }
 
     /// <summary>The victory board's next level: the battle counts as won.</summary>
-    public void nextLevel() => isPass = true;
+    public void nextLevel()
+    {
+        isPass = true;
+        GuideManager.Instance().BattleExit(isPass);
+    }
 
     /// <summary>
     /// Replays the current battle. The energy is checked first: on a refusal the purchase board opens and
@@ -38,6 +42,7 @@ public sealed class RsetScene : Component
     {
         isPass = false;
         if (EnergyMgr.RestartCost() > 0 && !EnergyMgr.Instance.PayRestart()) return;
+        GuideManager.Instance().BattleExit(isPass);
         if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite)
         {
             EndlessSettlement.Settle();
@@ -52,6 +57,7 @@ public sealed class RsetScene : Component
     /// <summary>Back to the menu, which then reopens the level screen.</summary>
     public void ReturnAdventure()
     {
+        GuideManager.Instance().BattleExit(isPass);
         GameStatistics.ResetData();
         GlobalData.m_nextScene = FlowScenes.MenuScene;
         GlobalData.m_isExitFormBattle = true;
@@ -95,6 +101,7 @@ public sealed class RsetScene : Component
     /// <summary>To the weapon screen of the menu; the battle is settled like every other exit.</summary>
     public void ReturnWeaponIntensify()
     {
+        GuideManager.Instance().BattleExit(isPass);
         GameStatistics.ResetData();
         GlobalData.m_nextScene = FlowScenes.MenuScene;
         World.Current.Scenes.LoadScene(FlowScenes.LoadingScene);

@@ -1,29 +1,315 @@
+using System.Globalization;
+using Bulwark.Engine;
+
 namespace Bulwark.Game;
 
 /// <summary>
-/// The tutorial guide. Guide mode flags: "weaponUpgrade" (mode 1), "equipUpgrade" (mode 2) and "shopBuy"
-/// (mode 3) are set to 1 once and never cleared.
+/// The tutorial guide: a linear script of steps in the <c>guide</c> table. A step starts on "GUIDE_START" with
+/// its start trigger (when the current campaign level fits it) and finishes on "GUIDE_FINISH" with its finish
+/// trigger, which grants its rewards, moves on and stores the progress at group boundaries ("guideData").
+/// A step past the last row means the tutorial is over: nothing matches and nothing is locked.
+/// Guide mode flags: "weaponUpgrade" (mode 1), "equipUpgrade" (mode 2) and "shopBuy" (mode 3) are set to 1
+/// once and never cleared.
 /// </summary>
 public sealed class GuideManager
 {
+    public const string TablePath = "tables/guide";
+    public const int GuideType = 1;
+    /// <summary>Where <c>skipNext</c> 50 jumps to, and where the debug flag starts the guide.</summary>
+    public const int NextLevelStep = 15, DebugStep = 42;
+    /// <summary>Campaign levels whose state counts for a step's <c>level_out</c>.</summary>
+    public const int GuideLevels = 30;
+    public const string m_id_level = "level";
+
+    /// <summary>
+    /// Starts the guide at <see cref="DebugStep"/> and lets steps run outside their levels. Only a debug build
+    /// reads it from BULWARK_GUIDE_DEBUG=1; a shipped build never resets a player's progress.
+    /// </summary>
+#if DEBUG
+    public static bool is_guide_debug = Environment.GetEnvironmentVariable("BULWARK_GUIDE_DEBUG") == "1";
+#else
+    public static bool is_guide_debug;
+#endif
+    public static bool is_guideing;
+
     static GuideManager? s_instance;
     static readonly object locker = new();
 
-    /// <summary>The tutorial's current step (a <c>guide</c> row id); not stored.</summary>
+    /// <summary>The tutorial's current step (a <c>guide</c> row id).</summary>
     public int m_guideStep;
+    /// <summary>The group order last noted; progress is stored when it changes.</summary>
+    public int m_guideOrder;
+    /// <summary>The overlay of the running step, when it shows one.</summary>
+    public GameObject? m_guideSystem;
 
-    GuideManager() { }
+    readonly Action<int> onStart, onFinish;
+
+    GuideManager()
+    {
+        onStart = GuideStart;
+        onFinish = GuideFinish;
+    }
 
     public static GuideManager Instance()
     {
-        lock (locker) return s_instance ??= new GuideManager();
+        lock (locker)
+        {
+            if (s_instance != null) return s_instance;
+            s_instance = new GuideManager();
+            s_instance.InitData();
+            return s_instance;
+        }
+    }
+
+    /// <summary>A new run reads the progress from its own store and registers with its own dispatcher.</summary>
+    internal static void ResetForNewRun()
+    {
+        lock (locker) s_instance = null;
+        is_guideing = false;
+    }
+
+    static CSVReader? Table => Resources.TextExists(TablePath) ? guide.Instance() : null;
+
+    void InitData()
+    {
+        m_guideStep = SaveManager.Instance.loadGuide(GuideType);
+        if (is_guide_debug)
+        {
+            SaveManager.Instance.saveGuide(GuideType, DebugStep);
+            m_guideStep = SaveManager.Instance.loadGuide(GuideType);
+        }
+        m_guideOrder = Int(m_guideStep, "guide_order");
+        EventDispatcher.AddListener("GUIDE_START", onStart);
+        EventDispatcher.AddListener("GUIDE_FINISH", onFinish);
     }
 
     public int GetCurrentID() => m_guideStep;
 
     public void SetCurrentID(int step) => m_guideStep = step;
 
-    public bool GetGuideModeStatus(int mode) => ModeKey(mode) is { } key && SaveStore.GetInt(key) == 1;
+    public bool isGuide() => is_guideing;
+
+    /// <summary>True once the step is past every row (or the table is absent): the tutorial is over.</summary>
+    public bool IsFinished => Table is not { } t || t.RowById(Key(m_guideStep)) == null;
+
+    /// <summary>The cell of row <paramref name="step"/> as an int; -1 for a missing row, cell or table.</summary>
+    public static int Int(int step, string column)
+    {
+        var t = Table;
+        if (t == null || t.RowById(Key(step)) == null) return -1;
+        try
+        {
+            return t.getIntById(Key(step), column);
+        }
+        catch (TableDataException e)
+        {
+            Log.Error("GuideManager: " + e.Message);
+            return -1;
+        }
+    }
+
+    /// <summary>The text cell of row <paramref name="step"/>; "-1" for a missing row, cell or table.</summary>
+    public static string Text(int step, string column) => Table?.getById(Key(step), column) ?? "-1";
+
+    static string Key(int step) => step.ToString(CultureInfo.InvariantCulture);
+
+    static int RowCount => Table?.num() ?? 0;
+
+    /// <summary>Row <paramref name="step"/> belongs to the level played and the campaign progress reached.</summary>
+    public bool isForGuideLevel()
+    {
+        int highest = -1;
+        for (int n = GuideLevels; n >= 1 && highest < 0; n--)
+            if (SaveManager.Instance.loadLevelStatusForLevel(n) != 0) highest = n;
+        if (highest < 0) Log.Error("GuideManager: no campaign level is open; no step counts as a guide step");
+        if (highest < Int(m_guideStep, "level_out")) return false;
+        int level = Int(m_guideStep, m_id_level);
+        return level == -1 || GlobalData.levelNum >= level;
+    }
+
+    /// <summary>May the current step start on <paramref name="startType"/>; with <c>together</c> it may pick another step of its level.</summary>
+    public bool GetIsShowGuide(int startType)
+    {
+        int s = m_guideStep;
+        int level = Int(s, m_id_level), order = Int(s, "guide_order");
+        var together = Text(s, "together").Split('|');
+        if (Int(s, "guide_step") < 2 && together[0] != "-1")
+        {
+            for (int i = 1; i <= RowCount; i++)
+            {
+                int rowOrder = Int(i, "guide_order");
+                if (Int(i, m_id_level) == level && (rowOrder == order || isEquiTogethers(Key(rowOrder), together))
+                    && Int(i, "conditions_start") == startType)
+                {
+                    m_guideStep = i;
+                    return true;
+                }
+            }
+            return false;
+        }
+        return Int(s, "conditions_start") == startType;
+    }
+
+    public bool isMoreTogether() => Text(m_guideStep, "together") != "-1";
+
+    public static bool isEquiTogethers(string text, string[] list) => Array.IndexOf(list, text) >= 0;
+
+    /// <summary>The handler of "GUIDE_START".</summary>
+    public void GuideStart(int startType)
+    {
+        if (IsFinished || is_guideing) return;
+        bool forLevel = isForGuideLevel();
+        if (forLevel) GuideSkip(Int(m_guideStep, "skip"));
+        if (!GetIsShowGuide(startType)) return;
+        if (!isForGuideLevel() && !is_guide_debug) return;
+        is_guideing = true;
+        int s = m_guideStep;
+        if (Text(s, "musicId") is var music && music != "-1") AudioMusicManager.PlayEffectByID(music);
+        if (Text(s, "god_state") == "1") PlayerDataManager.GetInstance().m_gameState = E_GameState.E_God;
+        LevelLockManager.Instance().unLockUIButton(Int(s, "start_UI"));
+        if (!GuideEffectManager.HasOverlay(s)) return;
+        var overlay = GuideEffectManager.Create(s);
+        m_guideSystem = overlay.GameObject;
+        overlay.showGuide();
+    }
+
+    /// <summary>The handler of "GUIDE_FINISH": a step finishes when the trigger is its finish trigger.</summary>
+    public void GuideFinish(int finishType)
+    {
+        int s = m_guideStep;
+        if (IsFinished || Int(s, "conditions_finish") != finishType) return;
+        if (!is_guideing && !isForGuideLevel()) return;
+        is_guideing = false;
+        if (Int(s, "wpn_ID") is var weapon && weapon != -1) EventDispatcher.Send(EventName.SENDGUIDEAWARD, 1, weapon);
+        if (Int(s, "send_diamond") is var diamonds && diamonds > 0) PlayerDataManager.GetInstance().DiamondsChange(diamonds);
+        CloseOverlay();
+        GuideNext();
+    }
+
+    /// <summary>Jumps over a step whose lesson the player already knows; a running step is dropped first.</summary>
+    public void GuideSkip(int skip)
+    {
+        int mode = skip switch { 1 => 2, 2 => 1, 3 => 3, 4 => 4, 5 => 5, _ => 0 };
+        if (mode == 0 || !GetGuideModeStatus(mode)) return;
+        HideGuide();
+        is_guideing = false;
+        m_guideStep = NextGroupOrEnd();
+        m_guideOrder = Int(m_guideStep, "guide_order");
+        SaveManager.Instance.saveGuide(GuideType, m_guideStep);
+    }
+
+    /// <summary>The first step of the next group, or a step past the last row when there is none.</summary>
+    int NextGroupOrEnd() => GetNextOrderCurrentID() is var next && next != -1 ? next : RowCount + 1;
+
+    public void SaveGuide()
+    {
+        int next = Int(m_guideStep + 1, "guide_order");
+        if (next == m_guideOrder) return;
+        SaveManager.Instance.saveGuide(GuideType, m_guideStep + 1);
+        m_guideOrder = next;
+    }
+
+    public void GuideNext()
+    {
+        SaveGuide();
+        m_guideStep++;
+        if (Int(m_guideStep, "conditions_start") == 1) EventDispatcher.Send("GUIDE_START", 1);
+    }
+
+    public int GetNextOrderCurrentID() => FirstWithOrder(Int(m_guideStep, "guide_order") + 1);
+
+    public int GetCurrentOrderCurrentID() => FirstWithOrder(Int(m_guideStep, "guide_order"));
+
+    int FirstWithOrder(int order)
+    {
+        for (int i = 1; i <= RowCount; i++)
+            if (Int(i, "guide_order") == order) return i;
+        return -1;
+    }
+
+    public int GetNextLevelCurrentID()
+    {
+        int level = Int(m_guideStep, m_id_level);
+        for (int i = m_guideStep + 1; i <= RowCount; i++)
+            if (Int(i, m_id_level) != level) return i;
+        return -1;
+    }
+
+    public int GetCurrentIDByLevel() => Int(m_guideStep, m_id_level);
+
+    public void skipNext()
+    {
+        switch (Int(m_guideStep, "skipNext"))
+        {
+            case 50:
+                setNextLevelID();
+                for (int ui = 1; ui <= 4; ui++) LevelLockManager.Instance().unLockUIButton(ui);
+                break;
+            case 1:
+                GuideNext();
+                break;
+        }
+    }
+
+    public void setNextLevelID() => m_guideStep = NextLevelStep;
+
+    /// <summary>
+    /// Leaving or replaying a campaign battle of the current step's level: a won level moves to the next group,
+    /// a lost or abandoned one restarts its group. A step left running there is dropped with its overlay.
+    /// </summary>
+    public void BattleExit(bool won)
+    {
+        if (GlobalData.CurModeType != EN_MODETYPE.E_Adventure || IsFinished) return;
+        HideGuide();
+        is_guideing = false;
+        if (GlobalData.levelNum != Int(m_guideStep, m_id_level)) return;
+        int step = Text(m_guideStep, "together") == "-1"
+            ? (won ? GetNextOrderCurrentID() : GetCurrentOrderCurrentID())
+            : GetNextLevelCurrentID();
+        m_guideStep = step == -1 ? RowCount + 1 : step;
+        int order = Int(m_guideStep, "guide_order");
+        if (order == m_guideOrder) return;
+        SaveManager.Instance.saveGuide(GuideType, m_guideStep);
+        m_guideOrder = order;
+    }
+
+    /// <summary>The main page came up (not on a return from battle), or the menu went back to it.</summary>
+    public void MainPageShown()
+    {
+        if (Int(m_guideStep, "ingore") == 1) GuideNext();
+        EventDispatcher.Send("GUIDE_START", 18);
+    }
+
+    /// <summary>Removes the running step's overlay, if any, putting back what it changed.</summary>
+    public void HideGuide() => CloseOverlay();
+
+    void CloseOverlay()
+    {
+        var overlay = m_guideSystem;
+        m_guideSystem = null;
+        if (overlay == null || overlay.IsDestroyed) return;
+        if (overlay.GetComponent<GuideEffectManager>() is { } effect)
+        {
+            effect.HighlightButtonBack();
+            effect.backGuidePause();
+        }
+        GameObject.Destroy(overlay);
+    }
+
+    /// <summary>The overlay could not show its step: the step ends without advancing and may start again.</summary>
+    internal void OverlayFailed(GameObject overlay)
+    {
+        if (m_guideSystem != overlay) return;
+        HideGuide();
+        is_guideing = false;
+    }
+
+    public bool GetGuideModeStatus(int mode) => mode switch
+    {
+        4 => BuyManager.Instance.IsHavedByKindId((EN_KindType)9),
+        5 => false,
+        _ => ModeKey(mode) is { } key && SaveStore.GetInt(key) == 1,
+    };
 
     public void SetGuideModeStatus(int mode)
     {

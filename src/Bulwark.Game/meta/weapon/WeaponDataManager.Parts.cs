@@ -102,6 +102,7 @@ public sealed partial class WeaponDataManager
         if (Rand.Value > m_curPartData.m_success) return false;
         GuideManager.Instance().SetGuideModeStatus(1);
         GainLevel(part);
+        EventDispatcher.Send("GUIDE_FINISH", 50);
         return true;
     }
 

@@ -40,6 +40,7 @@ public static class MainFunc
         if (shortcut == MenuDestination.Shop && m_shopMenu != null) MainMenuManager.instance?.ShopPanel();
         else if (shortcut is { } destination && m_menus.TryGetValue(destination, out var screen)) Show(screen, MenuDestinations.Of(destination).State);
         else if (GlobalData.m_isExitFormBattle) initEnterLevel();
+        else GuideManager.Instance().MainPageShown();
         GlobalData.m_isExitFormBattle = false;
     }
 
@@ -99,6 +100,8 @@ public static class MainFunc
     {
         if (m_mainMenu == null) return;
         Show(m_mainMenu, MenuBack.ScreenType.MainMenu);
+        EventDispatcher.Send("GUIDE_FINISH", 29);
+        GuideManager.Instance().MainPageShown();
     }
 
     static void TopBarOnTop() => GameObject.FindObjectOfType<MainUiTop>()?.Transform.SetAsLastSibling();

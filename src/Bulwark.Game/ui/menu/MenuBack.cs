@@ -110,7 +110,8 @@ public sealed class MenuBack : Component
     {
         GameObject? top = null;
         foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
-            if (canvas.SortOrder >= BoardStyle.SortOrder && canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Name != UiNavigator.FrameName)
+            if (canvas.SortOrder >= BoardStyle.SortOrder && canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Name != UiNavigator.FrameName
+                && canvas.GameObject.Name != GuideEffectManager.CanvasName)
                 top = canvas.GameObject;
         return top;
     }
