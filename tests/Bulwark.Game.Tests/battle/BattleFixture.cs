@@ -33,6 +33,7 @@ public sealed class BattleFixture : IDisposable
         TimerUtil.ResetForNewWorld();
         PlayerDataManager.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
+        PopUiManager.ResetForNewRun();
         GameSettings.ResetForNewRun();
         GuideManager.ResetForNewRun();
         GameStatistics.ResetData();

@@ -68,6 +68,8 @@ public sealed class TitleMain : Component
         }
         profile.Init();
         profile.SavePlayerData();
+        // The level-up board after a battle shows the level before it: remember the level just read.
+        PopUiManager.GetInstance().RememberPlayerLevel();
         // The audio manager may have started before the profile was read: give it the saved switches.
         AudioMusicManager.LocalSoundSet();
         RankManager.Instance.Init();

@@ -30,8 +30,11 @@ public sealed class PopUiManager
     PopUiManager()
     {
         PopupTemplates.Register();
-        m_exeLv = (int)PlayerDataManager.GetInstance().GetPlayerLevel();
+        RememberPlayerLevel();
     }
+
+    /// <summary>Takes the profile's level as the level-up board's next "before" level; the start-up calls it once the profile is read.</summary>
+    public void RememberPlayerLevel() => m_exeLv = (int)PlayerDataManager.GetInstance().GetPlayerLevel();
 
     public static PopUiManager GetInstance() => instance ??= new PopUiManager();
 

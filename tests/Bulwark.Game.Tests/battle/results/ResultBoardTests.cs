@@ -68,6 +68,22 @@ public class ResultBoardTests
     }
 
     [Fact]
+    public void AWinThatGainsALevelOpensTheLevelUpBoardWithTheLevelBeforeAndAfter()
+    {
+        using var battle = new BattleFixture(Level, profile: true);
+        var profile = PlayerDataManager.GetInstance();
+        Assert.False(profile.AddExp(profile.m_playerData!.hero_MaxEXP - 1));
+
+        Win(battle, 1);
+        battle.Host.RunSeconds(6);
+
+        var board = battle.Host.Find("PlayerLvUpUi");
+        Assert.NotNull(board);
+        string TextAt(string path) => board.Transform.Find(path)!.GetComponent<Text>()!.Content;
+        Assert.Equal(("Lv.1", "Lv.2"), (TextAt("lvUpBg/lvUpMatel/bmBeforeLvup"), TextAt("lvUpBg/lvUpMatel/bmAfterLvup")));
+    }
+
+    [Fact]
     public void TheSuccessBoardFreesTheAimingMouseAndTheNextLevelBoardTakesItsPlace()
     {
         using var battle = new BattleFixture(Level);
