@@ -75,16 +75,24 @@ public static class BulwarkCommand
             return ExitBadArguments;
         }
 
+        ReplayTape? replay = null;
+        if (line.Run.ReplayPath is { } replayPath && (replay = ReplayTape.Open(replayPath, out var replayError)) == null)
+        {
+            stderr.WriteLine($"bulwark: --replay '{replayPath}' {replayError}");
+            return ExitBadArguments;
+        }
+
         var levelBefore = Log.MinimumLevel;
         Log.MinimumLevel = line.Run.LogLevel;
         using var logs = new LogOutput(stderr);
         try
         {
-            return new GameRun(line.Run, script, stdout, environment ?? Environment.GetEnvironmentVariable).Execute(logs);
+            return new GameRun(line.Run, script, stdout, environment ?? Environment.GetEnvironmentVariable, replay).Execute(logs);
         }
         finally
         {
             Log.MinimumLevel = levelBefore;
+            replay?.Dispose();
         }
     }
 }

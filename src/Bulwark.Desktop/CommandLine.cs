@@ -49,6 +49,10 @@ public sealed class RunOptions
     public string? ContentDir { get; set; }
     /// <summary>The run script's file, or null for a run without one.</summary>
     public string? ScriptPath { get; set; }
+    /// <summary>--record: the file the run's input goes to, or null.</summary>
+    public string? RecordPath { get; set; }
+    /// <summary>--replay: the recording the run plays back, or null.</summary>
+    public string? ReplayPath { get; set; }
     public LogLevel LogLevel { get; set; } = LogLevel.Info;
     /// <summary>
     /// Seconds per frame, fixed (a tool option: checking that play does not depend on the frame rate, and a window

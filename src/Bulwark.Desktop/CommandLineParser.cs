@@ -46,6 +46,8 @@ public static class CommandLineParser
                 case "--time-url": o.TimeUrl = reader.Value(arg); break;
                 case "--content": o.ContentDir = reader.Value(arg); break;
                 case "--script": o.ScriptPath = reader.Value(arg); break;
+                case "--record": o.RecordPath = reader.Value(arg); break;
+                case "--replay": o.ReplayPath = reader.Value(arg); break;
                 case "--log-level": o.LogLevel = ReadLogLevel(reader, arg); break;
                 case "--step": o.Step = reader.FrameStep(arg); break;
             }
@@ -56,7 +58,8 @@ public static class CommandLineParser
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
         or "--fullscreen" or "--level" or "--endless" or "--look-sheet" or "--autoplay" or "--frames" or "--until-battle-end"
-        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--content" or "--log-level" or "--script" or "--step";
+        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--content" or "--log-level" or "--script" or "--step"
+        or "--record" or "--replay";
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
     {
@@ -67,6 +70,10 @@ public static class CommandLineParser
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) reader.Fail("--screenshot-frame needs --screenshot");
         if (o.ScreenshotPath != null && o.Headless) reader.Fail("--screenshot needs the window; leave out --headless");
         if (o.ScriptPath != null && o.ScreenshotPath != null) reader.Fail("--script takes its screenshots with shot steps; leave out --screenshot");
+        if (o.RecordPath != null && o.ReplayPath != null) reader.Fail("--record and --replay cannot be used together");
+        if (o.ScriptPath != null && (o.RecordPath ?? o.ReplayPath) != null) reader.Fail("--script drives the input itself; leave out --record and --replay");
+        if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Autoplay || o.Seed != null || o.Step != null || o.Frames != null || o.UntilBattleEnd))
+            reader.Fail("--replay plays the recorded run's level, seed, input and frames; leave out --level, --endless, --autoplay, --seed, --step, --frames and --until-battle-end");
         if (o.ScreenshotPath != null && (o.Frames != null || o.UntilBattleEnd))
             reader.Fail("--screenshot ends the run at its frame; leave out --frames and --until-battle-end");
     }

@@ -11,20 +11,25 @@ public sealed class GameRun
     readonly RunScript? script;
     readonly TextWriter stdout;
     readonly Func<string, string?> environment;
+    readonly ReplayTape? replayTape;
+    InputReplay? replay;
 
-    public GameRun(RunOptions options, RunScript? script, TextWriter stdout, Func<string, string?> environment)
+    public GameRun(RunOptions options, RunScript? script, TextWriter stdout, Func<string, string?> environment, ReplayTape? replayTape = null)
     {
         this.options = options;
         this.script = script;
         this.stdout = stdout;
         this.environment = environment;
+        this.replayTape = replayTape;
     }
 
     /// <summary>Runs to the end and returns the exit code: 0 normal end, 1 unhandled error or time-out.</summary>
     public int Execute(LogOutput logs)
     {
         Log.ResetCounts();
-        string? saveDir = SaveFolder.Prepare(options.SaveDir, environment);
+        var recorded = replayTape?.Header;
+        // A replay plays on a copy of the recorded profile, never on the player's save.
+        string? saveDir = recorded != null ? ReplayFolder(recorded) : SaveFolder.Prepare(options.SaveDir, environment);
         if (saveDir != null) logs.AddFile(saveDir);
         if (options.Width is int width && options.Height is int height)
         {
@@ -35,11 +40,11 @@ public sealed class GameRun
 
         var game = new GameOptions
         {
-            Seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount),
-            Level = options.Level,
-            Endless = options.Endless,
+            Seed = recorded?.Seed ?? options.Seed ?? (options.Headless ? 1 : Environment.TickCount),
+            Level = recorded != null ? recorded.Level : options.Level,
+            Endless = recorded?.Endless ?? options.Endless,
             LookSheet = options.LookSheet,
-            Autoplay = options.Autoplay,
+            Autoplay = recorded == null && options.Autoplay,
             SaveDir = saveDir,
             TimeUrl = options.TimeUrl,
             Headless = options.Headless,
@@ -49,9 +54,16 @@ public sealed class GameRun
         GameHost? host = null;
         int exitCode;
         (List<string> Texts, List<string> Buttons)? screen = null;
+        // A recorded or replayed run's clock starts where the recording's did and follows the frames' time.
+        var clockBefore = SaveManager.Clock;
+        DateTime clockStart = recorded?.ClockStart ?? DateTime.Now;
+        if (recorded != null || options.RecordPath != null) SaveManager.Clock = () => clockStart + TimeSpan.FromSeconds(Time.RealTime);
+        BinaryWriter? recordTape = null;
         try
         {
+            if (options.RecordPath != null) recordTape = OpenRecording(options.RecordPath, saveDir, game, clockStart);
             host = Start(game, saveDir, out var window);
+            if (host != null) TapInput(host, recordTape);
             exitCode = host == null ? 1 : RunToEnd(host, window);
             if (host != null && script != null) screen = (ScreenContents.Texts(host.World), ScreenContents.Buttons(host.World));
         }
@@ -63,13 +75,79 @@ public sealed class GameRun
         finally
         {
             host?.Dispose();
+            if (host?.Tap is IInputSource tap && Input.Source == tap) Input.Source = null;
+            SaveManager.Clock = clockBefore;
         }
-        if (host != null && options.ReportPath != null)
+        if (host != null)
         {
             var report = GameReport.Complete(host.BuildReport(), host.World) with { ScreenTexts = screen?.Texts, ScreenButtons = screen?.Buttons };
-            if (!WriteReport(report, options.ReportPath)) exitCode = 1;
+            if (recordTape != null) RunRecording.WriteEnd(recordTape, report);
+            if (replayTape != null && !SameAsRecorded(report)) exitCode = 1;
+            if (options.ReportPath != null && !WriteReport(report, options.ReportPath)) exitCode = 1;
         }
+        recordTape?.Dispose();
+        if (recorded != null && saveDir != null) DeleteReplayFolder(saveDir);
         return exitCode;
+    }
+
+    /// <summary>Opens the --record file and writes what the run starts from: build, seed, level, clock and the save it plays on.</summary>
+    static BinaryWriter OpenRecording(string path, string? saveDir, GameOptions game, DateTime clockStart)
+    {
+        string? save = saveDir == null ? null : Path.Combine(saveDir, StoreFactory.FileName);
+        var writer = new BinaryWriter(File.Create(Path.GetFullPath(path)));
+        new RunRecording
+        {
+            Build = RunRecording.ThisBuild(), Seed = game.Seed, Level = game.Level, Endless = game.Endless, ClockStart = clockStart,
+            Profile = save != null && File.Exists(save) ? File.ReadAllBytes(save) : [],
+        }.WriteHeader(writer);
+        return writer;
+    }
+
+    /// <summary>Puts the recorder between the game and its input, or the replay in place of the devices.</summary>
+    void TapInput(GameHost host, BinaryWriter? recordTape)
+    {
+        if (recordTape != null)
+        {
+            var recorder = new InputRecorder(recordTape, Input.Source);
+            Input.Source = recorder;
+            host.Tap = recorder;
+        }
+        else if (replayTape != null)
+        {
+            replay = replayTape.Frames();
+            Input.Source = replay;
+            host.Tap = replay;
+        }
+    }
+
+    /// <summary>Compares the replay's battle and profile with the recorded ones; a difference is one logged line.</summary>
+    bool SameAsRecorded(RunReport report)
+    {
+        var recordedEnd = RunRecording.ReadEnd(replayTape!.Reader);
+        if (recordedEnd == null)
+        {
+            Log.Warning("The recording ends without its result (the recorded run was cut off), so the replay has nothing to compare");
+            return true;
+        }
+        var mine = RunRecording.Sections(report);
+        if (mine == recordedEnd.Value) return true;
+        string build = RunRecording.ThisBuild();
+        string builds = build == replayTape.Header.Build ? $"the same build, {build}" : $"recorded with build {replayTape.Header.Build}, replayed with {build}";
+        Log.Error($"The replay played differently from its recording ({builds}): battle {mine.Battle} where the recording had {recordedEnd.Value.Battle}");
+        return false;
+    }
+
+    static string ReplayFolder(RunRecording recorded)
+    {
+        string folder = Directory.CreateTempSubdirectory("bulwark-replay-").FullName;
+        if (recorded.Profile.Length > 0) File.WriteAllBytes(Path.Combine(folder, StoreFactory.FileName), recorded.Profile);
+        return folder;
+    }
+
+    static void DeleteReplayFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Debug($"The replay's scratch folder stays: {e.Message}"); }
     }
 
     GameHost? Start(GameOptions game, string? saveDir, out GameWindow? window)
@@ -102,7 +180,7 @@ public sealed class GameRun
         {
             MaxFrames = screenshotFrame is { } shot ? Math.Max(0, shot - 1) : options.Frames,
             TimeoutSeconds = options.TimeoutSeconds,
-            Until = options.UntilBattleEnd ? () => GameReport.BattleDecided(host.World) : null,
+            Until = options.UntilBattleEnd ? () => GameReport.BattleDecided(host.World) : replay != null ? () => replay.Finished : null,
         });
         if (outcome == RunOutcome.TimedOut || options.ScreenshotPath == null || window == null) return outcome.ExitCode();
         if (outcome != RunOutcome.FramesDone)

@@ -3,7 +3,7 @@ using Bulwark.Engine;
 namespace Bulwark.Desktop;
 
 /// <summary>
-/// The files a run writes at its end (--report, --screenshot) are checked before it starts: a folder that is a
+/// The files a run writes (--report, --screenshot, --record) are checked before it starts: a folder that is a
 /// file, or a place that cannot be written, is refused with one line instead of being found after the whole run.
 /// </summary>
 public static class OutputPaths
@@ -13,6 +13,7 @@ public static class OutputPaths
     {
         if (o.ReportPath is { } report && report != "-" && Problem(report) is { } reportProblem) return $"--report '{report}': {reportProblem}";
         if (o.ScreenshotPath is { } shot && Problem(shot) is { } shotProblem) return $"--screenshot '{shot}': {shotProblem}";
+        if (o.RecordPath is { } record && Problem(record) is { } recordProblem) return $"--record '{record}': {recordProblem}";
         return null;
     }
 

@@ -8,7 +8,7 @@ public static class Usage
           bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
                   [--level N | --endless | --look-sheet] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
-                  [--content DIR] [--script FILE]
+                  [--content DIR] [--script FILE] [--record FILE | --replay FILE]
           bulwark validate-content [--content DIR]
           bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S] [--jobs N]
 
@@ -34,6 +34,9 @@ public static class Usage
           --script FILE          drive the run from FILE, one step a line (wait S, click LABEL, key KEY,
                                  hold KEY S, expect TEXT, shot PATH; # comments); the run ends after the
                                  last step unless --frames or --until-battle-end; a failed step exits 1
+          --record FILE          write the run's input, every frame, with its seed, build and starting profile to FILE
+          --replay FILE          play a recording back (headless or in a window) on a copy of its profile; the run
+                                 ends with the recorded battle and profile, or one line says it played differently
           --log-level LEVEL      debug, info, warning or error (default info); the log goes to standard error
           --step S               seconds per frame, fixed, as 1/N or a decimal up to 0.1 (default 1/60 headless,
                                  the real time in a window); a window then plays frame by frame like a headless run

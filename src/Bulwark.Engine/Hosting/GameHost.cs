@@ -96,6 +96,9 @@ public sealed class GameHost : IDisposable
         ScriptedInput = null;
     }
 
+    /// <summary>Records or replays each frame's time and screen (see <see cref="InputRecorder"/>, <see cref="InputReplay"/>); null for neither.</summary>
+    public IFrameTap? Tap { get; set; }
+
     /// <summary>Simulated seconds per headless frame.</summary>
     public float HeadlessStep => headlessStep;
     public FrameStats Stats { get; } = new();
@@ -114,6 +117,7 @@ public sealed class GameHost : IDisposable
         float delta = backend == null ? headlessStep : windowStep > 0f ? windowStep : RealDelta(frameStart);
         previousFrameStart = frameStart;
         backend?.BeginFrame();
+        if (Tap != null) delta = Tap.OnFrame(delta);
         World.Step(delta);
         backend?.Draw(World);
         long presentStart = Stopwatch.GetTimestamp();
