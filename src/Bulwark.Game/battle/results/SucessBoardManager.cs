@@ -212,7 +212,7 @@ public sealed class SucessBoardManager : Component
         if (!m_levelUp && LevelsGained() > 0)
         {
             m_levelUp = true;
-            PopUiManager.GetInstance().ShowPlayerLevelUp();
+            PopUiManager.GetInstance().ShowPlayerLevelUp(m_playerLevel - LevelsGained());
         }
     }
 

@@ -66,6 +66,13 @@ public sealed class PopUiManager
         finally { m_isPause = false; }
     }
 
+    /// <summary>The level-up board from <paramref name="fromLevel"/>, the level before the experience just granted.</summary>
+    public GameObject? ShowPlayerLevelUp(int fromLevel)
+    {
+        m_exeLv = fromLevel;
+        return ShowPlayerLevelUp();
+    }
+
     public GameObject? ShowPlayerLevelUp()
     {
         EventDispatcher.Send(EventName.LEVELUPMESSAGE);
