@@ -33,8 +33,9 @@ public sealed class PlayerBot : WorldSystem
     const float BoardClickDelay = 5f;
     const float DamageMemory = 2f;
 
-    // The next-level board takes the success board's place; its start button goes first.
-    static readonly string[] SuccessButtons = ["startButton", "nextLevel"];
+    // A level-up board over the success board is closed first; the next-level board takes the success board's
+    // place, its start button before the success board's own.
+    static readonly string[] SuccessButtons = [PlayLvUp.CloseButtonName, "startButton", "nextLevel"];
     static readonly string[] FailButtons = ["replayButton"];
     static readonly string[] EndlessButtons = ["repeat"];
 
