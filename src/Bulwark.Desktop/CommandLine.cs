@@ -18,6 +18,9 @@ public sealed class CommandLine
     public int? Runs { get; init; }
     /// <summary>simulate: worker processes, or null for one per core.</summary>
     public int? Jobs { get; init; }
+    /// <summary>simulate: the bot plays as a newcomer; every profile has the guide finished.</summary>
+    public bool NewcomerBot { get; init; }
+    public bool GuideDone { get; init; }
     /// <summary>simulate, in a worker process: which share of the battles it plays (every Count-th from Index).</summary>
     public (int Index, int Count)? Worker { get; init; }
 }

@@ -112,16 +112,18 @@ public static class CommandLineParser
         int? runs = null, seed = null, jobs = null;
         (int, int)? worker = null;
         float? step = null;
-        bool endless = false;
+        bool endless = false, newcomer = false, guideDone = false;
         while (reader.HasMore)
         {
             string arg = reader.Next();
-            if (arg is not ("--levels" or "--endless" or "--runs" or "--seed" or "--step" or "--jobs" or SimulationWorkers.WorkerOption)) { reader.Unknown(arg); break; }
+            if (arg is not ("--levels" or "--endless" or "--runs" or "--seed" or "--step" or "--jobs" or "--newcomer" or "--guide-done" or SimulationWorkers.WorkerOption)) { reader.Unknown(arg); break; }
             if (!reader.FirstUse(arg)) break;
             switch (arg)
             {
                 case "--levels": levels = ReadLevelRange(reader, arg); break;
                 case "--endless": endless = true; break;
+                case "--newcomer": newcomer = true; break;
+                case "--guide-done": guideDone = true; break;
                 case "--runs": runs = reader.PositiveWholeNumber(arg); break;
                 case "--step": step = reader.FrameStep(arg); break;
                 case "--jobs": jobs = reader.PositiveWholeNumber(arg); break;
@@ -141,6 +143,8 @@ public static class CommandLineParser
             Jobs = jobs,
             Worker = worker,
             Run = new RunOptions { Headless = true, Seed = seed, Step = step, Endless = endless },
+            NewcomerBot = newcomer,
+            GuideDone = guideDone,
         }, null);
     }
 

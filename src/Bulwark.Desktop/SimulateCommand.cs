@@ -33,7 +33,7 @@ public static class SimulateCommand
         using var logs = new LogOutput(stderr);
         try
         {
-            var simulator = new Simulator { Step = line.Run.Step ?? GameHost.DefaultHeadlessStep };
+            var simulator = new Simulator { Step = line.Run.Step ?? GameHost.DefaultHeadlessStep, NewcomerBot = line.NewcomerBot, GuideDone = line.GuideDone };
             BattleRecord Play(int i) => line.Run.Endless ? simulator.PlayEndless(battles[i].Seed) : simulator.Play(battles[i].Level, battles[i].Seed);
             if (line.Worker is var (index, count)) return RunWorker(index, count, battles.Count, simulator, Play, stdout);
 
@@ -105,6 +105,8 @@ public static class SimulateCommand
         else args.AddRange(["--levels", $"{I(line.FirstLevel)}-{I(line.LastLevel)}"]);
         args.AddRange(["--runs", I(runs), "--seed", I(seed)]);
         if (line.Run.Step is float step) args.AddRange(["--step", step.ToString("R", CultureInfo.InvariantCulture)]);
+        if (line.NewcomerBot) args.Add("--newcomer");
+        if (line.GuideDone) args.Add("--guide-done");
         return args;
     }
 

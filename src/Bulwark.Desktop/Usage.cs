@@ -10,7 +10,7 @@ public static class Usage
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--content DIR] [--script FILE] [--record FILE | --replay FILE]
           bulwark validate-content [--content DIR]
-          bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S] [--jobs N]
+          bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S] [--jobs N] [--newcomer] [--guide-done]
 
         options:
           --headless             run without window or sound, at a fixed 1/60 s step, as fast as possible
@@ -42,6 +42,8 @@ public static class Usage
                                  the real time in a window); a window then plays frame by frame like a headless run
           --jobs N               simulate: play the battles in N worker processes (default: one per core);
                                  the tables are the same as one process's
+          --newcomer             simulate: the bot holds fire at the body for whole magazines, as a newcomer does
+          --guide-done           simulate: every profile has finished the tutorial guide (a returning player)
           -h, --help             print this text
 
         exit codes: 0 normal end, 1 unhandled error or time-out, 2 bad arguments

@@ -16,6 +16,7 @@ public static class GameBoot
     {
         SaveManager.UseStore(Settings.Store);
         StartFreshRun();
+        if (options.GuideDone) GuideManager.Instance().MarkFinished();
         TitleLayout.SaveWarning = options.SaveWarning;
         GetNetTime.ConfiguredUrl = options.TimeUrl;
         TimerUtil.EnsureHost();
@@ -31,7 +32,7 @@ public static class GameBoot
         world.GetSystem<BattleRecorder>();
         if (options.Level is int level) LevelLaunch.Arm(world, level);
         else if (options.Endless) LevelLaunch.ArmEndless(world);
-        if (options.Autoplay) PlayerBot.Arm(world, options.Seed);
+        if (options.Autoplay) PlayerBot.Arm(world, options.Seed).m_newcomer = options.NewcomerBot;
         world.Scenes.LoadScene(options.LookSheet ? LookSheetScene.Name : FirstScene);
     }
 

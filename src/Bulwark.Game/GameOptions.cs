@@ -11,6 +11,10 @@ public sealed record GameOptions
     public bool LookSheet { get; init; }
     /// <summary>Let the built-in player bot play through the player's input.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The bot plays like a newcomer: it holds fire at the body for whole magazines.</summary>
+    public bool NewcomerBot { get; init; }
+    /// <summary>The profile plays as a returning player: the tutorial guide is marked finished before the title.</summary>
+    public bool GuideDone { get; init; }
     /// <summary>Folder of the save store, screenshots and the log; null when the run keeps nothing.</summary>
     public string? SaveDir { get; init; }
     /// <summary>Address of the time server, or null: the device clock then gives the network time.</summary>

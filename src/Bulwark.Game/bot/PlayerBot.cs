@@ -39,6 +39,9 @@ public sealed class PlayerBot : WorldSystem
     static readonly string[] FailButtons = ["replayButton"];
     static readonly string[] EndlessButtons = ["repeat"];
 
+    /// <summary>Plays like a newcomer: never aims at heads and holds the trigger until the magazine runs dry.</summary>
+    public bool m_newcomer;
+
     readonly BotSight sight = new();
     readonly List<Key> releaseNext = new();
     ScriptedInput input = null!;
@@ -97,6 +100,8 @@ public sealed class PlayerBot : WorldSystem
         Tap(Key.Enter);
         return true;
     }
+
+    bool MagazineLeft() => bullets is { } b && b.m_currentBullet > 0;
 
     void StartBattle(Scene scene)
     {
@@ -233,7 +238,7 @@ public sealed class PlayerBot : WorldSystem
         target = next;
         targetHiddenSince = -1f;
         reactUntil = now + Range(0.3f, 0.6f);
-        aimAtHead = random.NextSingle() < HeadChance;
+        aimAtHead = !m_newcomer && random.NextSingle() < HeadChance;
         aimOffset = AimError();
         nextBurstAt = reactUntil;
         lastOnTarget = reactUntil;
@@ -246,6 +251,7 @@ public sealed class PlayerBot : WorldSystem
         if (firing)
         {
             if (now < burstUntil && error < 2f * radius && seen) return;
+            if (m_newcomer && seen && MagazineLeft()) return;
             StopFiring();
             nextBurstAt = now + Range(0.15f, 0.4f);
             aimOffset = AimError();

@@ -16,6 +16,10 @@ public sealed class Simulator
 
     /// <summary>Simulated seconds per frame.</summary>
     public float Step { get; init; } = GameHost.DefaultHeadlessStep;
+    /// <summary>The bot plays as a newcomer (whole magazines at the body).</summary>
+    public bool NewcomerBot { get; init; }
+    /// <summary>Each fresh profile has the tutorial guide finished, like a returning player's.</summary>
+    public bool GuideDone { get; init; }
 
     /// <summary>Game seconds simulated and wall seconds spent over all runs so far.</summary>
     public double SimSeconds { get; private set; }
@@ -45,7 +49,7 @@ public sealed class Simulator
     /// <summary>One battle of <paramref name="level"/> at <paramref name="seed"/> on a fresh in-memory profile.</summary>
     public BattleRecord Play(int level, int seed)
     {
-        var record = PlayOnce(new GameOptions { Seed = seed, Level = level, Autoplay = true }, MaxBattleSeconds) ?? new BattleRecord { Level = level };
+        var record = PlayOnce(new GameOptions { Seed = seed, Level = level, Autoplay = true, NewcomerBot = NewcomerBot, GuideDone = GuideDone }, MaxBattleSeconds) ?? new BattleRecord { Level = level };
         return record.Won ? record : record with { Result = "defeat", Stars = 0 };
     }
 

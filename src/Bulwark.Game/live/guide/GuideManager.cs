@@ -20,6 +20,8 @@ public sealed class GuideManager
     /// <summary>Campaign levels whose state counts for a step's <c>level_out</c>.</summary>
     public const int GuideLevels = 30;
     public const string m_id_level = "level";
+    /// <summary>The trigger sent 3 s after the soldier reaches a cover point.</summary>
+    public const int CoverReached = 4;
 
     /// <summary>
     /// Starts the guide at <see cref="DebugStep"/> and lets steps run outside their levels. Only a debug build
@@ -83,6 +85,16 @@ public sealed class GuideManager
         EventDispatcher.AddListener("GUIDE_FINISH", onFinish);
     }
 
+    /// <summary>Ends the tutorial for good: the step goes past every row and is stored.</summary>
+    public void MarkFinished()
+    {
+        HideGuide();
+        is_guideing = false;
+        m_guideStep = RowCount + 1;
+        m_guideOrder = -1;
+        SaveManager.Instance.saveGuide(GuideType, m_guideStep);
+    }
+
     public int GetCurrentID() => m_guideStep;
 
     public void SetCurrentID(int step) => m_guideStep = step;
@@ -123,8 +135,9 @@ public sealed class GuideManager
             if (SaveManager.Instance.loadLevelStatusForLevel(n) != 0) highest = n;
         if (highest < 0) Log.Error("GuideManager: no campaign level is open; no step counts as a guide step");
         if (highest < Int(m_guideStep, "level_out")) return false;
+        // A step of a campaign level runs in that level only (a fresh profile sent straight to level 5 gets no level-1 lesson).
         int level = Int(m_guideStep, m_id_level);
-        return level == -1 || GlobalData.levelNum >= level;
+        return level == -1 || GlobalData.levelNum == level;
     }
 
     /// <summary>May the current step start on <paramref name="startType"/>; with <c>together</c> it may pick another step of its level.</summary>
@@ -160,6 +173,9 @@ public sealed class GuideManager
         if (IsFinished || is_guideing) return;
         bool forLevel = isForGuideLevel();
         if (forLevel) GuideSkip(Int(m_guideStep, "skip"));
+        // A lesson that follows the one before it (trigger 1) also opens after 3 s in cover: after a restart
+        // nothing finished just before it.
+        if (startType == CoverReached && Int(m_guideStep, "conditions_start") == 1) startType = 1;
         if (!GetIsShowGuide(startType)) return;
         if (!isForGuideLevel() && !is_guide_debug) return;
         is_guideing = true;
@@ -254,8 +270,8 @@ public sealed class GuideManager
     public void setNextLevelID() => m_guideStep = NextLevelStep;
 
     /// <summary>
-    /// Leaving or replaying a campaign battle of the current step's level: a won level moves to the next group,
-    /// a lost or abandoned one restarts its group. A step left running there is dropped with its overlay.
+    /// Leaving or replaying a campaign battle of the current step's level: a won level moves to the first step
+    /// of another level, a lost or abandoned one restarts its group. A step left running there is dropped with its overlay.
     /// </summary>
     public void BattleExit(bool won)
     {
@@ -263,9 +279,8 @@ public sealed class GuideManager
         HideGuide();
         is_guideing = false;
         if (GlobalData.levelNum != Int(m_guideStep, m_id_level)) return;
-        int step = Text(m_guideStep, "together") == "-1"
-            ? (won ? GetNextOrderCurrentID() : GetCurrentOrderCurrentID())
-            : GetNextLevelCurrentID();
+        // A win is past every lesson of its level, however many groups they fill.
+        int step = won || Text(m_guideStep, "together") != "-1" ? GetNextLevelCurrentID() : GetCurrentOrderCurrentID();
         m_guideStep = step == -1 ? RowCount + 1 : step;
         int order = Int(m_guideStep, "guide_order");
         if (order == m_guideOrder) return;

@@ -1,0 +1,73 @@
+using Bulwark.Engine;
+using Bulwark.Game;
+
+namespace Bulwark.Game.Tests.Flow;
+
+/// <summary>
+/// A newcomer's level 1 with the tutorial: the opening board pauses the battle until Enter, each lesson points at
+/// its HUD button and names the player's key, doing what a board says moves on, the progress is stored lesson by
+/// lesson and a restart resumes at the lesson it left. A returning player's battle shows no guide at all.
+/// </summary>
+public class GuideFirstBattleTests
+{
+    static Text? Board(string name) =>
+        GameObject.Find(GuideEffectManager.CanvasName)?.Transform.Find(name + "/boardText")?.GameObject.GetComponent<Text>();
+
+    static int StoredStep(ISettingsStore store) => int.Parse(store.GetString("guideData", "0|0").Split('|')[0], System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_first_battle_teaches_step_by_step_and_a_restart_resumes_at_the_lesson_it_left()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = FlowGame.Start(store, new GameOptions { Level = 1 }, newcomer: true))
+        {
+            var host = game.Host;
+            Assert.True(host.RunUntil(() => Board("systemBoard") != null, 40), "the opening board shows once the soldier is in cover");
+            Assert.Contains("Short bursts", Board("systemBoard")!.Content);
+            host.RunSeconds(1);
+            Assert.Equal(0f, Time.TimeScale);
+            host.PressKey(Key.Enter);
+            host.StepFrames(2);
+            Assert.NotEqual(0f, Time.TimeScale);
+            Assert.Equal(2, GuideManager.Instance().GetCurrentID());
+            Assert.Equal(2, StoredStep(store));
+            Assert.Contains("Move the mouse to aim", Board("normalSmallBoard")!.Content);
+            Assert.Contains("Left mouse fires", Board("normalSmallBoard")!.Content);
+            Assert.True(GameObject.Find(GuideEffectManager.CanvasName + "/hand")!.ActiveInHierarchy, "the hand points at the fire button");
+
+            // Aim and fire: the lesson ends on the first shot; the head-shot lesson follows at once.
+            var bot = new Battle.MouseAimBot(host);
+            var hud = GameObject.FindObjectOfType<BattleUIManager>()!;
+            Assert.True(host.RunUntil(() => !hud.IsMaskShown && hud.TouchEnabled && Battle.MouseAimBot.NearestEnemy() != null, 10));
+            Assert.True(host.RunUntil(() =>
+            {
+                if (Battle.MouseAimBot.NearestEnemy() is { } target) bot.AimAndFire(target.m_bodyPoint!.Position);
+                return GuideManager.Instance().GetCurrentID() >= 3;
+            }, 15), $"aiming and firing end the two lessons (at step {GuideManager.Instance().GetCurrentID()})");
+            bot.CeaseFire();
+            Assert.Equal(3, StoredStep(store));
+            Assert.Contains("head", Board("normalSmallBoard")!.Content);
+        }
+
+        using (var again = FlowGame.Start(store, new GameOptions { Level = 1 }, newcomer: true))
+        {
+            Assert.Equal(3, GuideManager.Instance().GetCurrentID());
+            Assert.True(again.Host.RunUntil(() => GuideManager.Instance().isGuide(), 40), "the resumed lesson starts again");
+            Assert.Contains("head", Board("normalSmallBoard")!.Content);
+        }
+    }
+
+    [Fact]
+    public void A_returning_player_sees_no_guide_and_every_control_is_open()
+    {
+        using var game = FlowGame.Start(options: new GameOptions { Level = 1 });
+        bool arrived = false;
+        Assert.True(game.RunUntilScene(GlobalData.PRE_BATTLESCENE_NAME + "Street", 30));
+        EventDispatcher.AddListener(EventName.PLAYER_FIRST_ARRIVED, () => arrived = true);
+        Assert.True(game.Host.RunUntil(() => arrived, 20));
+        game.Host.RunSeconds(5);
+        Assert.Null(GameObject.Find(GuideEffectManager.CanvasName));
+        Assert.NotEqual(0f, Time.TimeScale);
+        for (int ui = 1; ui <= 12; ui++) Assert.False(LevelLockManager.Instance().GetInterfaceIsLock(ui));
+    }
+}
