@@ -105,7 +105,7 @@ public static class ItemTemplates
         return bomb;
     }
 
-    /// <summary>A blast: a burst of fire rising along the effect's forward, a smoke cloud and a short flash of light.</summary>
+    /// <summary>A blast: a burst of fire rising along the effect's forward, a smoke cloud, a widening shock ring on the ground and a short flash of light.</summary>
     static GameObject Blast(string name, Color fire, float scale)
     {
         var blast = World.Current.CreateTemplate(name);
@@ -146,6 +146,8 @@ public static class ItemTemplates
         cloud.ColorOverLifetime = (Color.FromHex("#4A4640").WithAlpha(0.8f), Color.FromHex("#6A665E").WithAlpha(0f));
         cloud.SimulationSpace = ParticleSimulationSpace.World;
         cloud.MaxParticles = 32;
+        var ring = ModelBuilder.AddPart(blast.Transform, "ShockRing", ShockRing.RingMesh, Mat("#FFD9A0"), new Vector3(0f, 0.15f, 0f), Vector3.One, false);
+        ring.AddComponent<ShockRing>().m_radius = 5f * scale;
         var light = blast.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = fire;
