@@ -11,6 +11,7 @@ public class StartUpTests
         var store = new MemorySettingsStore();
         using var game = FlowGame.Start(store);
         var statusAt = new Dictionary<double, string>();
+        var fillAt = new Dictionary<double, float>();
         float maxTitleFill = 0f;
         while (game.ActiveScene != FlowScenes.MenuScene && game.Host.Frames < 900)
         {
@@ -19,6 +20,7 @@ public class StartUpTests
             if (status != null) statusAt[Math.Round(Time.GameTime, 2)] = status.Content;
             var fill = game.Host.Find(TitleLayout.FillName)?.GetComponent<Image>();
             if (fill != null) maxTitleFill = MathF.Max(maxTitleFill, fill.FillAmount);
+            if (fill != null) fillAt[Math.Round(Time.GameTime, 2)] = fill.FillAmount;
         }
 
         Assert.Equal([FlowScenes.TitleScene, FlowScenes.LoadingScene, FlowScenes.MenuScene], game.Scenes);
@@ -27,6 +29,9 @@ public class StartUpTests
         Assert.Equal(TitleMain.InitializingAssets, statusAt[4.0]);
         Assert.Equal(TitleMain.PleaseWait, statusAt[6.0]);
         Assert.InRange(maxTitleFill, 0.01f, 1f);
+        // The bar moves through the start-up steps, not only during the menu's load at their end.
+        Assert.InRange(fillAt[1.0], 0.01f, fillAt[3.0] - 0.05f);
+        Assert.InRange(fillAt[3.0], fillAt[1.0], fillAt[6.0] - 0.05f);
         Assert.Equal(1, store.GetInt("Firstgame"));
         Assert.Equal(1200, store.GetInt("PlayerInfo_m_GoldMoney"));
         Assert.Equal(10, store.GetInt("PlayerInfo_m_Diamonds"));

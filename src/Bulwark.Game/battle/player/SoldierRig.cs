@@ -46,8 +46,10 @@ public static class SoldierRig
             shoot.m_MuzzleFlash = flashPart.AddComponent<MuzzleFlash>();
         }
         // Wide enough to read as a streak across the field from the camera behind the soldier.
-        shoot.m_line = Line(soldier.Transform, "Tracer", Color.FromHex("#FFE9A8"), 0.08f, laser: false);
-        shoot.m_line.length = 4f;
+        // Slower than the shot (which hits at once) so the eye can follow it to the target.
+        shoot.m_line = Line(soldier.Transform, "Tracer", Color.FromHex("#FFF0B8"), 0.1f, laser: false);
+        shoot.m_line.length = 5f;
+        shoot.m_line.speed = 110f;
         shoot.m_Whiteline = Line(soldier.Transform, "Laser", Color.FromHex("#FF3B30"), 0.015f, laser: true);
         role.m_shoot = shoot;
     }

@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 /// <summary>
 /// The title scene: creates the audio manager, plays the title music, runs the one-time initialisation
 /// of the long-lived managers on the first title of the process, then shows the start-up steps and loads
-/// the menu through the loading scene while its bar shows the load's progress.
+/// the menu through the loading scene while its bar fills with the steps' and then the load's progress.
 /// </summary>
 public sealed class TitleMain : Component
 {
@@ -23,6 +23,10 @@ public sealed class TitleMain : Component
     public Text? m_status;
     public Image? m_fill;
     SceneLoadOperation? m_async;
+    /// <summary>When the timed start-up steps began (negative before); the bar's first part follows them.</summary>
+    float m_stepsStart = -1f;
+    /// <summary>The start-up steps' seconds, and the bar's share they fill before the menu's load fills the rest.</summary>
+    const float StepSeconds = 7f, StepShare = 0.7f;
 
     protected override void Awake()
     {
@@ -47,7 +51,9 @@ public sealed class TitleMain : Component
 
     protected override void FixedUpdate()
     {
-        if (m_async != null && m_fill != null) m_fill.FillAmount = m_async.Progress;
+        if (m_fill == null || m_stepsStart < 0f) return;
+        float steps = Mathx.Clamp((Time.GameTime - m_stepsStart) / StepSeconds, 0f, 1f);
+        m_fill.FillAmount = StepShare * steps + (1f - StepShare) * (m_async?.Progress ?? 0f);
     }
 
     /// <summary>
@@ -90,9 +96,10 @@ public sealed class TitleMain : Component
 
     public void BackSetting() => AudioMusicManager.PlayEffectByID(ClickSound);
 
-    /// <summary>The start-up steps on game time, then the asynchronous load that the bar follows.</summary>
+    /// <summary>The start-up steps on game time, then the asynchronous load; the bar follows both.</summary>
     IEnumerator LoadRoutine(string target)
     {
+        m_stepsStart = Time.GameTime;
         yield return new WaitForSeconds(1f);
         Show(LoadingAssets);
         yield return new WaitForSeconds(2f);
