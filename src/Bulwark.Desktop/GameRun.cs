@@ -162,7 +162,8 @@ public sealed class GameRun
         void Boot(World world) => GameBoot.Boot(world, game);
         if (options.Headless) return GameHost.StartHeadless(Boot, game.Seed, store, options.Step ?? GameHost.DefaultHeadlessStep);
 
-        window = WindowFactory.Open(new WindowRequest(Screen.Width, Screen.Height, options.FullScreen, saveDir));
+        window = WindowFactory.Open(new WindowRequest(Screen.Width, Screen.Height, options.FullScreen, saveDir,
+            WindowRequest.FromSetting(store.GetInt(GameSettings.AntiAliasingKey))));
         if (window == null)
         {
             store.Dispose();

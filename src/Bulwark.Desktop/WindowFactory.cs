@@ -5,7 +5,11 @@ using Bulwark.Engine.Raylib;
 namespace Bulwark.Desktop;
 
 /// <summary>What the command line asks of the window.</summary>
-public sealed record WindowRequest(int Width, int Height, bool FullScreen, string? SaveDir);
+public sealed record WindowRequest(int Width, int Height, bool FullScreen, string? SaveDir, AntiAliasing AntiAliasing = AntiAliasing.Auto)
+{
+    /// <summary>The stored anti-aliasing setting (see <see cref="Bulwark.Game.GameSettings.AntiAliasingKey"/>); anything else is Auto.</summary>
+    public static AntiAliasing FromSetting(int value) => value switch { 1 => AntiAliasing.Off, 4 => AntiAliasing.FourTimes, _ => AntiAliasing.Auto };
+}
 
 /// <summary>An open game window: the backend the host draws through, and its screenshots.</summary>
 public sealed class GameWindow(RaylibBackend backend)
@@ -35,6 +39,7 @@ public static class WindowFactory
             Width = request.Width,
             Height = request.Height,
             FullScreen = request.FullScreen,
+            AntiAliasing = request.AntiAliasing,
             SaveDirectory = request.SaveDir ?? Path.GetTempPath(),
         };
         if (RaylibBackend.TryOpen(options, out var backend, out var error)) return new GameWindow(backend!);

@@ -8,7 +8,7 @@ public sealed class BackendOptions
     public string Title { get; set; } = "Bulwark";
     public bool FullScreen { get; set; }
     public bool VSync { get; set; } = true;
-    public bool Msaa { get; set; } = true;
+    public AntiAliasing AntiAliasing { get; set; } = AntiAliasing.Auto;
     /// <summary>The player's save folder; F12 screenshots go into its "screenshots" subfolder.</summary>
     public string SaveDirectory { get; set; } = ".";
 }

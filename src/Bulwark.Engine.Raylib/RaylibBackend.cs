@@ -58,15 +58,22 @@ public sealed class RaylibBackend : IPlatformBackend
         try
         {
             RaylibLog.Install();
-            var flags = ConfigFlags.ResizableWindow;
-            if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-            RL.SetConfigFlags(flags);
-            OpenWindowWithoutRaylibCapture(options);
-            if (!RL.IsWindowReady())
+            bool multisample = options.AntiAliasing != AntiAliasing.Off;
+            if (!OpenWindow(options, multisample))
             {
                 error = "could not open a window: the display or its OpenGL 3.3 driver is not available";
                 return false;
+            }
+            // Only an open window tells the renderer: a software one gets its window again without multisampling.
+            if (multisample && options.AntiAliasing == AntiAliasing.Auto && RaylibLog.SoftwareRenderer)
+            {
+                Log.Info($"The renderer is a software one ({RaylibLog.Renderer}): anti-aliasing is off");
+                RL.CloseWindow();
+                if (!OpenWindow(options, multisample: false))
+                {
+                    error = "could not open a window: the display or its OpenGL 3.3 driver is not available";
+                    return false;
+                }
             }
         }
         catch (DllNotFoundException e)
@@ -80,6 +87,18 @@ public sealed class RaylibBackend : IPlatformBackend
         backend = new RaylibBackend(options);
         error = "";
         return true;
+    }
+
+    static bool OpenWindow(BackendOptions options, bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RaylibLog.WatchRenderer();
+        OpenWindowWithoutRaylibCapture(options);
+        RaylibLog.StopWatchingRenderer();
+        return RL.IsWindowReady();
     }
 
     /// <summary>

@@ -22,6 +22,8 @@ public static class GameSettings
     const string Master = "settings.masterVolume", Music = "settings.musicVolume", Effects = "settings.effectsVolume";
     const string FullScreenKey = "settings.fullScreen", WidthKey = "settings.windowWidth", HeightKey = "settings.windowHeight";
     const string VSyncKey = "settings.vsync", FrameRateKey = "settings.frameRateCap";
+    /// <summary>The window's anti-aliasing, read as the window opens: 0 chosen by the renderer (4x, off on a software one), 1 off, 4 for 4x.</summary>
+    public const string AntiAliasingKey = "settings.antiAliasing";
     const string PadKey = "settings.padSensitivity", InvertKey = "settings.invertY";
 
     static World? world;
