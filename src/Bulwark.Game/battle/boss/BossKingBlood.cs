@@ -133,15 +133,19 @@ public sealed class BossKingBlood : Component
     /// <summary>Shows or hides the battle's bar once a boss has set it up (camera moves hide it for a while).</summary>
     public static void SetVisible(bool visible) => BossUIMgr.CurrentBar?.GameObject.SetActive(visible && BossUIMgr.CurrentBar.HasBoss);
 
+    const float BarHeight = 30f;
+
     static readonly Color[] QuarterColors = [Color.FromHex("#B3261E"), Color.FromHex("#E8590C"), Color.FromHex("#F2B705"), Color.FromHex("#7CB342")];
 
     /// <summary>Builds the bar, hidden, under the boss HUD's canvas.</summary>
     internal static BossKingBlood Build(Transform canvas)
     {
-        var frame = UiFactory.CreateImage(ObjectName, canvas, Color.FromHex("#1C1C1CCC"), 520f, 30f);
+        var slot = HudLayout.BossBar;
+        var frame = UiFactory.CreateImage(ObjectName, canvas, Color.FromHex("#1C1C1CCC"), slot.Size.X, BarHeight);
         var rect = frame.GetComponent<RectTransform>()!;
-        rect.SetAnchors(AnchorPreset.TopCenter);
-        rect.AnchoredPosition = new Vector2(0f, -96f);
+        rect.SetAnchors(slot.Anchor);
+        // The bar takes the slot's lower half; the name sits above it, in the upper half.
+        rect.AnchoredPosition = slot.Position - new Vector2(0f, slot.Size.Y - BarHeight);
         UiFactory.CreateImage("Back", frame.Transform, Color.FromHex("#00000066")).GetComponent<RectTransform>()!.Stretch();
         for (int i = 0; i < 4; i++)
         {
@@ -156,10 +160,11 @@ public sealed class BossKingBlood : Component
             slider.Max = QuarterMax;
             slider.Value = QuarterMax;
         }
-        var count = UiFactory.CreateText("SliderCount", frame.Transform, "X3", 22f, 60f, 30f);
-        count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300f, 0f);
-        var name = UiFactory.CreateText("BossName", frame.Transform, "", 22f, 400f, 30f);
-        name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
+        // The quarters left, at the right end of the name's row, so the bar stays inside its slot.
+        var count = UiFactory.CreateText("SliderCount", frame.Transform, "X3", 22f, 60f, BarHeight);
+        count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(slot.Size.X / 2f - 30f, BarHeight);
+        var name = UiFactory.CreateText("BossName", frame.Transform, "", 22f, slot.Size.X - 140f, BarHeight);
+        name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, BarHeight);
         frame.GameObject.SetActive(false);
         return frame.AddComponent<BossKingBlood>();
     }

@@ -45,14 +45,16 @@ public static class HudLayout
     public static readonly HudSlot Crosshair = new(CrosshairName, AnchorPreset.MiddleCenter, Vector2.Zero, new(72f, 72f));
     public static readonly HudSlot EnemyArrowLeft = new(EnemyLevelTips.LeftName, AnchorPreset.MiddleLeft, new(20f, 60f), new(44f, 44f));
     public static readonly HudSlot EnemyArrowRight = new(EnemyLevelTips.RightName, AnchorPreset.MiddleRight, new(-20f, 60f), new(44f, 44f));
-    public static readonly HudSlot KeyHint = new(ControlHint.ObjectName, AnchorPreset.TopCenter, new(0f, -92f), new(420f, 62f));
+    /// <summary>A boss's name over his health bar, right under the clock (or the endless score).</summary>
+    public static readonly HudSlot BossBar = new(BossKingBlood.ObjectName, AnchorPreset.TopCenter, new(0f, -94f), new(420f, 60f));
+    public static readonly HudSlot KeyHint = new(ControlHint.ObjectName, AnchorPreset.TopCenter, new(0f, -162f), new(420f, 62f));
     public static readonly HudSlot Combo = new(ComboName, AnchorPreset.MiddleRight, new(-80f, 70f), new(200f, 88f));
 
     /// <summary>Every slot of the HUD, for the soldier's buttons and for the layout checks.</summary>
     public static readonly HudSlot[] Slots =
     [
         Fire, Crouch, Reload, SpecialAmmo, AutoFire, WeaponChanger, AmmoCounter, Pause, Item1, Item2, Item3, AirStrike,
-        HitPoints, Drops, Scanner, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, KeyHint,
+        HitPoints, Drops, Scanner, Clock, LeftMove, RightMove, Crosshair, Combo, EnemyArrowLeft, EnemyArrowRight, BossBar, KeyHint,
     ];
 
     /// <summary>Builds this folder's HUD parts into the battle HUD's canvas.</summary>

@@ -68,6 +68,36 @@ public sealed class HudLayoutTests
     }
 
     [Fact]
+    public void ABossBarShowsItsNameAndBarInItsSlotClearOfTheKeyLegend()
+    {
+        using var battle = new BattleFixture(1);
+        Screen.Width = 1920;
+        Screen.Height = 1080;
+        try
+        {
+            battle.Host.StepFrames(2);
+            var boss = battle.Enemy("king", EnemyModel.E_ENEMY_TYPE.KINGSHIELD);
+            boss.enemy_name = "Shield King";
+            BossKingBlood.ShowFor(boss);
+            battle.Host.StepFrames(1);
+            float scale = 1920f / CanvasSize(1920, 1080).X;
+            var slot = HudLayout.BossBar.RectOn(CanvasSize(1920, 1080));
+            var bar = battle.Find(BossUIMgr.CanvasName + "/" + BossKingBlood.ObjectName).GetComponent<RectTransform>()!.GetScreenRect();
+            var name = battle.Find(BossUIMgr.CanvasName + "/" + BossKingBlood.ObjectName + "/BossName").GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.Equal(slot.Y * scale, name.Y, 0);
+            Assert.Equal((slot.Y + slot.Height) * scale, bar.Y + bar.Height, 0);
+            Assert.True(name.Y + name.Height <= bar.Y + 0.5f, $"the name {name} sits above the bar {bar}");
+            var legend = battle.Find(ControlHint.ObjectName).GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(bar.Y + bar.Height <= legend.Y, $"the bar {bar} ends above the key legend {legend}");
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
+    [Fact]
     public void ThePauseButtonPausesAndResumesLikeEsc()
     {
         using var battle = new BattleFixture(1);
