@@ -5,7 +5,8 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The overlay of a running guide step: a grey shade with a hole over the highlighted element (which stays
-/// where it is and keeps working through the hole), a pulsing hand beside it, and a text board. It pauses the
+/// where it is and keeps working through the hole), a frame round it, a pulsing hand just above it (moved by the
+/// row's finger offsets), and a text board. It pauses the
 /// game only when the row says so and releases exactly the pause it took. A step that finishes on a click
 /// accepts clicks (or Enter) after half a second; with a highlight the click must land on the element.
 /// </summary>
@@ -14,7 +15,7 @@ public sealed class GuideEffectManager : Component
     public const string CanvasName = "guideCanvas";
     public const int SortOrder = 300;
     public const float TouchDelay = 0.5f;
-    public const float HandSize = 54f, FrameMargin = 6f;
+    public const float HandSize = 54f, FrameMargin = 6f, FrameWidth = 4f;
     static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
     static readonly Color HandColor = new(1f, 0.84f, 0.3f, 0.9f);
 
@@ -27,7 +28,8 @@ public sealed class GuideEffectManager : Component
     public bool m_paused;
 
     readonly Image?[] shade = new Image?[4];
-    Image? frame, hand;
+    readonly Image?[] frame = new Image?[4];
+    Image? hand;
     Text? board;
     Canvas? canvas;
     float shownFor;
@@ -60,11 +62,14 @@ public sealed class GuideEffectManager : Component
             piece.GameObject.SetActive(false);
             shade[i] = piece;
         }
-        frame = UiFactory.CreateImage("highlightFrame", root, HandColor.WithAlpha(0.35f));
-        frame.CornerRadius = 10f;
-        frame.RaycastTarget = false;
-        Pin(frame.GetComponent<RectTransform>()!);
-        frame.GameObject.SetActive(false);
+        for (int i = 0; i < frame.Length; i++)
+        {
+            var edge = UiFactory.CreateImage("highlightFrame" + i, root, HandColor);
+            edge.RaycastTarget = false;
+            Pin(edge.GetComponent<RectTransform>()!);
+            edge.GameObject.SetActive(false);
+            frame[i] = edge;
+        }
         hand = UiFactory.CreateImage("hand", root, HandColor, HandSize, HandSize);
         hand.CornerRadius = HandSize / 2f;
         hand.RaycastTarget = false;
@@ -127,7 +132,7 @@ public sealed class GuideEffectManager : Component
         int dialog = Row(r, "dialog");
         if (dialog is < 2 or > 8) return;
         bool big = dialog is 2 or 3;
-        float width = big ? 620f : 360f, height = big ? 150f : 110f;
+        float width = big ? 620f : 440f, height = big ? 150f : 100f;
         var panel = UiFactory.CreateImage(GuideBoardName(dialog), Transform, BoardStyle.Panel, width, height);
         panel.CornerRadius = 12f;
         panel.RaycastTarget = false;
@@ -213,7 +218,7 @@ public sealed class GuideEffectManager : Component
         if (m_Highlightbutton == null || canvas == null) return;
         var rect = HighlightRect();
         bool shown = rect != null;
-        frame!.GameObject.SetActive(shown);
+        foreach (var edge in frame) edge!.GameObject.SetActive(shown);
         hand!.GameObject.SetActive(shown && finger);
         for (int i = 0; i < shade.Length; i++) shade[i]!.GameObject.SetActive(shown && m_isHighlightChange);
         if (rect is not { } px) return;
@@ -221,7 +226,10 @@ public sealed class GuideEffectManager : Component
         var size = canvas.Size;
         float x0 = px.X / s - FrameMargin, x1 = px.Right / s + FrameMargin;
         float y0 = size.Y - px.Bottom / s - FrameMargin, y1 = size.Y - px.Y / s + FrameMargin;
-        Place(frame, x0, y0, x1 - x0, y1 - y0);
+        Place(frame[0]!, x0, y0, x1 - x0, FrameWidth);
+        Place(frame[1]!, x0, y1 - FrameWidth, x1 - x0, FrameWidth);
+        Place(frame[2]!, x0, y0, FrameWidth, y1 - y0);
+        Place(frame[3]!, x1 - FrameWidth, y0, FrameWidth, y1 - y0);
         if (m_isHighlightChange)
         {
             Place(shade[0]!, 0f, 0f, size.X, y0);
@@ -237,7 +245,7 @@ public sealed class GuideEffectManager : Component
             _ => 0f,
         };
         float hx = (x0 + x1) / 2f + fingerX + slide - HandSize / 2f;
-        float hy = y0 + fingerY - HandSize / 2f;
+        float hy = y1 + fingerY;
         Place(hand, hx, hy, HandSize, HandSize);
         hand.Transform.LocalScale = new Vector3(pulse, pulse, 1f);
     }

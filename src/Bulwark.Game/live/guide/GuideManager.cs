@@ -22,6 +22,8 @@ public sealed class GuideManager
     public const string m_id_level = "level";
     /// <summary>The trigger sent 3 s after the soldier reaches a cover point.</summary>
     public const int CoverReached = 4;
+    /// <summary>The campaign level state of a level won.</summary>
+    public const int WonLevel = 2;
 
     /// <summary>
     /// Starts the guide at <see cref="DebugStep"/> and lets steps run outside their levels. Only a debug build
@@ -291,8 +293,23 @@ public sealed class GuideManager
     /// <summary>The main page came up (not on a return from battle), or the menu went back to it.</summary>
     public void MainPageShown()
     {
+        PassWonLevel();
         if (Int(m_guideStep, "ingore") == 1) GuideNext();
         EventDispatcher.Send("GUIDE_START", 18);
+    }
+
+    /// <summary>
+    /// A lesson of a level already won (the game was closed on the victory board, before the bookkeeping of
+    /// leaving it) would wait for a battle that never comes again: the guide moves past that level's lessons.
+    /// </summary>
+    void PassWonLevel()
+    {
+        int level = Int(m_guideStep, m_id_level);
+        if (level < 1 || is_guideing || SaveManager.Instance.loadLevelStatusForLevel(level) != WonLevel) return;
+        int next = GetNextLevelCurrentID();
+        m_guideStep = next == -1 ? RowCount + 1 : next;
+        m_guideOrder = Int(m_guideStep, "guide_order");
+        SaveManager.Instance.saveGuide(GuideType, m_guideStep);
     }
 
     /// <summary>Removes the running step's overlay, if any, putting back what it changed.</summary>
