@@ -57,21 +57,32 @@ static class SettingsWidgets
         return slider;
     }
 
-    /// <summary>An on/off switch: a button that says "On" or "Off" and is green while on.</summary>
+    /// <summary>An on/off switch: a track that is green with its knob right and "On" while on, grey with the knob left and "Off" while off.</summary>
     public static Button Switch(Transform parent, string name, string label, float y, Func<bool> read, Action<bool> write)
     {
+        const float width = 120f, height = 44f, knobSize = 36f;
         Label(parent, name, label, y);
-        var button = UiFactory.CreateButton(name, parent, "", 120f, 44f);
+        var button = UiFactory.CreateButton(name, parent, "", width, height);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - ControlWidth / 2f + 60f, y);
         var image = button.GetComponent<Image>()!;
-        image.CornerRadius = 22f;
+        image.CornerRadius = height / 2f;
         var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         text.Bold = true;
+        var textRect = text.GetComponent<RectTransform>()!;
+        var knob = UiFactory.CreateImage("Knob", button.Transform, BoardStyle.TextColor, knobSize, knobSize);
+        knob.CornerRadius = knobSize / 2f;
+        knob.RaycastTarget = false;
+        var knobRect = knob.GetComponent<RectTransform>()!;
+        float knobTravel = (width - knobSize) / 2f - 4f;
         void Show()
         {
             bool on = read();
             text.Content = on ? "On" : "Off";
             image.Color = on ? On : Off;
+            knobRect.AnchoredPosition = new Vector2(on ? knobTravel : -knobTravel, 0f);
+            // The word sits in the part of the track the knob leaves free.
+            if (on) textRect.Stretch(left: 4f, right: knobSize + 8f);
+            else textRect.Stretch(left: knobSize + 8f, right: 4f);
         }
         button.OnClick.AddListener(() =>
         {
