@@ -5,12 +5,14 @@ namespace Bulwark.Game;
 /// <summary>
 /// The campaign failure board. The game stays paused until one of its exits resumes it. Its three shortcuts
 /// (equipment, weapons, shop) lead to the menu with that screen flagged; on the first four campaign levels
-/// they are inert.
+/// they are inert, shown dimmed under a hint saying when they open.
 /// </summary>
 public sealed class FailBoardManager : Component
 {
     public const string TemplatePath = "actor/common/resultFail";
     public const int ShortcutsFromLevel = 5;
+    public const string UsableHint = "Stronger gear wins the next fight:";
+    public static readonly string LockedHint = $"Equipment, weapons and the shop open here from level {ShortcutsFromLevel}.";
 
     public Button? m_gotoEquipButton, m_gotoWeaponButton, m_gotoShopButton;
 
@@ -31,7 +33,14 @@ public sealed class FailBoardManager : Component
     {
         bool usable = GlobalData.CurModeType != EN_MODETYPE.E_Adventure || GlobalData.levelNum >= ShortcutsFromLevel;
         foreach (var button in Shortcuts())
-            if (button != null) button.Interactable = usable;
+        {
+            if (button == null) continue;
+            button.Interactable = usable;
+            var label = button.Transform.Find("Label")?.GetComponent<Text>();
+            if (label != null) label.Color = usable ? Color.White : BoardStyle.MutedText;
+        }
+        var hint = Transform.Find("Panel/hint")?.GetComponent<Text>();
+        if (hint != null) hint.Content = usable ? UsableHint : LockedHint;
     }
 
     protected override void Start()
@@ -72,7 +81,7 @@ public sealed class FailBoardManager : Component
     {
         var (root, panel) = BoardStyle.CreateBoard("resultFail", "Panel", 640f, 400f);
         BoardStyle.Title(panel, "title", "MISSION FAILED", 400f).Color = new Color(0.95f, 0.42f, 0.36f);
-        BoardStyle.Label(panel, "hint", "Stronger gear wins the next fight:", 0f, 90f, 560f, 30f, 22f, BoardStyle.MutedText);
+        BoardStyle.Label(panel, "hint", UsableHint, 0f, 90f, 560f, 30f, 22f, BoardStyle.MutedText);
         BoardStyle.Button(panel, "gotoEquip", "Equipment", -200f, 30f, false, 180f);
         BoardStyle.Button(panel, "gotoWeapon", "Weapons", 0f, 30f, false, 180f);
         BoardStyle.Button(panel, "gotoShop", "Shop", 200f, 30f, false, 180f);

@@ -132,6 +132,8 @@ public class ResultBoardTests
         Assert.Single(GameObject.FindAllNameContains("resultFail", includeInactive: false));
         var fail = battle.Find("resultFail").GetComponent<FailBoardManager>()!;
         Assert.False(fail.m_gotoShopButton!.Interactable);
+        Assert.True(ScreenContents.ShowsText(battle.Host.World, FailBoardManager.LockedHint), "the board says when its shortcuts open");
+        Assert.DoesNotContain("Shop", ScreenContents.Buttons(battle.Host.World));
         Assert.False(battle.Find("resultSucess/resultSucessImage").ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
 
