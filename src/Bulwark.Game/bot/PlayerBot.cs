@@ -31,6 +31,7 @@ public sealed class PlayerBot : WorldSystem
     const float GrenadeGroupMetres = 3.5f;
     const float GrenadeSafeMetres = 8f;
     const float BoardClickDelay = 5f;
+    const int TipReadFrames = 45;
     const float DamageMemory = 2f;
 
     // A level-up board over the success board is closed first; the next-level board takes the success board's
@@ -49,6 +50,7 @@ public sealed class PlayerBot : WorldSystem
     BotHand hand = null!;
     EnemyModel? target;
     Scene? battle;
+    int tipSince = -1;
     float lastSeen, lastCapture = -100f, boardSince = -1f, lastMove = -100f, lastPeek = -100f;
     float lastMedKit = -100f, lastGrenade = -100f, grenadeThrowAt = -1f, grenadeTakenAt = -1f;
     float reactUntil, lastOnTarget, targetHiddenSince = -1f, burstUntil, nextBurstAt, coverUntil = -1f, nextCoverAt;
@@ -86,6 +88,7 @@ public sealed class PlayerBot : WorldSystem
         if (scene != battle) StartBattle(scene);
         if (GuideBoard()) return;
         if (Boards()) return;
+        if (Time.TimeScale == 0f && Tip()) return;
         if (PlayerDataManager.GetInstance().m_IsGameOver || Time.TimeScale == 0f || Camera.Main is not { } camera) { StopFiring(); return; }
         var player = EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
         if (player == null) return;
@@ -427,6 +430,20 @@ public sealed class PlayerBot : WorldSystem
             Click(UiQuery.ScreenCenter(b));
             boardSince = now;
             break;
+        }
+        return true;
+    }
+
+    /// <summary>A tip that pauses the battle (the level-15 boss's offer): read for a moment, then clicked away.</summary>
+    bool Tip()
+    {
+        if (GameObject.Find(Level15BoosAk.ButtonName) is not { } tip || !UiQuery.IsClickable(tip)) { tipSince = -1; return false; }
+        StopFiring();
+        if (tipSince < 0) tipSince = Time.FrameCount;
+        else if (Time.FrameCount - tipSince >= TipReadFrames)
+        {
+            Click(UiQuery.ScreenCenter(tip));
+            tipSince = Time.FrameCount;
         }
         return true;
     }

@@ -21,6 +21,7 @@ public static class BossTemplates
         Resources.RegisterTemplate(Folder + STORM, Storm);
         Resources.RegisterTemplate(Folder + ResoucesLoading.SPRAYVENOM, Venom);
         Resources.RegisterTemplate(Folder + ResoucesLoading.SHRAPNEL_ENEMY, Shell);
+        Resources.RegisterTemplate(Level15BoosAk.TipPath, Level15BoosAk.BuildTip);
     }
 
     static GameObject Axe()

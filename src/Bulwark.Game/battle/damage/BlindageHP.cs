@@ -4,9 +4,10 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// A breakable cover: the group holding its <see cref="BlindageDamage"/> pieces. On NEWLEVEL it gives every
-/// piece the level's hit points — "player_blindageHP" for a group under the soldier's "barrier" root,
-/// "enemy_blindageHP" under the enemies' "blindage" root — and brings broken pieces back.
+/// A breakable cover: the group holding its <see cref="BlindageDamage"/> (or a cannon's <see cref="CannonDamage"/>)
+/// pieces. On NEWLEVEL it gives every piece the level's hit points — "player_blindageHP" for a group under the
+/// soldier's "barrier" root or the allied "cannons", "enemy_blindageHP" under the enemies' "blindage" root — and
+/// brings broken pieces back.
 /// </summary>
 public sealed class BlindageHP : Component
 {
@@ -18,6 +19,7 @@ public sealed class BlindageHP : Component
 
     readonly Action onNewLevel;
     readonly List<BlindageDamage> pieces = new();
+    readonly List<CannonDamage> cannonPieces = new();
 
     public BlindageHP() => onNewLevel = NewLevel;
 
@@ -30,7 +32,7 @@ public sealed class BlindageHP : Component
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            if (t.Name == PlayerRoot) return PlayerColumn;
+            if (t.Name is PlayerRoot or CannonsManager.RootName) return PlayerColumn;
             if (t.Name == EnemyRoot) return EnemyColumn;
         }
         return null;
@@ -41,6 +43,8 @@ public sealed class BlindageHP : Component
         m_maxHp = LevelHp(Column(), m_maxHp);
         GetComponentsInChildren(true, pieces);
         for (int i = 0; i < pieces.Count; i++) pieces[i].Restore(m_maxHp);
+        GetComponentsInChildren(true, cannonPieces);
+        for (int i = 0; i < cannonPieces.Count; i++) cannonPieces[i].Restore(m_maxHp);
     }
 
     /// <summary>The current level row's cell; <paramref name="fallback"/> when the battle has no such row or number.</summary>

@@ -220,13 +220,15 @@ public sealed partial class EnemyBornManager : Component
         if (m.m_behaviorTree != null && m.m_behaviorTree.Asset != null) m.m_behaviorTree.StartTree();
     }
 
-    /// <summary>Outside the endless mode a reused model loses the scripted boss sequence it had, and a model whose row
-    /// has a "blood1" hook gets a new one.</summary>
+    /// <summary>Outside the endless mode a reused model loses the scripted boss sequences it had; a model whose row
+    /// has a "blood1" hook gets a new one, and the boss of level 15 his hint.</summary>
     void AttachBossSequence(EnemyModel m)
     {
         if (IsEndless) return;
         if (m.GetComponent<LevelBoosAk>() is { } old) GameObject.Destroy(old);
+        if (m.GetComponent<Level15BoosAk>() is { } oldHint) GameObject.Destroy(oldHint);
         if (m.m_guidBlood1 != -1) m.AddComponent<LevelBoosAk>().setBlood(m.m_guidBlood1, m.m_guidBlood1_guide);
+        if (Level15BoosAk.Wanted(m)) m.AddComponent<Level15BoosAk>();
     }
 
     /// <summary>Names a created model after its row; in the campaign the tutorial may give the object its own name.</summary>

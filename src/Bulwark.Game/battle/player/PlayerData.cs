@@ -185,6 +185,23 @@ public sealed class PlayerData : Component
         LoadWeaponByRule(m_heroData.hero_cur_weaponID);
     }
 
+    /// <summary>
+    /// The battle's first slot holds weapon <paramref name="id"/>: the slot records become the battle's own copies
+    /// first, since they are the profile's and a weapon lent for one battle must not reach the save.
+    /// </summary>
+    public void CarryInFirstSlot(int id)
+    {
+        if (P_weapondata.Length == 0) return;
+        var own = new P_WeaponData[P_weapondata.Length];
+        for (int i = 0; i < own.Length; i++)
+        {
+            var slot = P_weapondata[i];
+            own[i] = new P_WeaponData { m_UniqueID = slot.m_UniqueID, m_weaponID = slot.m_weaponID, m_level = slot.m_level, m_owner = slot.m_owner, m_bulletNum = slot.m_bulletNum };
+        }
+        own[0].m_weaponID = id;
+        P_weapondata = own;
+    }
+
     /// <summary>Gives the soldier weapon <paramref name="id"/> (a <c>wpn_all_ID</c>), as the tutorial does.</summary>
     public void ChangeWeaponByID(int id)
     {

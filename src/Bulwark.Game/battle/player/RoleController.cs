@@ -90,6 +90,7 @@ public sealed partial class RoleController : Component
         EventDispatcher.AddReturnListener(EventName.ROLESTATE, roleState);
         AddCoverListeners();
         AddItemListeners();
+        AddGuideAwardListener();
         GameStatistics.setOnlyUseWeapon(true);
         PlayerDataManager.GetInstance().m_gameState = E_GameState.E_GamePlay;
     }
@@ -121,6 +122,7 @@ public sealed partial class RoleController : Component
         EventDispatcher.RemoveReturnListener(EventName.ROLESTATE, roleState);
         RemoveCoverListeners();
         RemoveItemListeners();
+        RemoveGuideAwardListener();
     }
 
     public bool CheckIsPlayRole() => m_RoleID == m_PlayerControllerID;

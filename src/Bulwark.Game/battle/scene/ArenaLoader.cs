@@ -299,7 +299,8 @@ public static class ArenaLoader
         }
 
         // An allied turret: base, a turret pivot "m010_cannon/up" high enough to fire over the covers with its barrel
-        // and muzzle, a trigger volume over its reach, and its tree. Hidden until a level's "cannon_points" names it.
+        // and muzzle, a stone parapet before it, a trigger volume over its reach, and its tree. Hidden until a
+        // level's "cannon_points" names it.
         void Cannon(JsonElement e, Transform parent, int i)
         {
             int tag = ArenaJson.Int(e, "tag", i + 1);
@@ -315,6 +316,7 @@ public static class ArenaLoader
             turret.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
             Solid(turret.Transform, "Head", Mesh.Box, steel, Vector3.Zero, Vector3.Zero, new Vector3(0.7f, 0.45f, 0.8f), Layers.Default, collide: false);
             Solid(turret.Transform, "Barrel", Mesh.Cylinder, Optional("coverTop") ?? steel, new Vector3(0f, 0.05f, 0.75f), new Vector3(90f, 0f, 0f), new Vector3(0.16f, 0.8f, 0.16f), Layers.Default, collide: false);
+            Parapet(point.Transform, MaterialOf(e, "cover"));
             var muzzle = new GameObject(Game.Cannon.MuzzleName);
             muzzle.Transform.SetParent(turret.Transform, false);
             muzzle.Transform.LocalPosition = new Vector3(0f, 0.05f, 1.2f);
@@ -328,6 +330,26 @@ public static class ArenaLoader
             scan.AddComponent<CannonScan>();
             point.AddComponent<BehaviorTree>().Asset = AIBehaviorTreeCache.Instance.Get((int)EnemyModel.E_ENEMY_TYPE.CANNON);
             point.SetActive(false);
+        }
+
+        // Three stone columns in front of the cannon, each a ground block (break_1, 3, 5) with a block on it (break_2, 4, 6).
+        void Parapet(Transform cannon, Material stone)
+        {
+            var group = new GameObject(BlindageDamage.StoneGroup) { Layer = Layers.PlayerCover };
+            group.Transform.SetParent(cannon, false);
+            group.Transform.LocalPosition = new Vector3(0f, 0f, 1.1f);
+            group.AddComponent<BlindageHP>();
+            for (int column = 0; column < 3; column++)
+            {
+                float x = (column - 1) * 0.62f;
+                for (int level = 0; level < 2; level++)
+                {
+                    string name = CannonDamage.PiecePrefix + (column * 2 + level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    var block = Solid(group.Transform, name, Mesh.Box, stone, new Vector3(x, level == 0 ? 0.3f : 0.8f, 0f), Vector3.Zero,
+                        new Vector3(0.58f, level == 0 ? 0.6f : 0.38f, 0.5f), Layers.PlayerCover);
+                    block.AddComponent<CannonDamage>();
+                }
+            }
         }
 
         void Crate(JsonElement e, Transform parent, int i)
