@@ -199,7 +199,7 @@ public sealed partial class RoleController : Component
         int type = m_PlayerData?.WeaponData?.wpn_type ?? (int)EN_WPN_TYPE.E_RIFE;
         m_curweapon = type == (int)EN_WPN_TYPE.E_SNIPE ? CurWeapon.E_Sniper : CurWeapon.E_Gun;
         if (m_playerGun == null) return;
-        SoldierFigure.HoldGun(m_playerGun, id);
+        SoldierFigure.HoldGun(m_playerGun, m_PlayerData?.WeaponData?.wpn_ID ?? id);
         SetGunShown(true);
     }
 
