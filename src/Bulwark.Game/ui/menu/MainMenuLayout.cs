@@ -93,10 +93,15 @@ public static class MainMenuLayout
         text.Content = string.Format(CultureInfo.InvariantCulture, "Continue at level {0}{1}", next, title.Length > 0 && title != "-1" ? ": " + title : "");
     }
 
-    /// <summary>The highest open campaign level of the normal track, or of the difficult one once it is open.</summary>
+    /// <summary>
+    /// The level the campaign continues at: the first open level not yet won, the normal track before the
+    /// difficult one (winning level 1 opens both 2 and its hard twin); when every open level is won, the highest.
+    /// </summary>
     public static int NextOpenLevel()
     {
         var status = SaveManager.Instance.loadLevelStatus();
+        for (int i = 0; i < status.Length; i++)
+            if (status[i] == 1) return i + 1;
         for (int i = status.Length - 1; i >= 0; i--)
             if (status[i] != 0) return i + 1;
         return 1;

@@ -82,6 +82,8 @@ public class MainMenuTests
             first.ToMenu();
             for (int level = 1; level <= 7; level++) SaveManager.Instance.saveLevelStatus(level, 2);
             SaveManager.Instance.saveLevelStatus(8, 1);
+            // The won levels opened their hard twins too; the normal track still comes first.
+            SaveManager.Instance.saveLevelStatus(21, 1);
         }
         using var game = FlowGame.Start(store);
         game.ToMenu();
