@@ -127,7 +127,12 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         }
         if (m_bullets == null || !m_bullets.TakeBullet())
         {
-            if (m_bullets != null && m_bullets.m_canAddBullet) EventDispatcher.Send("GUIDE_FINISH", 9);
+            // An empty magazine reloads by itself, as the reload key would (sound, ring and all).
+            if (m_bullets != null && m_bullets.m_canAddBullet)
+            {
+                EventDispatcher.Send("GUIDE_FINISH", 9);
+                m_bullets.Press();
+            }
             return;
         }
         if (sniper && m_bullets.getCurrentBullet() == 0) ScheduleSnipeClose();

@@ -60,7 +60,7 @@ public sealed class FiringTests
     }
 
     [Fact]
-    public void TheFirstPressFromACrouchOnlyStandsTheSoldierUpAndAnEmptyMagazineRefuses()
+    public void TheFirstPressFromACrouchOnlyStandsTheSoldierUpAndAnEmptyMagazineRefusesAndReloadsItself()
     {
         var (battle, fire, bullets) = Ready();
         using var _b = battle;
@@ -72,6 +72,10 @@ public sealed class FiringTests
         bullets.setCurrentBullet(0);
         fire.Fire();
         Assert.Equal(0, shots());
+        battle.Host.StepFrames(2);
+        Assert.True(bullets.getAddBulletStatus(), "the empty magazine starts its reload");
+        battle.Host.RunSeconds(battle.Get<PlayerData>("Player/Soldier").WeaponData!.Weapon_reload_speed + 0.2);
+        Assert.Equal(bullets.m_maxBullet, bullets.getCurrentBullet());
     }
 
     [Fact]
