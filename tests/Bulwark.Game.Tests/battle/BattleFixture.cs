@@ -27,17 +27,11 @@ public sealed class BattleFixture : IDisposable
         Store = new MemorySettingsStore();
         if (!newcomer) GuideProfile.Finished(Store);
         SaveManager.UseStore(Store);
-        SaveManager.Instance.ResetMemory();
-        GlobalData.Reset();
-        EventDispatcher.Clear();
-        TimerUtil.ResetForNewWorld();
-        PlayerDataManager.ResetForNewRun();
-        PauseGameManager.ResetForNewRun();
-        PopUiManager.ResetForNewRun();
-        GameSettings.ResetForNewRun();
-        GuideManager.ResetForNewRun();
-        GameStatistics.ResetData();
-        AudioMusicManager.ResetForNewRun();
+        // Every static a run writes, as the game's own start resets them: an earlier test's battle (a captured
+        // mouse, cached arena centres, item counts) must not carry into this one.
+        GameBoot.StartFreshRun();
+        Screen.Width = 1280;
+        Screen.Height = 720;
         Logs = new MemoryLogSink();
         GlobalData.levelNum = levelNum;
         Scene = GlobalData.m_nextScene!;
