@@ -6,26 +6,36 @@ using Bulwark.Game;
 namespace Bulwark.Bench;
 
 /// <summary>
-/// Thirty switched-on enemies standing in their aim pose (figure, animator, name plate, off-screen
-/// arrows; no behaviour tree) against the same world without them: the cost per enemy per frame and the
-/// bytes a frame allocates once everything has settled.
+/// 10, 30, 60 and 120 switched-on enemies standing in their aim pose (figure, animator, name plate, off-screen
+/// arrows; no behaviour tree) against the same world without them: the frame at each count, the cost per enemy
+/// per frame and the bytes a frame allocates once everything has settled.
 /// </summary>
 public sealed class EnemyBench : IBenchmark
 {
+    static readonly int[] Counts = [10, 30, 60, 120];
     const int Enemies = 30;
     const int Frames = 1200;
+    /// <summary>The frame with the most enemies, headless, stays within half a millisecond.</summary>
+    const double LargestFrameTargetUs = 500;
 
     public string Name => "Enemies";
 
     public IEnumerable<BenchResult> Run()
     {
+        // A first pass brings the game code to its optimised tier, so the counts after it compare like with like.
+        FrameMicroseconds(Enemies, out _);
         double empty = FrameMicroseconds(0, out _);
-        double full = FrameMicroseconds(Enemies, out long bytes);
-        double perEnemy = (full - empty) / Enemies;
         yield return new BenchResult("frame without enemies", empty, "us", "-", true);
-        yield return new BenchResult($"frame with {Enemies} enemies", full, "us", "-", true);
-        yield return new BenchResult("one enemy's update (model, animator, plate)", perEnemy, "us", "< 20", perEnemy < 20);
-        yield return new BenchResult($"bytes allocated per frame, {Enemies} enemies", bytes / (double)Frames, "B", "0", bytes == 0);
+        foreach (int count in Counts)
+        {
+            double full = FrameMicroseconds(count, out long bytes);
+            bool largest = count == Counts[^1];
+            yield return new BenchResult($"frame with {count} enemies", full, "us", largest ? $"<= {LargestFrameTargetUs}" : "-", !largest || full <= LargestFrameTargetUs);
+            if (count != Enemies) continue;
+            double perEnemy = (full - empty) / count;
+            yield return new BenchResult("one enemy's update (model, animator, plate)", perEnemy, "us", "< 20", perEnemy < 20);
+            yield return new BenchResult($"bytes allocated per frame, {count} enemies", bytes / (double)Frames, "B", "0", bytes == 0);
+        }
     }
 
     static double FrameMicroseconds(int enemies, out long allocatedBytes)
