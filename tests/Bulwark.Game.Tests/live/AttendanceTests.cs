@@ -69,26 +69,51 @@ public class AttendanceTests
     [Fact]
     public void A_failed_time_shows_the_error_board_and_signs_nothing()
     {
-        using var server = TimeServer.Replying("not a time");
+        // The server holds its answers until the test lets them go, so the board is seen waiting whatever the
+        // machine's speed; it answers garbage until the test asks for a good time. Every wait on the real clock
+        // below is a generous bound that only a fault reaches.
+        using var release = new ManualResetEventSlim();
+        using var goodTime = new ManualResetEventSlim();
+        using var server = new TimeServer(_ =>
+        {
+            release.Wait(TimeSpan.FromSeconds(30));
+            return (200, goodTime.IsSet ? " 1700000000\n" : "not a time");
+        });
         using var game = FlowGame.Start(options: new GameOptions { TimeUrl = server.Url });
         ToMenu(game);
         var board = game.Host.Find(AttendanceManager.BoardName);
         Assert.NotNull(board);
         Assert.False(SignButton(board).Interactable);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (game.Host.Find("NetErrorBoard") == null && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            game.Host.StepFrames(1);
-            Thread.Sleep(2);
-        }
+        Assert.True(SpinWait.SpinUntil(() => server.Requests > 0, TimeSpan.FromSeconds(30)), "the board asks the server");
+        release.Set();
+
+        Assert.True(RunUntilLabel(game, board, "Try again"));
         Assert.NotNull(game.Host.Find("NetErrorBoard"));
-        Assert.Equal("Try again", SignButton(board).Transform.Find("Label")!.GetComponent<Text>()!.Content);
-        int requests = server.Requests;
+        goodTime.Set();
         board.GetComponent<AttendanceMonth>()!.AttHand();
         Assert.Equal((0, 0, 0), (game.Host.Store.GetInt("attendanceDays"), game.Host.Store.GetInt("lastDay"), game.Host.Store.GetInt("lastMonth")));
         Assert.False(SignButton(board).Interactable);
-        SpinWait.SpinUntil(() => server.Requests > requests, TimeSpan.FromSeconds(5));
-        Assert.True(server.Requests > requests, "Try again asks the server again");
+        Assert.True(RunUntilLabel(game, board, "Sign in"), "Try again asks the server again and the good time opens the sign-in");
+        Assert.True(SignButton(board).Interactable);
+        Assert.Equal(0, game.Host.Store.GetInt("attendanceDays"));
+    }
+
+    /// <summary>
+    /// Steps frames until the sign button reads <paramref name="label"/>. The game stops waiting for a request after
+    /// its own time limit, so a bounded number of frames always ends one; the frames go no faster than the game's
+    /// clock, so that limit lasts at least as long on the real clock as the request does, however loaded the machine.
+    /// </summary>
+    static bool RunUntilLabel(FlowGame game, GameObject board, string label)
+    {
+        var text = SignButton(board).Transform.Find("Label")!.GetComponent<Text>()!;
+        int frames = (int)MathF.Ceiling((GetNetTime.TimeLimitSeconds + 1f) / game.Host.FrameStep);
+        var pace = TimeSpan.FromSeconds(game.Host.FrameStep);
+        for (int frame = 0; frame < frames && text.Content != label; frame++)
+        {
+            game.Host.StepFrames(1);
+            Thread.Sleep(pace);
+        }
+        return text.Content == label;
     }
 
     [Theory]
