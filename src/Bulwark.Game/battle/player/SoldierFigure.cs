@@ -39,6 +39,7 @@ public static class SoldierFigure
     ];
     static readonly Material gear = new("soldier_gear", Color.FromHex("#1F2225"));
     static readonly Material webbing = new("soldier_webbing", Color.FromHex("#4A4A3A"));
+    static readonly Material hair = new("soldier_hair", Color.FromHex("#3A2A1E"));
     static readonly Material glove = new("soldier_glove", Color.FromHex("#2A2622"));
     static readonly Material badge = new("soldier_badge", Color.FromHex("#D8B040")) { Emission = Color.FromHex("#3A2A08") };
 
@@ -80,6 +81,7 @@ public static class SoldierFigure
         ModelBuilder.AddPart(u, "Badge", Mesh.Box, badge, new Vector3(-0.275f, 0.46f, 0f), new Vector3(0.02f, 0.06f, 0.08f), false);
         ModelBuilder.AddPart(u, "Neck", Mesh.Cylinder, skin, new Vector3(0f, 0.64f, 0f), new Vector3(0.11f, 0.1f, 0.11f), false);
         ModelBuilder.AddPart(u, "Head", Mesh.Sphere, skin, new Vector3(0f, 0.84f, 0f), new Vector3(0.23f, 0.27f, 0.25f), false);
+        ModelBuilder.AddPart(u, "Hair", Mesh.Sphere, hair, new Vector3(0f, 0.85f, -0.03f), new Vector3(0.235f, 0.25f, 0.24f), false);
         ModelBuilder.AddPart(u, "Nose", Mesh.Box, skin, new Vector3(0f, 0.82f, 0.125f), new Vector3(0.04f, 0.06f, 0.04f), false);
         ModelBuilder.AddPart(u, "Helmet", Mesh.Sphere, uniform, new Vector3(0f, 0.92f, -0.01f), new Vector3(0.3f, 0.22f, 0.32f), false);
         ModelBuilder.AddPart(u, "HelmetRim", Mesh.Cylinder, uniform, new Vector3(0f, 0.89f, -0.01f), new Vector3(0.33f, 0.03f, 0.35f), false);
@@ -148,7 +150,7 @@ public static class SoldierFigure
     {
         var hip = EnemyFigureParts.Joint(parent, name, new Vector3(x, HipHeight, 0f));
         ModelBuilder.AddPart(hip, "Thigh", Mesh.Capsule, uniform, new Vector3(0f, -0.22f, 0f), new Vector3(0.17f, 0.24f, 0.17f), false);
-        ModelBuilder.AddPart(hip, "Holster", Mesh.Box, webbing, new Vector3(x * 1.5f, -0.2f, 0f), new Vector3(0.05f, 0.16f, 0.12f), false);
+        ModelBuilder.AddPart(hip, "Pocket", Mesh.Box, webbing, new Vector3(x * 0.62f, -0.24f, 0.01f), new Vector3(0.04f, 0.13f, 0.11f), false);
         var knee = EnemyFigureParts.Joint(hip, "Knee", new Vector3(0f, -0.44f, 0f));
         ModelBuilder.AddPart(knee, "Pad", Mesh.Box, gear, new Vector3(0f, -0.02f, 0.07f), new Vector3(0.13f, 0.11f, 0.05f), false);
         ModelBuilder.AddPart(knee, "Shin", Mesh.Capsule, uniform, new Vector3(0f, -0.19f, 0f), new Vector3(0.15f, 0.22f, 0.15f), false);
