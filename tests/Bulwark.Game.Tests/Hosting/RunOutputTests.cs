@@ -19,6 +19,7 @@ public sealed class RunOutputTests : IDisposable
     [Theory]
     [InlineData("--headless --frames 5 --report {0}/a-file/report.json", "bulwark: --report '{0}/a-file/report.json': '{0}/a-file' is a file, not a folder")]
     [InlineData("--headless --frames 5 --report {0}", "bulwark: --report '{0}': it is a folder")]
+    [InlineData("--headless --frames 5 --record {0}", "bulwark: --record '{0}': it is a folder")]
     [InlineData("--screenshot {0}/a-file/deeper/shot.png", "bulwark: --screenshot '{0}/a-file/deeper/shot.png': '{0}/a-file' is a file, not a folder")]
     public void An_output_path_that_cannot_be_written_is_refused_before_the_run(string args, string message)
     {
