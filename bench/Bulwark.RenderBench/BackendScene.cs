@@ -14,7 +14,7 @@ public static class BackendScene
         Build();
         RenderSettings.ShadowMode = shadows;
         Time.TargetFrameRate = 0;
-        if (!RaylibBackend.TryOpen(new BackendOptions { VSync = false, SaveDirectory = Path.GetTempPath() }, out var backend, out var error))
+        if (!RaylibBackend.TryOpen(new BackendOptions { VSync = false, AntiAliasing = AntiAliasing.FourTimes, SaveDirectory = Path.GetTempPath() }, out var backend, out var error))
         {
             Console.Error.WriteLine("render bench: " + error);
             return null;
@@ -24,6 +24,7 @@ public static class BackendScene
             backend!.BeginFrame();
             world.Step(1f / 60f);
             backend.Draw(world);
+            backend.Present();
             double firstFrameMs = (DateTime.UtcNow - processStart).TotalMilliseconds;
 
             for (int i = 0; i < Program.WarmupFrames; i++) Frame(world, backend);
@@ -39,6 +40,7 @@ public static class BackendScene
                 world.Step(1f / 60f);
                 before = GC.GetAllocatedBytesForCurrentThread();
                 backend.Draw(world);
+                backend.Present();
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 samples[i] = sw.Elapsed.TotalMilliseconds;
             }
@@ -52,6 +54,7 @@ public static class BackendScene
         backend.BeginFrame();
         world.Step(1f / 60f);
         backend.Draw(world);
+        backend.Present();
     }
 
     static void Build()

@@ -29,6 +29,7 @@ public static class HandednessCheck
             backend!.BeginFrame();
             backend.TakeScreenshot(path);
             backend.Draw(world);
+            backend.Present();
         }
         var image = RL.LoadImage(path);
         var right = RL.GetImageColor(image, image.Width * 3 / 4, image.Height / 2);
