@@ -149,11 +149,15 @@ public class GuideManagerTests
         var guide = GuideManager.Instance();
         guide.SetCurrentID(4);
         Start(18);
+        env.Frames(30);
+        Assert.True(guide.isGuide(), "the overlay waits a moment for a screen that is still opening");
+        env.Frames(40);
         Assert.False(guide.isGuide());
         Assert.False(PauseGameManager.Instance().IsPaused);
         Assert.Single(env.Logs.Errors, e => e.Contains("Get m_Highlightbutton Fialed!!!!"));
         var fire = UiFactory.CreateImage("fireButton", UiFactory.CreateCanvas("hud").Transform, Color.White);
         Start(18);
+        env.Frames(1);
         Assert.True(guide.isGuide());
         Assert.True(PauseGameManager.Instance().IsPaused);
         Finish(50);

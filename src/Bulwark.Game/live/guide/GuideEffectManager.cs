@@ -15,6 +15,8 @@ public sealed class GuideEffectManager : Component
     public const string CanvasName = "guideCanvas";
     public const int SortOrder = 300;
     public const float TouchDelay = 0.5f;
+    /// <summary>How long the overlay waits for its element to appear before the step gives up.</summary>
+    public const float LookForSeconds = 1f;
     public const float HandSize = 54f, FrameMargin = 6f, FrameWidth = 4f;
     static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
     static readonly Color HandColor = new(1f, 0.84f, 0.3f, 0.9f);
@@ -32,7 +34,8 @@ public sealed class GuideEffectManager : Component
     Image? hand;
     Text? board;
     Canvas? canvas;
-    float shownFor;
+    float shownFor, lookingFor = -1f;
+    int highlightNumber;
     bool touchArmed, finger;
     int fingerCtrl, fingerX, fingerY;
 
@@ -106,14 +109,11 @@ public sealed class GuideEffectManager : Component
         int button = Row(r, "button");
         if (button != -1)
         {
-            m_Highlightbutton = GuideHighlights.Find(button);
-            if (m_Highlightbutton == null)
-            {
-                Log.Error("Get m_Highlightbutton Fialed!!!! (guide step " + r + ", element " + button + ")");
-                GuideManager.Instance().OverlayFailed(GameObject);
-                return;
-            }
             m_isHighlightChange = Row(r, "masking") == 1;
+            highlightNumber = button;
+            m_Highlightbutton = GuideHighlights.Find(button);
+            // A screen that opens with the step shows its element a moment later.
+            if (m_Highlightbutton == null) lookingFor = LookForSeconds;
         }
         else if (Row(r, "masking") == 1)
         {
@@ -189,6 +189,7 @@ public sealed class GuideEffectManager : Component
 
     protected override void Update()
     {
+        if (lookingFor >= 0f && !LookForHighlight()) return;
         Follow();
         if (touchArmed && !m_isTouch)
         {
@@ -197,6 +198,22 @@ public sealed class GuideEffectManager : Component
             return;
         }
         if (m_isTouch && Tapped()) EventDispatcher.Send("GUIDE_FINISH", 1);
+    }
+
+    /// <summary>True once the element is there; false while waiting, and the step ends when the wait runs out.</summary>
+    bool LookForHighlight()
+    {
+        m_Highlightbutton = GuideHighlights.Find(highlightNumber);
+        if (m_Highlightbutton != null)
+        {
+            lookingFor = -1f;
+            return true;
+        }
+        lookingFor -= Time.RealDeltaTime;
+        if (lookingFor >= 0f) return false;
+        Log.Error("Get m_Highlightbutton Fialed!!!! (guide step " + m_currentID + ", element " + highlightNumber + ")");
+        GuideManager.Instance().OverlayFailed(GameObject);
+        return false;
     }
 
     bool Tapped()

@@ -32,5 +32,14 @@ public static class GuideHighlights
     };
 
     /// <summary>The active element of that name; null for a number without an element or one not in the scene.</summary>
-    public static GameObject? Find(int button) => Name(button) is { } name ? GameObject.Find(name) : null;
+    public static GameObject? Find(int button)
+    {
+        if (Name(button) is not { } name) return null;
+        var first = GameObject.Find(name);
+        if (first == null || first.ActiveInHierarchy) return first;
+        // A hidden screen may hold an element of the same name: the one on show wins.
+        foreach (var candidate in GameObject.FindAllNameContains(name, false))
+            if (candidate.Name == name && candidate.ActiveInHierarchy) return candidate;
+        return first;
+    }
 }
