@@ -72,7 +72,8 @@ public sealed class GuideManager
         is_guideing = false;
     }
 
-    static CSVReader? Table => Resources.TextExists(TablePath) ? guide.Instance() : null;
+    // Once read, the table is not looked for on disk again: the guide asks on every shot.
+    static CSVReader? Table => guide.IsLoaded || Resources.TextExists(TablePath) ? guide.Instance() : null;
 
     void InitData()
     {
@@ -125,7 +126,11 @@ public sealed class GuideManager
     /// <summary>The text cell of row <paramref name="step"/>; "-1" for a missing row, cell or table.</summary>
     public static string Text(int step, string column) => Table?.getById(Key(step), column) ?? "-1";
 
-    static string Key(int step) => step.ToString(CultureInfo.InvariantCulture);
+    static string Key(int step) =>
+        (uint)step < (uint)keys.Length ? keys[step] ??= step.ToString(CultureInfo.InvariantCulture) : step.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The row ids as text, made once each.</summary>
+    static readonly string?[] keys = new string?[256];
 
     static int RowCount => Table?.num() ?? 0;
 
