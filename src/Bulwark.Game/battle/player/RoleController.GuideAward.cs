@@ -32,7 +32,10 @@ public sealed partial class RoleController
             m_PlayerData.ChangeWeaponByID(weaponId);
             ChangeWeaponByID(weaponId);
         }
+        // The HUD's magazine counter and weapon card take the new weapon.
+        BattleUIManager.Instance?.ChangeWeapon();
         EventDispatcher.Send(EventName.REFRESHBULLETNUM);
+        EventDispatcher.Send(EventName.UICHANGEWEAPON);
         if (m_PlayerData.m_IsFirst) CameraMoveFirst(0);
         else CameraMoveThird();
         EventDispatcher.Send(EventName.UNUSESPECIALBULLET);

@@ -50,6 +50,8 @@ public class Level15BossHintTests
         Assert.Equal(Level15BoosAk.TrialWeapon, soldier.HeroData1!.hero_cur_weaponID);
         Assert.Equal(Level15BoosAk.TrialWeapon, soldier.P_weapondata[0].m_weaponID);
         Assert.Equal(ownFirst, PlayerDataManager.GetInstance().P_weaponData[0].m_weaponID);
+        var card = battle.Host.Find(ChangeWeapon.ObjectName)!.GetComponent<ChangeWeapon>()!;
+        Assert.Equal("Talon AR", card.m_infos[0].m_name);
 
         // Once per battle.
         brute.Enemy_CurrentHp = brute.enemy_HP * 0.2f;
