@@ -1,6 +1,9 @@
 namespace Bulwark.Engine;
 
-/// <summary>Delayed and repeating calls of component methods by name, on game time.</summary>
+/// <summary>
+/// Delayed and repeating calls of component methods by name, on game time. Finished entries are kept for the next
+/// call, so a weapon that starts and stops its repeating fire every burst allocates nothing.
+/// </summary>
 internal sealed class InvokeScheduler
 {
     sealed class Entry
@@ -13,6 +16,7 @@ internal sealed class InvokeScheduler
     }
 
     readonly List<Entry> entries = new();
+    readonly Stack<Entry> spare = new();
 
     public void Add(Component target, string method, float delay, float repeat)
     {
@@ -21,7 +25,13 @@ internal sealed class InvokeScheduler
             Log.Error($"Invoke: {Guard.Describe(target)} has no method '{method}'");
             return;
         }
-        entries.Add(new Entry { Target = target, Method = method, Due = Time.GameTime + MathF.Max(0f, delay), Repeat = repeat });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Target = target;
+        entry.Method = method;
+        entry.Due = Time.GameTime + MathF.Max(0f, delay);
+        entry.Repeat = repeat;
+        entry.Cancelled = false;
+        entries.Add(entry);
     }
 
     public void Cancel(Component target, string? method)
@@ -56,6 +66,22 @@ internal sealed class InvokeScheduler
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else { e.Cancelled = true; removed = true; }
         }
-        if (removed) entries.RemoveAll(e => e.Cancelled);
+        if (removed) RemoveCancelled();
+    }
+
+    void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) entries[kept++] = e;
+            else
+            {
+                e.Target = null!;
+                spare.Push(e);
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

@@ -99,6 +99,28 @@ public class RoutineTests
     }
 
     [Fact]
+    public void BurstsOfRepeatingInvokesKeepTheirTimingAndAllocateNothing()
+    {
+        var world = World.Current;
+        var h = new GameObject("h").AddComponent<Host>();
+        void Burst()
+        {
+            // Due between frames (0.08 s, 0.18 s), so rounding in the summed game time cannot move a call a frame.
+            h.InvokeRepeating(nameof(Host.Tick), 0.08f, 0.1f);
+            for (int i = 0; i < 4; i++) world.Step(0.05f);
+            h.CancelInvoke(nameof(Host.Tick));
+            world.Step(0.05f);
+        }
+        for (int i = 0; i < 20; i++) Burst();
+        int ticks = h.Ticks;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Burst();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((40, 2 * 200), (ticks, h.Ticks - ticks));
+        Assert.False(h.IsInvoking(nameof(Host.Tick)));
+    }
+
+    [Fact]
     public void SeedReproducesTheSequenceAndRangesStayInBounds()
     {
         Rand.Seed(7);
