@@ -17,6 +17,8 @@ public static class GameSettings
     /// <summary>The frame-rate caps offered; 0 is no cap.</summary>
     public static readonly int[] FrameRateCaps = [30, 60, 120, 144, 0];
     /// <summary>The window sizes offered outside full screen.</summary>
+    /// <summary>The anti-aliasing choices in the order the screen steps through them (the stored values).</summary>
+    public static readonly int[] AntiAliasingModes = [0, 1, 4];
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     const string Master = "settings.masterVolume", Music = "settings.musicVolume", Effects = "settings.effectsVolume";
@@ -122,6 +124,21 @@ public static class GameSettings
         Time.TargetFrameRate = cap;
     }
 
+    /// <summary>The stored anti-aliasing; the window reads it when it opens, so a change shows from the next start.</summary>
+    public static int AntiAliasing
+    {
+        get
+        {
+            int mode = SaveStore.GetInt(AntiAliasingKey);
+            return Array.IndexOf(AntiAliasingModes, mode) >= 0 ? mode : 0;
+        }
+    }
+
+    public static void SetAntiAliasing(int mode) =>
+        SaveStore.SetInt(AntiAliasingKey, Array.IndexOf(AntiAliasingModes, mode) >= 0 ? mode : 0);
+
+    public static string AntiAliasingLabel(int mode) => mode switch { 1 => "Off", 4 => "4x", _ => "Auto" };
+
     public static void SetPadSensitivity(float value)
     {
         PadSensitivity = float.IsFinite(value) ? Math.Clamp(value, MinPadSensitivity, MaxPadSensitivity) : DefaultPadSensitivity;
@@ -144,6 +161,7 @@ public static class GameSettings
         SetEffectsVolume(DefaultVolume);
         SetVSync(true);
         SetFrameRateCap(DefaultFrameRateCap);
+        SetAntiAliasing(0);
         SetPadSensitivity(DefaultPadSensitivity);
         SetInvertY(false);
         AimSpeed.Apply(AimSpeed.ToValue(AimSpeed.DefaultTouchSen));

@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The settings screen, over whatever screen opened it (the title, the main menu, the pause board): four sections —
-/// sound (master, music and effects volumes), display (full screen, window size, vsync, frame-rate cap), aim (mouse and
+/// sound (master, music and effects volumes), display (full screen, window size, vsync, frame-rate cap, anti-aliasing), aim (mouse and
 /// pad sensitivity, inverted vertical aim, assist aim) and controls (every battle action's keys and pad buttons) — with
 /// reset to defaults and back. Every change applies at once and is saved. Esc (or the pad's B) goes back.
 /// </summary>
@@ -151,6 +151,8 @@ public sealed class SettingsScreen : Component
         SettingsWidgets.Switch(s, "vsync", "Vertical sync", y - 140f, () => Screen.VSync, GameSettings.SetVSync);
         SettingsWidgets.Choice(s, "frameRateCap", "Frame-rate cap", y - 210f, GameSettings.FrameRateCaps,
             () => GameSettings.FrameRateCap, GameSettings.SetFrameRateCap, GameSettings.FrameRateLabel);
+        SettingsWidgets.Choice(s, "antiAliasing", "Anti-aliasing (next start)", y - 280f, GameSettings.AntiAliasingModes,
+            () => GameSettings.AntiAliasing, GameSettings.SetAntiAliasing, GameSettings.AntiAliasingLabel);
     }
 
     static void AimSection(Transform s)

@@ -41,4 +41,25 @@ public sealed class DisplayMemoryTests : IDisposable
         game.Host.StepFrames(2);
         Assert.Equal((1500, 800), (store.GetInt("settings.windowWidth"), store.GetInt("settings.windowHeight")));
     }
+
+    [Fact]
+    public void Anti_aliasing_steps_through_auto_off_and_4x_on_the_display_section_and_is_stored_for_the_next_window()
+    {
+        var store = new MemorySettingsStore();
+        using var game = FlowGame.Start(store);
+        game.Host.StepFrames(3);
+        Assert.True(game.Host.Click(TitleSettingsPanel.OpenButtonName));
+        game.Host.StepFrames(2);
+        Assert.True(game.Host.Click("DisplayTab"));
+        game.Host.StepFrames(2);
+        var shown = game.Host.Find("antiAliasing")!.GetComponent<Text>()!;
+        Assert.Equal("Auto", shown.Content);
+        foreach (var (stored, label) in new[] { (1, "Off"), (4, "4x"), (0, "Auto") })
+        {
+            Assert.True(game.Host.Click("antiAliasingNext"));
+            game.Host.StepFrames(2);
+            Assert.Equal(stored, store.GetInt(GameSettings.AntiAliasingKey));
+            Assert.Equal(label, shown.Content);
+        }
+    }
 }
