@@ -164,6 +164,7 @@ public sealed class BossKingBlood : Component
         var count = UiFactory.CreateText("SliderCount", frame.Transform, "X3", 22f, 60f, BarHeight);
         count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(slot.Size.X / 2f - 30f, BarHeight);
         var name = UiFactory.CreateText("BossName", frame.Transform, "", 22f, slot.Size.X - 140f, BarHeight);
+        name.Alignment = TextAnchor.MiddleCenter;
         name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, BarHeight);
         frame.GameObject.SetActive(false);
         return frame.AddComponent<BossKingBlood>();
