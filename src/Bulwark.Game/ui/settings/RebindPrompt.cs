@@ -28,7 +28,7 @@ public sealed class RebindPrompt : Component
         if (m_text != null)
             m_text.Content = forPad
                 ? $"Press a pad button for {target.Title}\n\nStart cancels"
-                : $"Press a key or mouse button for {target.Title}\n\nEsc cancels";
+                : $"Press a key or mouse button for {target.Title}\n\nEsc cancels (F11 and F12 stay with the window)";
         GameObject.SetActive(true);
     }
 
@@ -59,11 +59,14 @@ public sealed class RebindPrompt : Component
     static InputBinding PressedKeyOrButton()
     {
         foreach (var key in Enum.GetValues<Key>())
-            if (key != Key.None && Input.GetKeyDown(key)) return InputBinding.Of(key);
+            if (key != Key.None && !WindowKey(key) && Input.GetKeyDown(key)) return InputBinding.Of(key);
         foreach (var button in Enum.GetValues<MouseButton>())
             if (Input.GetMouseButtonDown(button)) return InputBinding.Of(button);
         return InputBinding.None;
     }
+
+    /// <summary>F11 (full screen) and F12 (screenshot) belong to the window in every screen, so no action takes them.</summary>
+    static bool WindowKey(Key key) => key is Key.F11 or Key.F12;
 
     static InputBinding PressedPadButton()
     {

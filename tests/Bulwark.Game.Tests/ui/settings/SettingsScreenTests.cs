@@ -51,7 +51,15 @@ public class SettingsScreenTests
         using (var game = FlowGame.Start(store))
         {
             OpenSettingsFromTheTitle(game, "Controls");
-            Rebind(game.Host, "bind.fire", Key.K);
+            // F12 is the window's screenshot key: the prompt passes over it and waits for another key.
+            Assert.True(game.Host.Click("bind.fire"));
+            game.Host.StepFrames(3);
+            game.Host.PressKey(Key.F12);
+            game.Host.StepFrames(2);
+            Assert.NotNull(game.Host.Find(RebindPrompt.ObjectName));
+            game.Host.PressKey(Key.K);
+            game.Host.StepFrames(2);
+            Assert.Null(game.Host.Find(RebindPrompt.ObjectName));
             Assert.Equal("Fire: K.", Notice(game.Host));
             Rebind(game.Host, "bind.reload", Key.G);
             Assert.Equal("G was on Grenade: swapped, Grenade now uses R.", Notice(game.Host));
