@@ -94,7 +94,6 @@ public sealed class GoodScollManager : Component
         for (int i = 1; i <= m_goods.Length; i++)
             if (Transform.Find("tabs/tab_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>() is { } look)
                 look.Color = i == tab ? BoardStyle.Primary : BoardStyle.Secondary;
-        EventDispatcher.SendTo(Transform.Find("dragEvent")?.GameObject, EventName.CURRENTSHOPCONTENT, (EN_GoodType)tab);
         Refresh();
     }
 

@@ -37,7 +37,6 @@ public static class ShopLayout
         ResultsUi.Label(pager, "pageText", "", 0f, 0f, 120f, 22f, BoardStyle.MutedText);
         BoardStyle.Button(pager, "nextPage", ">", 110f, 0f, false, 70f);
         BoardStyle.Button(t, BackButtonName, "Back", -555f, -282f, false, 140f).OnClick.AddListener(() => MenuBack.instance?.Press());
-        ResultsUi.Holder(t, "dragEvent", 0f, 0f, 1f, 1f);
         return screen.AddComponent<GoodScollManager>();
     }
 
