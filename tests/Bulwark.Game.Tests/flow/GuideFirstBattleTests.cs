@@ -47,6 +47,17 @@ public class GuideFirstBattleTests
             bot.CeaseFire();
             Assert.Equal(3, StoredStep(store));
             Assert.Contains("head", Board("normalSmallBoard")!.Content);
+
+            // Esc's pause board is not drawn under the lesson's board: the overlay stands aside until it closes.
+            var overlay = GameObject.Find(GuideEffectManager.CanvasName)!.GetComponent<Canvas>()!;
+            host.PressKey(Key.Escape);
+            host.StepFrames(3);
+            Assert.True(GameObject.Find(PauseBoardLayout.BoardName)?.ActiveInHierarchy, "the pause board is up");
+            Assert.False(overlay.IsActiveAndEnabled);
+            Assert.True(host.Click("resumeButton"));
+            host.StepFrames(3);
+            Assert.True(overlay.IsActiveAndEnabled);
+            Assert.Equal(3, GuideManager.Instance().GetCurrentID());
         }
 
         using (var again = FlowGame.Start(store, new GameOptions { Level = 1 }, newcomer: true))

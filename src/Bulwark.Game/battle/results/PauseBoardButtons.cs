@@ -34,7 +34,16 @@ public sealed class PauseBoardButtons : Component
         if (menuLabel != null && GlobalData.CurModeType == EN_MODETYPE.E_Infinite) menuLabel.Content = "End run";
     }
 
-    protected override void OnEnable() => ShowAimSpeed();
+    /// <summary>True while the pause board is up: overlays drawn above the boards (the guide's) stand aside.</summary>
+    public static bool IsOpen { get; private set; }
+
+    protected override void OnEnable()
+    {
+        IsOpen = true;
+        ShowAimSpeed();
+    }
+
+    protected override void OnDisable() => IsOpen = false;
 
     public void NudgeAimSpeed(int direction)
     {

@@ -189,6 +189,10 @@ public sealed class GuideEffectManager : Component
 
     protected override void Update()
     {
+        // The pause board opens under this overlay's canvas: hide the overlay until it closes, and take no click.
+        bool covered = PauseBoardButtons.IsOpen;
+        if (canvas != null && canvas.Enabled == covered) canvas.Enabled = !covered;
+        if (covered) return;
         if (lookingFor >= 0f && !LookForHighlight()) return;
         Follow();
         if (touchArmed && !m_isTouch)
