@@ -90,6 +90,7 @@ public static class GameBoot
         MissionManager.ResetForNewRun();
         UDActMgr.ResetForNewRun();
         PauseGameManager.ResetForNewRun();
+        PauseBoardButtons.ResetForNewRun();
         GameSettings.ResetForNewRun();
         AudioMusicManager.ResetForNewRun();
         SoundHandler.instance = null;

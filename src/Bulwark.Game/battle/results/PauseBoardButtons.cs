@@ -45,6 +45,9 @@ public sealed class PauseBoardButtons : Component
 
     protected override void OnDisable() => IsOpen = false;
 
+    /// <summary>A run that ended with the board up (the world shut down under it) leaves no board open for the next.</summary>
+    internal static void ResetForNewRun() => IsOpen = false;
+
     public void NudgeAimSpeed(int direction)
     {
         AimSpeed.Nudge(direction);
