@@ -22,6 +22,7 @@ public static class GameBoot
         TimerUtil.EnsureHost();
         GameSettings.Apply(world, applyWindow: !options.Headless && !options.WindowFromCommandLine);
         if (!options.Headless) world.GetSystem<DisplayMemory>();
+        IconCache.DrawsPictures = !options.Headless;
         world.GetSystem<UiNavigator>();
         UiNavigator.Suspend = GameControls.BattleHasTheControls;
         RegisterTemplates();

@@ -21,6 +21,7 @@ public static class IconCache
     static readonly Dictionary<string, Entry> icons = new(StringComparer.Ordinal);
     static readonly Vector3 GunTurn = new(-8f, -24f, 0f);
     static readonly Vector3 KitTurn = new(-12f, -28f, 0f);
+    static readonly Vector3 ArenaTurn = new(-16f, 18f, 0f);
 
     public static Sprite Weapon(int weaponId) =>
         Get("weapon_" + Dec(weaponId), 400, 160, t => WeaponModel.Build(t, weaponId), GunTurn);
@@ -42,6 +43,17 @@ public static class IconCache
     public static Sprite Character(int character) =>
         Get("hero_" + Dec(character), 240, 336, t => SoldierFigure.BuildStill(t, character), new Vector3(-6f, 200f, 0f));
 
+    /// <summary>Whether the arena pictures and the chest are drawn: in a window only, so a headless run never reads arenas for them.</summary>
+    public static bool DrawsPictures { get; set; }
+
+    /// <summary>The miniature of arena <paramref name="arena"/> on its sky, for the level screen.</summary>
+    public static Sprite Arena(string arena) =>
+        Get("arena_" + arena, 460, 120, t => ArenaModel.Build(t, arena), ArenaTurn, () => ArenaModel.Sky(arena));
+
+    /// <summary>The chapter's star chest, shut or open.</summary>
+    public static Sprite Chest(bool open) =>
+        Get(open ? "chest_open" : "chest_shut", 128, 128, t => KitModel.Chest(t, open), KitTurn);
+
     /// <summary>A live view of weapon <paramref name="weaponId"/> turning slowly, for the weapon screen; drawn every frame while shown.</summary>
     public static IconStudio WeaponView(RenderTexture texture, int weaponId)
     {
@@ -51,7 +63,7 @@ public static class IconCache
         return studio;
     }
 
-    static Sprite Get(string key, int width, int height, Action<Transform> build, Vector3 turn)
+    static Sprite Get(string key, int width, int height, Action<Transform> build, Vector3 turn, Func<Color>? background = null)
     {
         if (!icons.TryGetValue(key, out var entry))
         {
@@ -59,7 +71,7 @@ public static class IconCache
             icons[key] = entry = new Entry(texture, Sprite.FromRenderTexture(key, texture));
         }
         if (!entry.Texture.Rendered && World.HasCurrent && !InCurrentWorld(entry.Studio))
-            entry.Studio = IconStudio.Create(entry.Texture, build, turn);
+            entry.Studio = IconStudio.Create(entry.Texture, build, turn, background?.Invoke() ?? default);
         return entry.Sprite;
     }
 

@@ -18,8 +18,9 @@ public sealed class IconStudio : Component
     /// <summary>Degrees a second the model of a live view turns about its up axis.</summary>
     public float m_turnSpeed;
 
-    /// <summary>Builds a set with the model <paramref name="build"/> makes, framed from the front with a little turn and tilt.</summary>
-    public static IconStudio Create(RenderTexture texture, Action<Transform> build, Vector3 turn)
+    /// <summary>Builds a set with the model <paramref name="build"/> makes, framed from the front with a little turn and
+    /// tilt, on <paramref name="background"/> (clear by default).</summary>
+    public static IconStudio Create(RenderTexture texture, Action<Transform> build, Vector3 turn, Color background = default)
     {
         int spot = s_nextSpot++ % 4096;
         var root = new GameObject("IconStudio_" + texture.Name) { Layer = Layers.Icon };
@@ -38,7 +39,7 @@ public sealed class IconStudio : Component
         var cam = camera.AddComponent<Camera>();
         cam.TargetTexture = texture;
         cam.CullingMask = 1 << Layers.Icon;
-        cam.ClearColor = new Color(0f, 0f, 0f, 0f);
+        cam.ClearColor = background;
         cam.FieldOfView = FieldOfView;
         var (size, depth) = Extent(pivot.Transform);
         float aspect = (float)texture.Width / texture.Height;

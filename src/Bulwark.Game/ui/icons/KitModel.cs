@@ -102,6 +102,42 @@ public static class KitModel
         }
     }
 
+    /// <summary>The chapter's star chest: a wooden chest with iron bands and a gold star on its front; open, its lid stands back and the star sits on a heap of gold.</summary>
+    public static void Chest(Transform t, bool open)
+    {
+        var wood = WeaponModel.MaterialOf("#7A4A26");
+        var iron = WeaponModel.MaterialOf("#3A3F44");
+        var gold = WeaponModel.MaterialOf("#F2C230");
+        Part(t, Mesh.Box, wood, new(0f, 0f, 0f), Vector3.Zero, new(1f, 0.6f, 0.62f));
+        Part(t, Mesh.Box, iron, new(-0.36f, 0f, -0.005f), Vector3.Zero, new(0.08f, 0.62f, 0.64f));
+        Part(t, Mesh.Box, iron, new(0.36f, 0f, -0.005f), Vector3.Zero, new(0.08f, 0.62f, 0.64f));
+        if (open)
+        {
+            Part(t, Mesh.Box, wood, new(0f, 0.52f, 0.36f), new(-75f, 0f, 0f), new(1f, 0.1f, 0.62f));
+            Part(t, Mesh.Sphere, gold, new(0f, 0.3f, 0f), Vector3.Zero, new(0.86f, 0.2f, 0.5f));
+            Star(t, gold, new(0f, 0.62f, -0.05f), 0.22f);
+        }
+        else
+        {
+            Part(t, Mesh.Box, wood, new(0f, 0.38f, 0f), Vector3.Zero, new(1.02f, 0.18f, 0.64f));
+            Part(t, Mesh.Box, iron, new(0f, 0.12f, -0.32f), Vector3.Zero, new(0.14f, 0.16f, 0.04f));
+            Star(t, gold, new(0f, -0.06f, -0.33f), 0.17f);
+        }
+    }
+
+    /// <summary>A flat five-pointed star facing the camera (-z): five spokes around a round middle.</summary>
+    static void Star(Transform t, Material m, Vector3 at, float radius)
+    {
+        Part(t, Mesh.Cylinder, m, at, new(90f, 0f, 0f), new(radius * 0.9f, 0.03f, radius * 0.9f));
+        for (int k = 0; k < 5; k++)
+        {
+            float angle = k * 72f;
+            float r = angle * Mathx.Deg2Rad;
+            var tip = at + new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f) * radius * 0.6f;
+            Part(t, Mesh.Box, m, tip, new(0f, 0f, angle), new(radius * 0.34f, radius * 0.9f, 0.03f));
+        }
+    }
+
     static void Part(Transform t, Mesh mesh, Material m, Vector3 at, Vector3 euler, Vector3 size) =>
         ModelBuilder.AddPart(t, "Mesh", mesh, m, at, euler, size, false);
 }

@@ -20,6 +20,8 @@ public sealed class LevelManager : Component
     public GameObject? m_lockInfo, m_unLockInfo, m_lockButton;
     public Text? m_infoText, m_infoLockTips;
     public Image? m_infoImage;
+    /// <summary>The picture of the chosen level's arena over <see cref="m_infoImage"/>; shown in a window only.</summary>
+    public Image? m_infoPicture;
     public int m_difficultyNum;
     public bool m_isFirstEnable;
     public int[] m_levelstatus = [], m_levelStar = [];
@@ -46,6 +48,7 @@ public sealed class LevelManager : Component
         m_infoText = info?.Find("Image/info_text")?.GetComponent<Text>();
         m_infoLockTips = info?.Find("lockInfo/lock_tips")?.GetComponent<Text>();
         m_infoImage = info?.Find("info/info_image")?.GetComponent<Image>();
+        m_infoPicture = info?.Find("info/info_image/info_picture")?.GetComponent<Image>();
         startButton = info?.Find("startButton")?.GetComponent<Button>();
         Btnevnt = Transform.Find("pages")?.GetComponent<Btnevnt>();
         if (Btnevnt != null) Btnevnt.m_levelManager = this;
@@ -192,6 +195,7 @@ public sealed class LevelManager : Component
         int chapter = ChapterOfPage(page);
         if (found < 0)
         {
+            ShowPicture(page * Btnevnt.PageSize + 1);
             isLockChapterEffect(chapter, true);
             return;
         }
@@ -259,11 +263,18 @@ public sealed class LevelManager : Component
         m_pressAnimation.AnchoredPosition = button.AnchoredPosition + new System.Numerics.Vector2(0f, 62f);
     }
 
-    /// <summary>The picture of track position <paramref name="n"/>; positions outside the pictures take the nearest one.</summary>
+    /// <summary>
+    /// The picture of track position <paramref name="n"/>: its swatch (positions outside the swatches take the
+    /// nearest one) and, in a window, the miniature of the level's arena on it.
+    /// </summary>
     void ShowPicture(int n)
     {
-        if (m_infoImage == null || m_sprite.Length == 0) return;
-        m_infoImage.Color = m_sprite[Math.Clamp(n - 1, 0, m_sprite.Length - 1)];
+        if (m_infoImage != null && m_sprite.Length > 0) m_infoImage.Color = m_sprite[Math.Clamp(n - 1, 0, m_sprite.Length - 1)];
+        if (m_infoPicture == null || !IconCache.DrawsPictures) return;
+        var arena = level.Instance().getById((m_difficultyNum + n).ToString(CultureInfo.InvariantCulture), "playscene");
+        bool known = !string.IsNullOrEmpty(arena) && arena != "-1";
+        if (known) m_infoPicture.Sprite = IconCache.Arena(arena!);
+        m_infoPicture.GameObject.SetActive(known);
     }
 
     public static string LevelButtonName(int n) => "level_" + n.ToString(CultureInfo.InvariantCulture);

@@ -66,7 +66,12 @@ public static class LevelScreenLayout
     {
         var board = ResultsUi.Box(screen, "infoBoard", BoardStyle.Panel, 330f, -20f, 520f, 560f, 18f).Transform;
         var picture = ResultsUi.Holder(board, "info", 0f, 195f, 460f, 120f);
-        ResultsUi.Box(picture, "info_image", BoardStyle.Secondary, 0f, 0f, 460f, 120f, 12f).RaycastTarget = false;
+        var image = ResultsUi.Box(picture, "info_image", BoardStyle.Secondary, 0f, 0f, 460f, 120f, 12f);
+        image.RaycastTarget = false;
+        var arena = UiFactory.CreateImage("info_picture", image.Transform, Color.White);
+        arena.GetComponent<RectTransform>()!.Stretch();
+        arena.RaycastTarget = false;
+        arena.GameObject.SetActive(false);
         InfoBoardLayout.Build(board, 0f, 100f, 440f);
         var locked = ResultsUi.Holder(board, "lockInfo", 0f, 0f, 440f, 200f);
         ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, 24f, BoardStyle.MutedText).Wrap = true;
@@ -78,11 +83,13 @@ public static class LevelScreenLayout
     static void BuildStarBox(Transform screen)
     {
         var box = ResultsUi.Holder(screen, "StarAward", -300f, -250f, 400f, 70f);
+        var glow = ResultsUi.Holder(box, "Box", -120f, 0f, 70f, 70f);
+        ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, ResultsUi.Star.WithAlpha(0.25f));
         var award = ResultsUi.Box(box, "AwardImage", ResultsUi.Star, -120f, 0f, 56f, 56f, 10f);
         award.AddComponent<Button>();
         ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
-        var glow = ResultsUi.Holder(box, "Box", -120f, 0f, 70f, 70f);
-        ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, ResultsUi.Star.WithAlpha(0.25f));
+        var manager = box.GameObject.AddComponent<StarAwardManager>();
+        if (IconCache.DrawsPictures) DrawChest(box, award, manager);
 
         var pageHolder = ResultsUi.Backdrop(screen, "StarAwardPg").Transform;
         var page = ResultsUi.Holder(pageHolder, "StarAwardPg", 0f, 0f, 480f, 320f);
@@ -99,7 +106,22 @@ public static class LevelScreenLayout
         BoardStyle.Button(page, "closeButton", "Close", 0f, -125f, false, 160f);
         page.GameObject.AddComponent<StarAwardPg>();
         pageHolder.GameObject.SetActive(false);
-        box.GameObject.AddComponent<StarAwardManager>();
+    }
+
+    /// <summary>
+    /// In a window the box is a drawn chest: a dim shut one until the chapter's stars are all earned (it lies under
+    /// the award, which shows only then), a bright shut one to take, an open one once taken.
+    /// </summary>
+    static void DrawChest(Transform box, Image award, StarAwardManager manager)
+    {
+        var locked = ResultsUi.Box(box, "ChestLocked", new Color(0.45f, 0.45f, 0.5f, 0.8f), -120f, 0f, 60f, 60f, 0f);
+        locked.Sprite = IconCache.Chest(open: false);
+        locked.RaycastTarget = false;
+        locked.Transform.SetSiblingIndex(award.Transform.GetSiblingIndex());
+        award.Color = Color.White;
+        award.CornerRadius = 0f;
+        award.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(60f, 60f);
+        manager.m_sprites = [IconCache.Chest(open: false), IconCache.Chest(open: true)];
     }
 
     /// <summary>One picture swatch per track position.</summary>

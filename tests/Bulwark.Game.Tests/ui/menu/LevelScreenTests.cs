@@ -6,7 +6,7 @@ namespace Bulwark.Game.Tests.Menu;
 /// <summary>The level screen in the real menu: the campaign entry, pages of five on both tracks, the lock panel and the start.</summary>
 public class LevelScreenTests
 {
-    static LevelManager OpenLevels(FlowGame game)
+    internal static LevelManager OpenLevels(FlowGame game)
     {
         game.ToMenu();
         Assert.True(game.Host.Click(MenuScreen.CampaignButtonName));
