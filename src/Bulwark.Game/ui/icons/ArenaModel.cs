@@ -14,6 +14,7 @@ public static class ArenaModel
     static readonly Color DefaultSky = Color.FromHex("#2A3441");
     /// <summary>The miniature's size against the arena: a few units across, like the other icons, so it stays clear of the photo sets beside it.</summary>
     const float Scale = 0.025f;
+    const float GroundMargin = 4f;
     static readonly Material Grey = new("arena_picture_grey", Color.FromHex("#8A8A84"));
 
     /// <summary>The sky colour of arena <paramref name="arena"/>, or a dull blue if its file has none.</summary>
@@ -39,19 +40,32 @@ public static class ArenaModel
         miniature.Transform.LocalScale = new Vector3(Scale);
         parent = miniature.Transform;
         var materials = Materials(root, arena);
-        var ground = root.TryGetProperty("ground", out var g) && g.ValueKind == JsonValueKind.Object ? g : default;
-        Try(() =>
-        {
-            var size = ground.ValueKind == JsonValueKind.Object ? ArenaJson.Vec3(ground, "size", new Vector3(80f, 1f, 80f)) : new Vector3(80f, 1f, 80f);
-            var material = MaterialOf(materials, ground, "ground");
-            ModelBuilder.AddPart(parent, "Ground", Mesh.Box, material, new Vector3(0f, -0.05f, 0f), Vector3.Zero, new Vector3(size.X, 0.1f, size.Z), false);
-        });
+        var reach = new Vector4(float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
         foreach (var (list, fallback, scale) in Lists)
         {
             if (!root.TryGetProperty(list, out var items) || items.ValueKind != JsonValueKind.Array) continue;
             foreach (var e in items.EnumerateArray())
-                if (e.ValueKind == JsonValueKind.Object) Try(() => Part(parent, materials, e, fallback, scale));
+                if (e.ValueKind == JsonValueKind.Object) Try(() => Part(parent, materials, e, fallback, scale, ref reach));
         }
+        var ground = root.TryGetProperty("ground", out var g) && g.ValueKind == JsonValueKind.Object ? g : default;
+        Try(() => Ground(parent, materials, ground, reach));
+    }
+
+    /// <summary>The ground under the built parts and a margin around them (an arena's far ground would only shrink the picture).</summary>
+    static void Ground(Transform parent, Dictionary<string, Material> materials, JsonElement ground, Vector4 reach)
+    {
+        var size = ground.ValueKind == JsonValueKind.Object ? ArenaJson.Vec3(ground, "size", new Vector3(80f, 1f, 80f)) : new Vector3(80f, 1f, 80f);
+        float minX = -size.X * 0.5f, maxX = size.X * 0.5f, minZ = -size.Z * 0.5f, maxZ = size.Z * 0.5f;
+        if (reach.X <= reach.Y)
+        {
+            minX = MathF.Max(minX, reach.X - GroundMargin);
+            maxX = MathF.Min(maxX, reach.Y + GroundMargin);
+            minZ = MathF.Max(minZ, reach.Z - GroundMargin);
+            maxZ = MathF.Min(maxZ, reach.W + GroundMargin);
+        }
+        var centre = new Vector3((minX + maxX) * 0.5f, -0.05f, (minZ + maxZ) * 0.5f);
+        var extent = new Vector3(MathF.Max(1f, maxX - minX), 0.1f, MathF.Max(1f, maxZ - minZ));
+        ModelBuilder.AddPart(parent, "Ground", Mesh.Box, MaterialOf(materials, ground, "ground"), centre, Vector3.Zero, extent, false);
     }
 
     static readonly (string List, string Material, Vector3 Scale)[] Lists =
@@ -63,7 +77,8 @@ public static class ArenaModel
         ("drums", "drum", new Vector3(0.7f, 1f, 0.7f)),
     ];
 
-    static void Part(Transform parent, Dictionary<string, Material> materials, JsonElement e, string fallback, Vector3 scale)
+    /// <summary>One part; <paramref name="reach"/> (min x, max x, min z, max z) grows to take it in.</summary>
+    static void Part(Transform parent, Dictionary<string, Material> materials, JsonElement e, string fallback, Vector3 scale, ref Vector4 reach)
     {
         if (ArenaJson.Text(e, "layer", "Default") == "Trigger" || !ArenaJson.Has(e, "position")) return;
         var mesh = ArenaJson.Text(e, "shape", fallback == "drum" ? "cylinder" : "box") switch
@@ -75,9 +90,12 @@ public static class ArenaModel
             "plane" => Mesh.Plane,
             _ => Mesh.Box,
         };
+        var at = ArenaJson.Vec3(e, "position", Vector3.Zero);
+        var size = ArenaJson.Vec3(e, "scale", scale);
+        float half = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Z)) * 0.5f;
+        reach = new Vector4(MathF.Min(reach.X, at.X - half), MathF.Max(reach.Y, at.X + half), MathF.Min(reach.Z, at.Z - half), MathF.Max(reach.W, at.Z + half));
         var euler = ArenaJson.Has(e, "yaw") ? new Vector3(0f, ArenaJson.Float(e, "yaw", 0f), 0f) : ArenaJson.Vec3(e, "euler", Vector3.Zero);
-        ModelBuilder.AddPart(parent, "Part", mesh, MaterialOf(materials, e, fallback), ArenaJson.Vec3(e, "position", Vector3.Zero),
-            euler, ArenaJson.Vec3(e, "scale", scale), false);
+        ModelBuilder.AddPart(parent, "Part", mesh, MaterialOf(materials, e, fallback), at, euler, size, false);
     }
 
     static Dictionary<string, Material> Materials(JsonElement root, string arena)
