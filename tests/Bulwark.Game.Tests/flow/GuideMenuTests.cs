@@ -25,7 +25,7 @@ public class GuideMenuTests
         game.ToMenu();
         var host = game.Host;
         var opened = new List<string>();
-        for (int lesson = 9; lesson <= 12; lesson++)
+        for (int lesson = GuideManager.FirstMenuStep; lesson < GuideManager.FirstMenuStep + 4; lesson++)
         {
             GameObject? pointed = null;
             Assert.True(host.RunUntil(() => GuideManager.Instance().GetCurrentID() == lesson

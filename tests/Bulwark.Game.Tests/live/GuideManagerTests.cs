@@ -164,4 +164,66 @@ public class GuideManagerTests
         Assert.False(PauseGameManager.Instance().IsPaused);
         Assert.False(fire.GameObject.IsDestroyed, "the highlighted element is never taken down with the overlay");
     }
+
+    // Level 1's two-step group, then the menu groups from order 20 (ids and orders 3 to 19 unused) and the closing row.
+    static readonly string[] GappedRows =
+    [
+        "1,1,1,1,-1,-1,0,4,13,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1",
+        "2,1,2,1,-1,-1,0,1,7,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1",
+        "20,20,1,-1,-1,-1,0,18,1,-1,12,2,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1",
+        "21,21,1,-1,-1,-1,0,18,50,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1",
+        "22,22,1,-1,-1,-1,0,-1,-1,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1",
+    ];
+
+    [Fact]
+    public void Unused_ids_and_orders_between_groups_are_stepped_over()
+    {
+        using var env = Env(GappedRows);
+        GlobalData.m_levelNum = 1;
+        GlobalData.SetModeType(EN_MODETYPE.E_Adventure);
+        var guide = GuideManager.Instance();
+        Start(4);
+        Finish(13);
+        Finish(7);
+        Assert.Equal(20, guide.GetCurrentID());
+        Assert.Equal(20, Stored()[0]);
+        Finish(1);
+        Assert.Equal(21, guide.GetCurrentID());
+        Finish(50);
+        Assert.Equal(22, guide.GetCurrentID());
+        Assert.False(guide.IsFinished);
+
+        // From level 1 a skip, or a won battle, lands on the next group that exists.
+        guide.SetCurrentID(1);
+        guide.SetGuideModeStatus(1);
+        Assert.Equal(20, guide.GetNextOrderCurrentID());
+        guide.BattleExit(won: true);
+        Assert.Equal(20, guide.GetCurrentID());
+        guide.GuideSkip(2);
+        Assert.Equal(21, guide.GetCurrentID());
+
+        guide.SetCurrentID(22);
+        Assert.Equal(-1, guide.GetNextOrderCurrentID());
+        guide.MarkFinished();
+        Assert.True(guide.IsFinished);
+        Assert.Equal(-1, guide.GetNextOrderCurrentID());
+    }
+
+    [Theory]
+    [InlineData("5|1", false, 5)]
+    [InlineData("9|1", false, GuideManager.FirstMenuStep)]
+    [InlineData("12|1", false, GuideManager.FirstMenuStep)]
+    [InlineData("13|1", false, 23)]
+    [InlineData("1000|1", false, 23)]
+    [InlineData("21|1", true, 21)]
+    public void A_profile_stored_before_the_menu_lessons_moved_resumes_at_the_first_one_or_stays_finished(string stored, bool currentLayout, int step)
+    {
+        using var env = Env(GappedRows);
+        env.Store.SetString("guideData", stored);
+        if (currentLayout) env.Store.SetInt("guideLayout", 2);
+        Assert.Equal(step, GuideManager.Instance().GetCurrentID());
+        Assert.Equal(step, Stored()[0]);
+        GuideManager.ResetForNewRun();
+        Assert.Equal(step, GuideManager.Instance().GetCurrentID());
+    }
 }

@@ -78,6 +78,7 @@ public sealed class GuideManager
     void InitData()
     {
         m_guideStep = SaveManager.Instance.loadGuide(GuideType);
+        MoveToCurrentLayout();
         if (is_guide_debug)
         {
             SaveManager.Instance.saveGuide(GuideType, DebugStep);
@@ -88,12 +89,33 @@ public sealed class GuideManager
         EventDispatcher.AddListener("GUIDE_FINISH", onFinish);
     }
 
+    /// <summary>
+    /// The menu lessons once sat at steps 9 to 12 with the closing row at 13; they now start at
+    /// <see cref="FirstMenuStep"/>, leaving room for the first battle's lessons. A profile stored before the move
+    /// (no "guideLayout" key) resumes at the first menu lesson, or stays finished.
+    /// </summary>
+    void MoveToCurrentLayout()
+    {
+        if (SaveStore.GetInt(LayoutKey) >= Layout) return;
+        if (m_guideStep >= OldFirstMenuStep)
+        {
+            m_guideStep = m_guideStep <= OldLastMenuStep ? FirstMenuStep : EndStep;
+            SaveManager.Instance.saveGuide(GuideType, m_guideStep);
+        }
+        SaveStore.SetInt(LayoutKey, Layout);
+    }
+
+    const string LayoutKey = "guideLayout";
+    const int Layout = 2, OldFirstMenuStep = 9, OldLastMenuStep = 12;
+    /// <summary>The first step after the first battle's lessons.</summary>
+    public const int FirstMenuStep = 20;
+
     /// <summary>Ends the tutorial for good: the step goes past every row and is stored.</summary>
     public void MarkFinished()
     {
         HideGuide();
         is_guideing = false;
-        m_guideStep = RowCount + 1;
+        m_guideStep = EndStep;
         m_guideOrder = -1;
         SaveManager.Instance.saveGuide(GuideType, m_guideStep);
     }
@@ -132,7 +154,45 @@ public sealed class GuideManager
     /// <summary>The row ids as text, made once each.</summary>
     static readonly string?[] keys = new string?[256];
 
-    static int RowCount => Table?.num() ?? 0;
+    /// <summary>The row ids in file order (ascending, with gaps allowed), read once per loaded table.</summary>
+    static int[] RowIds
+    {
+        get
+        {
+            var t = Table;
+            if (t == null) return [];
+            if (idsOf == t) return ids;
+            var list = t.DataList;
+            var read = new int[list.Count];
+            for (int i = 0; i < read.Length; i++)
+                read[i] = int.TryParse(list[i]["ID"], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : -1;
+            ids = read;
+            idsOf = t;
+            return ids;
+        }
+    }
+
+    static int[] ids = [];
+    static CSVReader? idsOf;
+
+    /// <summary>One past the largest row id: the step of a finished tutorial.</summary>
+    static int EndStep
+    {
+        get
+        {
+            int max = 0;
+            foreach (int id in RowIds) max = Math.Max(max, id);
+            return max + 1;
+        }
+    }
+
+    /// <summary>The id of the row after <paramref name="step"/> in file order; <see cref="EndStep"/> after the last row or for a step that is no row.</summary>
+    static int NextStep(int step)
+    {
+        var all = RowIds;
+        int at = Array.IndexOf(all, step);
+        return at >= 0 && at + 1 < all.Length ? all[at + 1] : EndStep;
+    }
 
     /// <summary>Row <paramref name="step"/> belongs to the level played and the campaign progress reached.</summary>
     public bool isForGuideLevel()
@@ -155,7 +215,7 @@ public sealed class GuideManager
         var together = Text(s, "together").Split('|');
         if (Int(s, "guide_step") < 2 && together[0] != "-1")
         {
-            for (int i = 1; i <= RowCount; i++)
+            foreach (int i in RowIds)
             {
                 int rowOrder = Int(i, "guide_order");
                 if (Int(i, m_id_level) == level && (rowOrder == order || isEquiTogethers(Key(rowOrder), together))
@@ -222,39 +282,52 @@ public sealed class GuideManager
     }
 
     /// <summary>The first step of the next group, or a step past the last row when there is none.</summary>
-    int NextGroupOrEnd() => GetNextOrderCurrentID() is var next && next != -1 ? next : RowCount + 1;
+    int NextGroupOrEnd() => GetNextOrderCurrentID() is var next && next != -1 ? next : EndStep;
 
     public void SaveGuide()
     {
-        int next = Int(m_guideStep + 1, "guide_order");
+        int step = NextStep(m_guideStep);
+        int next = Int(step, "guide_order");
         if (next == m_guideOrder) return;
-        SaveManager.Instance.saveGuide(GuideType, m_guideStep + 1);
+        SaveManager.Instance.saveGuide(GuideType, step);
         m_guideOrder = next;
     }
 
+    /// <summary>Moves to the row that follows in the table, whatever its id (ids may skip numbers).</summary>
     public void GuideNext()
     {
         SaveGuide();
-        m_guideStep++;
+        m_guideStep = NextStep(m_guideStep);
         if (Int(m_guideStep, "conditions_start") == 1) EventDispatcher.Send("GUIDE_START", 1);
     }
 
-    public int GetNextOrderCurrentID() => FirstWithOrder(Int(m_guideStep, "guide_order") + 1);
+    public int GetNextOrderCurrentID() => Int(m_guideStep, "guide_order") is var order && order >= 0 ? FirstWithOrder(order + 1) : -1;
 
     public int GetCurrentOrderCurrentID() => FirstWithOrder(Int(m_guideStep, "guide_order"));
 
+    /// <summary>The first row of group <paramref name="order"/>; an order no row has (a gap) means the next order that has rows.</summary>
     int FirstWithOrder(int order)
     {
-        for (int i = 1; i <= RowCount; i++)
-            if (Int(i, "guide_order") == order) return i;
-        return -1;
+        int best = -1, bestOrder = int.MaxValue;
+        foreach (int i in RowIds)
+        {
+            int rowOrder = Int(i, "guide_order");
+            if (rowOrder == order) return i;
+            if (rowOrder > order && rowOrder < bestOrder)
+            {
+                best = i;
+                bestOrder = rowOrder;
+            }
+        }
+        return best;
     }
 
     public int GetNextLevelCurrentID()
     {
         int level = Int(m_guideStep, m_id_level);
-        for (int i = m_guideStep + 1; i <= RowCount; i++)
-            if (Int(i, m_id_level) != level) return i;
+        var all = RowIds;
+        for (int at = Array.IndexOf(all, m_guideStep) + 1; at > 0 && at < all.Length; at++)
+            if (Int(all[at], m_id_level) != level) return all[at];
         return -1;
     }
 
@@ -288,7 +361,7 @@ public sealed class GuideManager
         if (GlobalData.levelNum != Int(m_guideStep, m_id_level)) return;
         // A win is past every lesson of its level, however many groups they fill.
         int step = won || Text(m_guideStep, "together") != "-1" ? GetNextLevelCurrentID() : GetCurrentOrderCurrentID();
-        m_guideStep = step == -1 ? RowCount + 1 : step;
+        m_guideStep = step == -1 ? EndStep : step;
         int order = Int(m_guideStep, "guide_order");
         if (order == m_guideOrder) return;
         SaveManager.Instance.saveGuide(GuideType, m_guideStep);
@@ -312,7 +385,7 @@ public sealed class GuideManager
         int level = Int(m_guideStep, m_id_level);
         if (level < 1 || is_guideing || SaveManager.Instance.loadLevelStatusForLevel(level) != WonLevel) return;
         int next = GetNextLevelCurrentID();
-        m_guideStep = next == -1 ? RowCount + 1 : next;
+        m_guideStep = next == -1 ? EndStep : next;
         m_guideOrder = Int(m_guideStep, "guide_order");
         SaveManager.Instance.saveGuide(GuideType, m_guideStep);
     }
