@@ -21,6 +21,7 @@ public sealed partial class GameModeManager : Component
     public static int m_gameMode;
 
     BattleOutcome outcome = BattleOutcome.Fighting;
+    DefeatReason failReason;
     bool soldierDown, failHandled, failBoardShown, successBoardShown, endlessBoardShown;
 
     readonly Action showSucessBoard, showFailBoard, eventGameFall, showEndLessBoard, soldierDied, soldierRevived;
@@ -54,6 +55,15 @@ public sealed partial class GameModeManager : Component
 
     /// <summary>True once the battle is decided; nothing may be released or switched on after that.</summary>
     public bool IsBattleOver => outcome != BattleOutcome.Fighting;
+
+    /// <summary>Why the battle is being lost: the first cause reported stands; a revive takes back the soldier's fall.</summary>
+    public DefeatReason FailReason => failReason;
+
+    /// <summary>Records why the battle fails unless an earlier cause already did, or the battle was won.</summary>
+    public void NoteFailReason(DefeatReason reason)
+    {
+        if (outcome != BattleOutcome.Won && failReason == DefeatReason.None) failReason = reason;
+    }
 
     protected override void Awake()
     {
@@ -223,17 +233,23 @@ public sealed partial class GameModeManager : Component
         switch ((E_MODE)m_gameMode)
         {
             case E_MODE.BUST:
+                NoteFailReason(DefeatReason.BombWentOff);
                 EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
                 break;
             case E_MODE.SAVE_PEOPLE:
             case E_MODE.GUARD:
+                NoteFailReason(m_gameMode == (int)E_MODE.GUARD ? DefeatReason.GuardedPersonLost : DefeatReason.HostageLost);
                 outcome = BattleOutcome.Lost;
                 if (enemy == null) EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
                 else EndModeF1.Instance.SetModel(enemy, EndModeF1.FailText);
                 break;
             case E_MODE.DARK_KILL:
                 if (enemy == null) EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
-                else if (EndModeF2.Instance.SetModel(enemy, EndModeF2.FailText)) outcome = BattleOutcome.Lost;
+                else if (EndModeF2.Instance.SetModel(enemy, EndModeF2.FailText))
+                {
+                    NoteFailReason(DefeatReason.TargetEscaped);
+                    outcome = BattleOutcome.Lost;
+                }
                 break;
         }
     }
@@ -254,6 +270,7 @@ public sealed partial class GameModeManager : Component
     void SoldierDied()
     {
         if (IsBattleOver) return;
+        NoteFailReason(DefeatReason.SoldierFell);
         outcome = BattleOutcome.Lost;
         soldierDown = true;
     }
@@ -264,6 +281,7 @@ public sealed partial class GameModeManager : Component
         if (!soldierDown || failHandled || failBoardShown) return;
         soldierDown = false;
         outcome = BattleOutcome.Fighting;
+        if (failReason == DefeatReason.SoldierFell) failReason = DefeatReason.None;
     }
 
     // ---- boards ----

@@ -75,6 +75,7 @@ public sealed class PlayTimeCount : Component
         if (minute == 0 && second == 0)
         {
             running = false;
+            GameModeManager.Current?.NoteFailReason(DefeatReason.TimeRanOut);
             EventDispatcher.Send(EventName.GAMEFAIL_NODEAD);
         }
     }

@@ -3,7 +3,8 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The campaign failure board. The game stays paused until one of its exits resumes it. Its three shortcuts
+/// The campaign failure board: "MISSION FAILED" over why (the battle's <see cref="GameModeManager.FailReason"/>).
+/// The game stays paused until one of its exits resumes it. Its three shortcuts
 /// (equipment, weapons, shop) lead to the menu with that screen flagged; on the first four campaign levels
 /// they are inert, shown dimmed under a hint saying when they open.
 /// </summary>
@@ -41,6 +42,8 @@ public sealed class FailBoardManager : Component
         }
         var hint = Transform.Find("Panel/hint")?.GetComponent<Text>();
         if (hint != null) hint.Content = usable ? UsableHint : LockedHint;
+        var reason = Transform.Find("Panel/reason")?.GetComponent<Text>();
+        if (reason != null) reason.Content = DefeatReasons.Text(GameModeManager.Current?.FailReason ?? DefeatReason.None);
     }
 
     protected override void Start()
@@ -76,18 +79,20 @@ public sealed class FailBoardManager : Component
 
     Button?[] Shortcuts() => [m_gotoEquipButton, m_gotoWeaponButton, m_gotoShopButton];
 
-    /// <summary>The board: title, the three shortcuts, replay and return.</summary>
+    /// <summary>The board: title, why the battle was lost, the three shortcuts, replay and return.</summary>
     public static GameObject BuildTemplate()
     {
-        var (root, panel) = BoardStyle.CreateBoard("resultFail", "Panel", 640f, 400f);
-        BoardStyle.Title(panel, "title", "MISSION FAILED", 400f).Color = new Color(0.95f, 0.42f, 0.36f);
-        BoardStyle.Label(panel, "hint", UsableHint, 0f, 90f, 560f, 30f, 22f, BoardStyle.MutedText);
-        BoardStyle.Button(panel, "gotoEquip", "Equipment", -200f, 30f, false, 180f);
-        BoardStyle.Button(panel, "gotoWeapon", "Weapons", 0f, 30f, false, 180f);
-        BoardStyle.Button(panel, "gotoShop", "Shop", 200f, 30f, false, 180f);
-        BoardStyle.Rule(panel, "rule", -40f, 560f);
-        BoardStyle.Button(panel, "replayButton", "Replay", -120f, -120f, true, 200f);
-        BoardStyle.Button(panel, "returnButton", "Levels", 120f, -120f, false, 200f);
+        const float height = 440f;
+        var (root, panel) = BoardStyle.CreateBoard("resultFail", "Panel", 640f, height);
+        BoardStyle.Title(panel, "title", "MISSION FAILED", height).Color = new Color(0.95f, 0.42f, 0.36f);
+        BoardStyle.Label(panel, "reason", "", 0f, 128f, 560f, 34f, 26f, BoardStyle.TextColor, bold: true);
+        BoardStyle.Label(panel, "hint", UsableHint, 0f, 80f, 560f, 30f, 20f, BoardStyle.MutedText);
+        BoardStyle.Button(panel, "gotoEquip", "Equipment", -200f, 25f, false, 180f);
+        BoardStyle.Button(panel, "gotoWeapon", "Weapons", 0f, 25f, false, 180f);
+        BoardStyle.Button(panel, "gotoShop", "Shop", 200f, 25f, false, 180f);
+        BoardStyle.Rule(panel, "rule", -45f, 560f);
+        BoardStyle.Button(panel, "replayButton", "Replay", -120f, -135f, true, 200f);
+        BoardStyle.Button(panel, "returnButton", "Levels", 120f, -135f, false, 200f);
         root.AddComponent<RsetScene>();
         root.AddComponent<FailBoardManager>();
         return root;

@@ -206,4 +206,54 @@ public sealed class BattleEndTests
         Assert.Equal(1, failBoards());
         Assert.Equal(0, wins());
     }
+
+    public enum Loss { Clock, SoldierDown, Hostage, Bomb, Escape, SoldierDownThenRevivedThenClock }
+
+    [Theory]
+    [InlineData(Loss.Clock, "Time ran out.")]
+    [InlineData(Loss.SoldierDown, "Your soldier fell.")]
+    [InlineData(Loss.Hostage, "The hostage was lost.")]
+    [InlineData(Loss.Bomb, "The bomb went off.")]
+    [InlineData(Loss.Escape, "The target escaped.")]
+    [InlineData(Loss.SoldierDownThenRevivedThenClock, "Time ran out.")]
+    public void TheFailureBoardSaysWhyTheBattleWasLost(Loss loss, string reason)
+    {
+        int level = loss switch { Loss.Hostage => HostageLevel, Loss.Bomb => BombLevel, Loss.Escape => AssassinationLevel, _ => NormalLevel };
+        using var battle = new BattleFixture(level, loss == Loss.Escape ? AssassinationTables() : null, profile: loss == Loss.SoldierDown);
+        battle.Host.StepFrames(2);
+        switch (loss)
+        {
+            case Loss.Clock:
+            case Loss.SoldierDownThenRevivedThenClock:
+                if (loss == Loss.SoldierDownThenRevivedThenClock)
+                {
+                    EventDispatcher.Send(EventName.GAMEFAIL_ROLEDEAD);
+                    EventDispatcher.Send(EventName.RESURGENCE);
+                }
+                var clock = battle.Get<PlayTimeCount>("sceneUI/Canvas/timeCount/timeText");
+                clock.minute = 0;
+                clock.second = 2;
+                battle.Get<PlayerData>("Player/Soldier").ResurgenceInit();
+                battle.Host.RunSeconds(3);
+                break;
+            case Loss.SoldierDown:
+                battle.RunToFirstArrival();
+                battle.Runner.ChangeHp(-100000);
+                break;
+            case Loss.Hostage:
+                EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("hostage", EnemyModel.E_ENEMY_TYPE.PEOPLE));
+                break;
+            case Loss.Bomb:
+                EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("bomber", EnemyModel.E_ENEMY_TYPE.BUST));
+                break;
+            case Loss.Escape:
+                EventDispatcher.Send(EventName.GAMEFAIL_MODE, battle.Enemy("target", EnemyModel.E_ENEMY_TYPE.ESCAPEENMEY));
+                break;
+        }
+        Assert.True(battle.Host.RunUntil(() => battle.Host.Find("resultFail") != null, 8), "the failure board opens");
+        battle.Host.StepFrames(1);
+
+        Assert.True(ScreenContents.ShowsText(battle.Host.World, "MISSION FAILED"));
+        Assert.True(ScreenContents.ShowsText(battle.Host.World, reason), "the board says: " + reason);
+    }
 }
