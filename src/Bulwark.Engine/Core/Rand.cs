@@ -1,60 +1,25 @@
 namespace Bulwark.Engine;
 
 /// <summary>
-/// The game's one random source (xoshiro128**), so that one seed reproduces a whole battle.
+/// The game's one random source for everything that can change a battle, so that one seed reproduces a whole
+/// battle. Looks (particles, flash angles, mark turns) draw from <see cref="EffectRand"/> instead.
 /// </summary>
 public static class Rand
 {
-    static uint s0, s1, s2, s3;
+    static readonly RandomSource source = new(Environment.TickCount);
 
-    static Rand() => Seed(Environment.TickCount);
+    public static void Seed(int seed) => source.Seed(seed);
 
-    public static void Seed(int seed)
-    {
-        // splitmix32 spreads a small seed over the whole state.
-        uint x = unchecked((uint)seed);
-        s0 = SplitMix(ref x); s1 = SplitMix(ref x); s2 = SplitMix(ref x); s3 = SplitMix(ref x);
-        if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
-    }
-
-    static uint SplitMix(ref uint x)
-    {
-        unchecked
-        {
-            uint z = x += 0x9E3779B9u;
-            z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
-            z = (z ^ (z >> 13)) * 0xC2B2AE35u;
-            return z ^ (z >> 16);
-        }
-    }
-
-    public static uint NextUInt()
-    {
-        unchecked
-        {
-            uint result = RotateLeft(s1 * 5, 7) * 9;
-            uint t = s1 << 9;
-            s2 ^= s0; s3 ^= s1; s1 ^= s2; s0 ^= s3;
-            s2 ^= t;
-            s3 = RotateLeft(s3, 11);
-            return result;
-        }
-    }
-
-    static uint RotateLeft(uint v, int k) => (v << k) | (v >> (32 - k));
+    public static uint NextUInt() => source.NextUInt();
 
     /// <summary>Uniform in [0, 1).</summary>
-    public static float Value => (NextUInt() >> 8) * (1f / 16777216f);
+    public static float Value => source.Value;
 
     /// <summary>Uniform in [min, max] for floats (max itself is reached only through rounding).</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => source.Range(min, max);
 
     /// <summary>Uniform integer in [min, max); returns min when the range is empty.</summary>
-    public static int Range(int min, int max)
-    {
-        if (max <= min) return min;
-        return min + (int)(((ulong)NextUInt() * (ulong)(uint)(max - min)) >> 32);
-    }
+    public static int Range(int min, int max) => source.Range(min, max);
 
     /// <summary>Uniform integer in [min, max].</summary>
     public static int RangeInclusive(int min, int max) => max < min ? min : Range(min, max + 1);

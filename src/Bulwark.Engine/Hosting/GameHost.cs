@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
         Store = store;
         World = World.Create();
         Rand.Seed(seed);
+        EffectRand.Seed(seed);
         World.AddSystem(new InputSystem());
         World.GetSystem<SettingsSystem>().Store = store;
         if (backend == null)

@@ -11,6 +11,18 @@ public sealed class ParticleSystem : Component, IRenderSlot
 {
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// Share of every rate and burst that is emitted, 0..1 (the player's effects setting); a burst keeps at least one
+    /// particle. <see cref="Emit"/> is exact.
+    /// </summary>
+    public static float Density
+    {
+        get => density;
+        set => density = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    static float density = 1f;
+
     Particle[] particles = Array.Empty<Particle>();
     int count;
     float cycleTime, emitCarry;
@@ -154,13 +166,13 @@ public sealed class ParticleSystem : Component, IRenderSlot
     void EmitBetween(float from, float to, float dt)
     {
         EnsureCapacity();
-        emitCarry += MathF.Max(0f, RateOverTime) * dt;
+        emitCarry += MathF.Max(0f, RateOverTime) * density * dt;
         int n = (int)emitCarry;
         emitCarry -= n;
         for (int i = 0; i < Bursts.Count; i++)
         {
             var b = Bursts[i];
-            if (b.Time >= from && b.Time < to) n += b.Count;
+            if (b.Time >= from && b.Time < to && b.Count > 0 && density > 0f) n += Math.Max(1, (int)MathF.Round(b.Count * density));
         }
         for (int i = 0; i < n && count < particles.Length; i++) Spawn();
     }
@@ -182,15 +194,15 @@ public sealed class ParticleSystem : Component, IRenderSlot
         {
             case ParticleShape.Sphere:
                 direction = RandomDirection();
-                local = direction * (ShapeRadius * Rand.Value);
+                local = direction * (ShapeRadius * EffectRand.Value);
                 break;
             case ParticleShape.Box:
-                local = new Vector3((Rand.Value - 0.5f) * BoxSize.X, (Rand.Value - 0.5f) * BoxSize.Y, (Rand.Value - 0.5f) * BoxSize.Z);
+                local = new Vector3((EffectRand.Value - 0.5f) * BoxSize.X, (EffectRand.Value - 0.5f) * BoxSize.Y, (EffectRand.Value - 0.5f) * BoxSize.Z);
                 direction = Vector3.UnitZ;
                 break;
             default:
-                float spin = Rand.Range(0f, 2f * MathF.PI);
-                float spread = MathF.Sqrt(Rand.Value);
+                float spin = EffectRand.Range(0f, 2f * MathF.PI);
+                float spread = MathF.Sqrt(EffectRand.Value);
                 float tilt = ConeAngle * Mathx.Deg2Rad * spread;
                 direction = new Vector3(MathF.Sin(tilt) * MathF.Cos(spin), MathF.Sin(tilt) * MathF.Sin(spin), MathF.Cos(tilt));
                 local = new Vector3(MathF.Cos(spin), MathF.Sin(spin), 0f) * (ShapeRadius * spread);
@@ -213,12 +225,12 @@ public sealed class ParticleSystem : Component, IRenderSlot
         particles[count++] = p;
     }
 
-    static float Vary(float amount) => amount <= 0f ? 1f : 1f + Rand.Range(-amount, amount);
+    static float Vary(float amount) => amount <= 0f ? 1f : 1f + EffectRand.Range(-amount, amount);
 
     static Vector3 RandomDirection()
     {
-        float z = Rand.Range(-1f, 1f);
-        float a = Rand.Range(0f, 2f * MathF.PI);
+        float z = EffectRand.Range(-1f, 1f);
+        float a = EffectRand.Range(0f, 2f * MathF.PI);
         float r = MathF.Sqrt(1f - z * z);
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }

@@ -86,7 +86,7 @@ public sealed class HitScanBullet : Component
         int layer = collider.GameObject.Layer;
         if (layer == Layers.Police || layer == Layers.People || layer == Layers.Enemy) return;
         Transform.Position = damage.Hit.hit_pos;
-        World.Current.GetSystem<DecalPool>().Place(damage.Hit.hit_pos, damage.Hit.hit_normal, MarkSize, MarkColor, MarkLifetime, Rand.Range(0f, 360f));
+        World.Current.GetSystem<DecalPool>().Place(damage.Hit.hit_pos, damage.Hit.hit_normal, MarkSize, MarkColor, MarkLifetime, EffectRand.Range(0f, 360f));
         var effect = layer == Layers.Sand ? ResoucesLoading.EF_SHADAI : ResoucesLoading.EF_DIMIAN;
         ResoucesLoading.Instance.Instantiate(effect, damage.Hit.hit_pos, Mathx.LookRotation(damage.Hit.hit_normal));
     }

@@ -24,7 +24,7 @@ public sealed class MuzzleFlash : Component
     {
         if (m_renderer != null) m_renderer.Enabled = true;
         if (m_light != null) m_light.Enabled = true;
-        Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, Rand.Range(0f, 360f));
+        Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, EffectRand.Range(0f, 360f));
         hideAt = Time.GameTime + Duration;
     }
 

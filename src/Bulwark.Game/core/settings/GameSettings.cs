@@ -19,6 +19,9 @@ public static class GameSettings
     /// <summary>The window sizes offered outside full screen.</summary>
     /// <summary>The anti-aliasing choices in the order the screen steps through them (the stored values).</summary>
     public static readonly int[] AntiAliasingModes = [0, 1, 4];
+    /// <summary>The battle-effect choices (the stored values): 0 every particle, 1 reduced for slow renderers.</summary>
+    public static readonly int[] EffectLevels = [0, 1];
+    public const float ReducedEffectDensity = 0.4f;
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     const string Master = "settings.masterVolume", Music = "settings.musicVolume", Effects = "settings.effectsVolume";
@@ -26,6 +29,7 @@ public static class GameSettings
     const string VSyncKey = "settings.vsync", FrameRateKey = "settings.frameRateCap";
     /// <summary>The window's anti-aliasing, read as the window opens: 0 chosen by the renderer (4x, off on a software one), 1 off, 4 for 4x.</summary>
     public const string AntiAliasingKey = "settings.antiAliasing";
+    const string EffectsKey = "settings.effects";
     const string PadKey = "settings.padSensitivity", InvertKey = "settings.invertY";
 
     static World? world;
@@ -63,6 +67,7 @@ public static class GameSettings
         if (!float.IsFinite(PadSensitivity)) PadSensitivity = DefaultPadSensitivity;
         InvertY = SaveStore.GetInt(InvertKey) == 1;
         ApplyMixer();
+        ApplyEffects();
         Time.TargetFrameRate = FrameRateCap;
         Screen.VSync = VSync;
         GameControls.Load();
@@ -139,6 +144,26 @@ public static class GameSettings
 
     public static string AntiAliasingLabel(int mode) => mode switch { 1 => "Off", 4 => "4x", _ => "Auto" };
 
+    /// <summary>How many particles battles show: 0 all of them, 1 reduced. Looks only: effects draw from a random source of their own.</summary>
+    public static int EffectLevel
+    {
+        get
+        {
+            int level = SaveStore.GetInt(EffectsKey);
+            return Array.IndexOf(EffectLevels, level) >= 0 ? level : 0;
+        }
+    }
+
+    public static void SetEffectLevel(int level)
+    {
+        SaveStore.SetInt(EffectsKey, Array.IndexOf(EffectLevels, level) >= 0 ? level : 0);
+        ApplyEffects();
+    }
+
+    public static string EffectLevelLabel(int level) => level == 1 ? "Reduced" : "Full";
+
+    static void ApplyEffects() => ParticleSystem.Density = EffectLevel == 1 ? ReducedEffectDensity : 1f;
+
     public static void SetPadSensitivity(float value)
     {
         PadSensitivity = float.IsFinite(value) ? Math.Clamp(value, MinPadSensitivity, MaxPadSensitivity) : DefaultPadSensitivity;
@@ -162,6 +187,7 @@ public static class GameSettings
         SetVSync(true);
         SetFrameRateCap(DefaultFrameRateCap);
         SetAntiAliasing(0);
+        SetEffectLevel(0);
         SetPadSensitivity(DefaultPadSensitivity);
         SetInvertY(false);
         AimSpeed.Apply(AimSpeed.ToValue(AimSpeed.DefaultTouchSen));
@@ -176,5 +202,6 @@ public static class GameSettings
         GameControls.Map.ResetToDefaults();
         PadSensitivity = DefaultPadSensitivity;
         InvertY = false;
+        ParticleSystem.Density = 1f;
     }
 }

@@ -153,6 +153,8 @@ public sealed class SettingsScreen : Component
             () => GameSettings.FrameRateCap, GameSettings.SetFrameRateCap, GameSettings.FrameRateLabel);
         SettingsWidgets.Choice(s, "antiAliasing", "Anti-aliasing (next start)", y - 280f, GameSettings.AntiAliasingModes,
             () => GameSettings.AntiAliasing, GameSettings.SetAntiAliasing, GameSettings.AntiAliasingLabel);
+        SettingsWidgets.Choice(s, "battleEffects", "Battle effects", y - 350f, GameSettings.EffectLevels,
+            () => GameSettings.EffectLevel, GameSettings.SetEffectLevel, GameSettings.EffectLevelLabel);
     }
 
     static void AimSection(Transform s)

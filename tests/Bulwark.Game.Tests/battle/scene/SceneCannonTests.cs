@@ -20,8 +20,9 @@ public class SceneCannonTests
         Assert.Equal(2, cannons.Length);
         Assert.All(cannons, c => Assert.True(c.ActiveSelf && c.GetComponent<Cannon>()!.Loaded && c.GetComponent<BehaviorTree>()!.IsRunning));
 
-        // Nobody fires for the soldier: only the cannons can hurt the enemies.
-        bool hurt = game.Host.RunUntil(() => GameObject.FindObjectsOfType<EnemyModel>().Any(e => e.m_loaded && e.enemy_CurrentHp < e.enemy_HP), 40);
+        // Nobody fires for the soldier: only the cannons can hurt the enemies, once a wave brings one into a
+        // cannon's arc (which wave that is depends on the seed's spawn points).
+        bool hurt = game.Host.RunUntil(() => GameObject.FindObjectsOfType<EnemyModel>().Any(e => e.m_loaded && e.enemy_CurrentHp < e.enemy_HP), 120);
         Assert.True(hurt, "no enemy was hit by the cannons");
         Assert.Contains(cannons, c => c.GetComponent<Cannon>()!.GetCheckResoult());
         Assert.Empty(game.Logs.Errors);
