@@ -52,6 +52,7 @@ internal static class ObjectCloner
             ResetEngineState(clone);
             clone.Attach(go);
             go.components.Add(clone);
+            world.CountComponent(clone);
             map[c] = clone;
             copied.Add((clone, plan));
         }

@@ -28,6 +28,7 @@ public sealed class World
     readonly List<object> destroyQueue = new();
     readonly List<(object Target, double Due)> delayedDestroys = new();
     readonly List<WorldSystem> systems = new();
+    readonly ComponentCensus census = new();
     // The system found for each type asked for, by its slot number: a lookup after the first is an index.
     WorldSystem?[] systemBySlot = new WorldSystem?[32];
     long nextObjectId;
@@ -64,6 +65,8 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     internal long NextObjectId() => ++nextObjectId;
+    /// <summary>Counts a component copied onto an object of this world (instantiation attaches it directly).</summary>
+    internal void CountComponent(Component c) => census.Added(c);
     internal bool IsTemplateScene(Scene scene) => scene == Scenes.TemplateScene;
 
     // ---- systems ----
@@ -211,6 +214,7 @@ public sealed class World
         if (go.IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed {go.Name}");
         c.Attach(go);
         go.components.Add(c);
+        census.Added(c);
         UiChanges.Note(c);
         RefreshComponent(c);
         return c;
@@ -372,6 +376,7 @@ public sealed class World
         }
         if (c.awoken) Guard.Run(c, c.OnDestroy);
         c.IsDestroyed = true;
+        census.Removed(c);
     }
 
     void CompactObjects()
@@ -472,6 +477,7 @@ public sealed class World
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        if (census.Of<T>() is { } exact) return FirstOf<T>(exact, includeInactive);
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
@@ -482,9 +488,30 @@ public sealed class World
         return null;
     }
 
+    /// <summary>
+    /// The one a scan of the objects in creation order would meet first: the earliest object among the instances,
+    /// and on one object the component added first.
+    /// </summary>
+    T? FirstOf<T>(List<Component> instances, bool includeInactive) where T : class
+    {
+        Component? first = null;
+        int firstIndex = int.MaxValue;
+        for (int i = 0; i < instances.Count; i++)
+        {
+            var c = instances[i];
+            var go = c.GameObject;
+            if (c.destroyPending || go.registryIndex < 0 || go.registryIndex >= firstIndex || IsTemplateScene(go.Scene)
+                || (!includeInactive && !go.activeInHierarchy)) continue;
+            first = c;
+            firstIndex = go.registryIndex;
+        }
+        return first as T;
+    }
+
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
+        if (census.Of<T>() is { Count: 0 }) return result;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];

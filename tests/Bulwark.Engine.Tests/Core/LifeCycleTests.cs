@@ -138,6 +138,39 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void TypeSearchesFollowAddedCopiedAndDestroyedComponents()
+    {
+        var world = World.Current;
+        var template = world.CreateTemplate("template");
+        template.AddComponent<Recorder>();
+        // A template's component is never found; its copy is, until the copy goes.
+        Assert.Null(GameObject.FindObjectOfType<Recorder>());
+        var copy = GameObject.Instantiate(template);
+        Assert.Same(copy.GetComponent<Recorder>(), GameObject.FindObjectOfType<Recorder>());
+        GameObject.Destroy(copy);
+        world.Step(0.016f);
+        Assert.Null(GameObject.FindObjectOfType<Recorder>());
+        Assert.Empty(GameObject.FindObjectsOfType<Recorder>(includeInactive: true));
+
+        var holder = new GameObject("holder");
+        var added = holder.AddComponent<Recorder>();
+        Assert.Same(added, GameObject.FindObjectOfType<Recorder>());
+        GameObject.Destroy(added);
+        world.Step(0.016f);
+        Assert.False(holder.IsDestroyed);
+        Assert.Null(GameObject.FindObjectOfType<Recorder>());
+        // The earliest object wins whatever order the components came in; an inactive one only when asked for.
+        var later = new GameObject("later");
+        var onLater = later.AddComponent<Recorder>();
+        var again = holder.AddComponent<Recorder>();
+        Assert.Same(again, GameObject.FindObjectOfType<Recorder>());
+        holder.SetActive(false);
+        Assert.Same(onLater, GameObject.FindObjectOfType<Recorder>());
+        Assert.Same(again, GameObject.FindObjectOfType<Recorder>(includeInactive: true));
+        Assert.Equal(2, GameObject.FindObjectsOfType<Recorder>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void KeptObjectsSurviveASceneLoadAndOthersAreDestroyed()
     {
         var world = World.Current;
