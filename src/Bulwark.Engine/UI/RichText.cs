@@ -14,12 +14,14 @@ public static class RichText
 
     /// <summary>
     /// Parses <paramref name="source"/>. <paramref name="colorIndex"/> gets one entry per plain character:
-    /// an index into <paramref name="palette"/>, or -1 for the text's own colour.
+    /// an index into <paramref name="palette"/>, or -1 for the text's own colour; text without a tag gives itself
+    /// back and leaves <paramref name="colorIndex"/> empty (every character the text's own colour).
     /// </summary>
     public static string Parse(string source, List<Color> palette, List<int> colorIndex)
     {
         palette.Clear();
         colorIndex.Clear();
+        if (!source.Contains('<')) return source;
         var tags = FindTags(source);
         var matched = new bool[tags.Count];
         var open = new Stack<int>();

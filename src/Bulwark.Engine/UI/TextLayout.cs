@@ -12,6 +12,7 @@ public sealed class TextLayout
     readonly List<TextLine> lines = new();
     readonly List<Color> palette = new();
     readonly List<int> colorIndex = new();
+    string? parsedSource;
 
     public string Plain { get; private set; } = "";
     public IReadOnlyList<TextLine> Lines => lines;
@@ -29,12 +30,18 @@ public sealed class TextLayout
         lines.Clear();
         FontSize = fontSize;
         Bold = text.Bold;
-        if (text.RichText) Plain = RichText.Parse(text.Content, palette, colorIndex);
-        else
+        if (!text.RichText)
         {
             Plain = text.Content;
+            parsedSource = null;
             palette.Clear();
             colorIndex.Clear();
+        }
+        else if (!string.Equals(parsedSource, text.Content, StringComparison.Ordinal))
+        {
+            // A label that only moves or resizes (a name plate) is laid out again each frame; its tags are not.
+            Plain = RichText.Parse(text.Content, palette, colorIndex);
+            parsedSource = text.Content;
         }
         LineHeight = measurer.LineHeight(fontSize, Bold);
         float step = LineHeight * (text.LineSpacing > 0f ? text.LineSpacing : 1f);

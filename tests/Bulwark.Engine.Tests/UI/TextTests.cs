@@ -3,7 +3,7 @@ namespace Bulwark.Engine.Tests.UI;
 public class TextTests : UiTestWorld
 {
     [Theory]
-    [InlineData("plain", "plain", "-----")]
+    [InlineData("plain", "plain", "")]
     [InlineData("a<color=#ff0000>bc</color>d", "abcd", "-00-")]
     [InlineData("<color=#00ff0080>x<color=#0000ff>y</color>z</color>", "xyz", "010")]
     [InlineData("<color=#ff0000>open only", "<color=#ff0000>open only", "------------------------")]
@@ -60,6 +60,27 @@ public class TextTests : UiTestWorld
         Assert.Equal(first, text.GetLayout(40f, 100f, 10f).Lines[0]);
         text.Wrap = false;
         Assert.Single(text.GetLayout(40f, 100f, 10f).Lines);
+    }
+
+    [Theory]
+    [InlineData("Level 3")]
+    [InlineData("<color=#ff0000>Rifleman</color> x")]
+    public void ALabelResizedEachFrameIsLaidOutAgainWithoutAllocatingAndKeepsItsColours(string content)
+    {
+        Text.Measurer = new FixedWidthMeasurer();
+        var text = UiFactory.CreateText("plate", Canvas.Transform, content);
+        text.GetLayout(200f, 30f, 10f);
+        text.GetLayout(201f, 30f, 10f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++) text.GetLayout(202f + frame, 30f, 10f + frame * 0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var layout = text.GetLayout(300f, 30f, 10f);
+        Assert.Equal(content.StartsWith('<') ? 0 : -1, layout.ColorIndexAt(0));
+
+        text.Content = "<color=#00ff00>Sniper</color>";
+        layout = text.GetLayout(300f, 30f, 10f);
+        Assert.Equal("Sniper", layout.Plain);
+        Assert.Equal(new Color(0f, 1f, 0f), layout.Palette[layout.ColorIndexAt(0)]);
     }
 
     [Fact]
