@@ -61,9 +61,9 @@ public sealed class LevelBoosAk : Component
     public static (int Blood, int Guide) HookOf(string levelAndRow)
     {
         var table = levelGuide.Instance();
-        return (Int(table, levelAndRow, "blood1"), Int(table, levelAndRow, "blood1_guide"));
+        return (HookInt(table, levelAndRow, "blood1"), HookInt(table, levelAndRow, "blood1_guide"));
     }
 
-    static int Int(CSVReader table, string id, string column) =>
+    public static int HookInt(CSVReader table, string id, string column) =>
         int.TryParse(table.getById(id, column), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : -1;
 }

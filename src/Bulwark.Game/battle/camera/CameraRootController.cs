@@ -55,6 +55,9 @@ public sealed class CameraRootController : Component
 
     bool assistArmed, raisedMask, victoryRunning;
     int lastAimFrame = -1;
+
+    /// <summary>The frame of the last aim step (mouse, pad, aim pad or aim friction); -1 before the first.</summary>
+    public int LastAimFrame => lastAimFrame;
     float victoryTurnLeft, victoryGlideLeft, swayLeft;
     Vector3 victoryTurnStep, victoryGoal;
     Vector2 swayStep;

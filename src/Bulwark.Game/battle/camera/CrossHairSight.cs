@@ -6,7 +6,8 @@ namespace Bulwark.Game;
 /// <summary>
 /// What the crosshair is on: every 0.1 s a ray through the screen centre (600 units, the player's blockers)
 /// finds the sight point, tints the crosshair red on an enemy or a crate and tells the enemy (SIGHTENEMY).
-/// With auto-fire on, <see cref="FireFlag"/> follows the crosshair for the fire button.
+/// With auto-fire on, <see cref="FireFlag"/> follows the crosshair for the fire button. A scan that finds an enemy
+/// after the player turned the view (by mouse, pad or aim pad) tells the tutorial the player aimed (6), as aim friction does.
 /// </summary>
 public sealed class CrossHairSight : Component
 {
@@ -22,6 +23,7 @@ public sealed class CrossHairSight : Component
     public CrosshairColorChange? m_crosshair;
     public CameraRootController? m_cameraRoot;
     public FPSCameraController? m_cameraCtl;
+    int lastScanFrame = -1;
 
     readonly Callback scanAim;
     readonly Func<Vector3> getSightPoint;
@@ -49,6 +51,8 @@ public sealed class CrossHairSight : Component
     protected override void Start()
     {
         m_crosshair ??= GameObject.FindObjectOfType<CrosshairColorChange>();
+        // The rig may give the root its controller after this sight woke.
+        m_cameraRoot ??= GetComponentInParent<CameraRootController>();
         TimerUtil.InSchedule(ScanInterval, scanAim, ScanInterval);
     }
 
@@ -67,7 +71,16 @@ public sealed class CrossHairSight : Component
     public void ScanAim()
     {
         if (IsDestroyed) return;
+        bool aimedByHand = m_cameraRoot != null && m_cameraRoot.LastAimFrame > lastScanFrame;
+        lastScanFrame = Time.FrameCount;
         Cast(Transform.Position);
+        if (aimedByHand && m_currentSightObject != null && m_currentSightObject.Layer == Layers.Enemy) AimedAtEnemy();
+    }
+
+    static void AimedAtEnemy()
+    {
+        EventDispatcher.Send("GUIDE_FINISH", 6);
+        EventDispatcher.Send("GUIDE_START", 6);
     }
 
     void Cast(Vector3 origin)
@@ -116,11 +129,7 @@ public sealed class CrossHairSight : Component
         {
             CrosshairEnter(m_hit.Collider.GameObject);
             m_cameraRoot?.UpDateCameraRoot(new Vector2(-20f * o / sceenWidth, 0f));
-            if (layer == Layers.Enemy)
-            {
-                EventDispatcher.Send("GUIDE_FINISH", 6);
-                EventDispatcher.Send("GUIDE_START", 6);
-            }
+            if (layer == Layers.Enemy) AimedAtEnemy();
             return;
         }
         CrosshairExit();

@@ -243,11 +243,20 @@ public sealed partial class EnemyBornManager : Component
         }
         else if (GlobalData.CurModeType == EN_MODETYPE.E_Adventure)
         {
-            var guideName = levelGuide.Instance().getById(GetLevelId() + "_" + id, "enemyname");
+            string key = GetLevelId() + "_" + id;
+            var hooks = levelGuide.Instance();
+            var guideName = hooks.getById(key, "enemyname");
             m.GameObject.Name = guideName != null && guideName != "-1" ? guideName : GetLevelId() + "_" + m.ID;
-            (m.m_guidBlood1, m.m_guidBlood1_guide) = LevelBoosAk.HookOf(GetLevelId() + "_" + id);
+            m.m_arrived = HookText(hooks, key, "arrived");
+            m.m_killed = HookText(hooks, key, "killed");
+            m.m_guidfire = HookText(hooks, key, "fire");
+            m.m_guideKilled = LevelBoosAk.HookInt(hooks, key, "guideKilled");
+            (m.m_guidBlood1, m.m_guidBlood1_guide) = LevelBoosAk.HookOf(key);
         }
     }
+
+    /// <summary>A tutorial hook of a spawn row; "-1" (none) for a missing row or cell.</summary>
+    static string HookText(CSVReader hooks, string key, string column) => hooks.getById(key, column) is { Length: > 0 } v ? v : "-1";
 
     /// <summary>Empties the registry, the wave counts and the released lists.</summary>
     public void ClearEnemy()

@@ -67,11 +67,13 @@ public sealed partial class EnemyModel
         AudioMusicManager.Play3DEffectByID(id, m_Audio);
     }
 
-    /// <summary>0.15 s after a death: the tutorial step this enemy's death starts, if it has one.</summary>
+    /// <summary>0.15 s after a death: the tutorial step this enemy's death starts, if it has one, or else the guide's
+    /// own move on a death (<c>guideKilled</c>).</summary>
     public void DelaySendDeadGuide()
     {
         if (m_killed != "-1" && int.TryParse(m_killed, NumberStyles.Integer, CultureInfo.InvariantCulture, out int step))
             EventDispatcher.Send("GUIDE_START", step);
+        else if (m_guideKilled != -1) GuideManager.Instance().skipNext();
     }
 
     static readonly Action<EnemyModel> DeadGuideCall = m => m.DelaySendDeadGuide();

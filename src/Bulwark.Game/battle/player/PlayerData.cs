@@ -35,6 +35,10 @@ public sealed class PlayerData : Component
     public RoleActionType m_actionState = RoleActionType.E_Empty;
     public PlayerRootController? m_rootCtl;
     AudioSource? heartSource;
+    Transform? hitPoint;
+
+    /// <summary>The soldier's head, where an enemy's scripted tutorial shot lands; the soldier's root without one.</summary>
+    public Transform HitPoint => hitPoint is { IsDestroyed: false } ? hitPoint : hitPoint = GetComponentInChildren<HitPoint>()?.Transform ?? Transform;
 
     readonly Action<Vector3> onCurAngle;
     readonly Action<bool> onIsFirst;

@@ -6,11 +6,17 @@ namespace Bulwark.Game;
 /// <summary>
 /// The reload button and the magazines of the three carried weapons. A shot takes one bullet; the button
 /// (or R) starts a reload when the magazine is not full: the soldier crouches and after the weapon's reload
-/// time the magazine is full again. Each weapon keeps its partly used magazine across swaps.
+/// time the magazine is full again. Each weapon keeps its partly used magazine across swaps. While the tutorial's
+/// lessons of campaign level 1 run, every magazine holds <see cref="TutorialMagazine"/> rounds, so a newcomer who
+/// holds the trigger is not held up by reloads.
 /// </summary>
 public sealed class AddBulletButtonPress : Component, IPointerClickHandler
 {
     public const string ObjectName = "addBulletButton";
+    /// <summary>The rounds of each magazine in the tutorial's first battle.</summary>
+    public const int TutorialMagazine = 999;
+    /// <summary>The campaign level whose battle the tutorial teaches.</summary>
+    public const int TutorialLevel = 1;
 
     public readonly int[] m_maxBulletArr = new int[(int)EN_WeaponTakeType.e_Max];
     public readonly int[] m_curBulletArr = new int[(int)EN_WeaponTakeType.e_Max];
@@ -70,7 +76,7 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         for (int i = 0; i < m_maxBulletArr.Length; i++)
         {
             var record = i == 0 ? player.WeaponData : player.SlotWeaponRecord(i);
-            int size = record != null ? (int)record.Weapon_magazine_size : 0;
+            int size = record == null ? 0 : InTutorial() ? TutorialMagazine : (int)record.Weapon_magazine_size;
             m_maxBulletArr[i] = m_curBulletArr[i] = Math.Max(size, 0);
         }
         m_curBulletType = 0;
@@ -192,7 +198,8 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     /// <summary>REFRESHBULLETNUM: the current weapon's magazine, full.</summary>
     public void refreshBulletNum()
     {
-        m_maxBullet = m_currentBullet = (int)(Player()?.WeaponData?.Weapon_magazine_size ?? 0f);
+        var weapon = Player()?.WeaponData;
+        m_maxBullet = m_currentBullet = weapon == null ? 0 : InTutorial() ? TutorialMagazine : (int)weapon.Weapon_magazine_size;
         m_maxBulletArr[m_curBulletType] = m_maxBullet;
         Refresh();
     }
@@ -208,6 +215,11 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         // The HUD's counter beside the weapon changer shows the same rounds.
         BattleUIManager.Instance?.Fire();
     }
+
+    /// <summary>Campaign level 1 while a lesson of that level is the guide's current step.</summary>
+    static bool InTutorial() =>
+        GlobalData.CurModeType == EN_MODETYPE.E_Adventure && GlobalData.levelNum == TutorialLevel
+        && GuideManager.Instance().GetCurrentIDByLevel() == TutorialLevel;
 
     static PlayerData? Player() => EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA);
 

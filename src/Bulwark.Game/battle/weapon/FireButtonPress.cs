@@ -32,6 +32,8 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
     public ThrowGrenades? m_itemSlot1, m_itemSlot2;
     /// <summary>Game time until which the fire button is blocked after a throw.</summary>
     public float m_fireDelay = float.NegativeInfinity;
+    /// <summary>The tutorial has heard that this magazine ran empty (told once, not on every repeat of a held trigger).</summary>
+    public bool m_emptyReported;
 
     readonly Action onGiveFire, onGiveUp;
 
@@ -130,11 +132,12 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
             // An empty magazine reloads by itself, as the reload key would (sound, ring and all).
             if (m_bullets != null && m_bullets.m_canAddBullet)
             {
-                EventDispatcher.Send("GUIDE_FINISH", 9);
+                ReportEmpty();
                 m_bullets.Press();
             }
             return;
         }
+        m_emptyReported = false;
         if (sniper && m_bullets.getCurrentBullet() == 0) ScheduleSnipeClose();
         EventDispatcher.Send(EventName.FIRE);
         if (!sniper) m_crosshair?.FireEffect();
@@ -159,7 +162,14 @@ public sealed class FireButtonPress : Component, IPointerDownHandler, IPointerUp
         EventDispatcher.Send(EventName.OPENSNIPEGLASS, false);
         EventDispatcher.Send(EventName.SHOWPLAYER, true);
         if (m_bullets != null && m_bullets.getCurrentBullet() <= 0 && !m_bullets.getAddBulletStatus() && m_bullets.m_canAddBullet)
-            EventDispatcher.Send("GUIDE_FINISH", 9);
+            ReportEmpty();
+    }
+
+    void ReportEmpty()
+    {
+        if (m_emptyReported) return;
+        m_emptyReported = true;
+        EventDispatcher.Send("GUIDE_FINISH", 9);
     }
 
     /// <summary>The trigger is let go: the soldier goes back to aiming unless he is busy or out of bullets.</summary>

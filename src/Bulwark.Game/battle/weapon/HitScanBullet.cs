@@ -5,7 +5,8 @@ namespace Bulwark.Game;
 /// <summary>
 /// A bullet: on <see cref="EventName.CREATE_BULLET"/> it casts one ray along its forward axis, builds its damage
 /// record and delivers it to whatever it hit. Enemy bullets pass through enemies and crates, player bullets
-/// through the player's cover. A miss goes back to the pool at once; a hit on a surface leaves an impact mark
+/// through the player's cover. A scripted tutorial shot (an enemy whose <see cref="EnemyModel.GuidFire"/> is set)
+/// turns to the soldier's head and tests only his layer, so it cannot miss. A miss goes back to the pool at once; a hit on a surface leaves an impact mark
 /// and a puff of dust; a hit on a character tells the enemy where it was struck. The bullet keeps one
 /// <see cref="DamageInfo"/> for all its shots, so firing allocates nothing.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class HitScanBullet : Component
     public const float MarkSize = 0.14f;
     public const float MarkLifetime = 10f;
     static readonly Color MarkColor = Color.FromHex("#1A1A1A");
+    static readonly int PlayerOnly = 1 << Layers.Police;
 
     public float m_range = 200f;
     public object? m_attackSource;
@@ -53,6 +55,11 @@ public sealed class HitScanBullet : Component
         var type = attacker is EnemyModel ? DamageType.EnemyBullet
             : attacker is PlayerData ? DamageType.PlayerBullet : DamageType.PartnerBullet;
         int mask = type == DamageType.EnemyBullet ? Layers.Mask.EnemyBlockers : Layers.Mask.PlayerBlockers;
+        if (attacker is EnemyModel { GuidFire: not "-1" } && EventDispatcher.SendReturn<PlayerData>(EventName.GETPLAYERDATA) is { IsDestroyed: false } player)
+        {
+            mask = PlayerOnly;
+            Transform.LookAt(player.HitPoint.Position);
+        }
         m_damage.Set(attacker, type, Transform, 0f);
         var root = BattleUtil.Instance.AttackOnePoint(m_damage, m_range, mask, out bool struck);
         if (!struck) { Release(); return; }
