@@ -2,7 +2,7 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// The common part of buttons, toggles and sliders: whether the player can use it, and the tint of its
-/// target graphic for the normal, hover, pressed and disabled states (faded in real time).
+/// target graphic for the normal, hover, pressed, disabled and focused states (faded in real time).
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,11 +16,15 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public bool Interactable { get; set; } = true;
     /// <summary>The graphic that shows the state; its own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The tints a new control starts with; a game sets its theme's once, before it builds its UI.</summary>
+    public static ColorBlock DefaultColors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors { get; set; } = DefaultColors;
     /// <summary>Where the keyboard and pad focus starts on its screen (<see cref="UiNavigator"/>).</summary>
     public bool FocusFirst { get; set; }
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
+    /// <summary>The keyboard and pad focus is on this control (<see cref="UiNavigator"/>).</summary>
+    public bool IsFocused { get; internal set; }
 
     /// <summary>Interactable, enabled, active, and not inside a non-interactable canvas group.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && GroupsAllowInteraction();
@@ -44,7 +48,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnDisable()
     {
-        IsHovered = IsPressed = false;
+        IsHovered = IsPressed = IsFocused = false;
         tintStarted = false;
         if (TargetGraphic != null) TargetGraphic.Tint = Colors.Normal;
     }
@@ -58,6 +62,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         var target = !IsInteractable() ? Colors.Disabled
             : IsPressed ? Colors.Pressed
             : IsHovered ? Colors.Highlighted
+            : IsFocused ? Colors.Focused
             : Colors.Normal;
         if (!tintStarted || target != tintTo)
         {

@@ -30,6 +30,9 @@ public sealed class UiNavigator : WorldSystem
     /// <summary>The focused control, or null when nothing shows a focus.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>The focus frame's colour; a game sets its theme's before the first frame shows.</summary>
+    public static Color FrameColor { get; set; } = new(1f, 0.82f, 0.3f, 1f);
+
     protected internal override void Update()
     {
         if (Suspend?.Invoke() == true)
@@ -150,6 +153,8 @@ public sealed class UiNavigator : WorldSystem
 
     void SetFocus(Selectable? s)
     {
+        if (Focused != null && Focused != s) Focused.IsFocused = false;
+        if (s != null) s.IsFocused = true;
         Focused = s;
         if (s == null) HideFrame();
     }
@@ -189,7 +194,7 @@ public sealed class UiNavigator : WorldSystem
         group.BlocksRaycasts = false;
         for (int i = 0; i < edges.Length; i++)
         {
-            var edge = UiFactory.CreateImage("edge", frame.Transform, new Color(1f, 0.82f, 0.3f, 1f), 1f, 1f);
+            var edge = UiFactory.CreateImage("edge", frame.Transform, FrameColor, 1f, 1f);
             edge.RaycastTarget = false;
             var rect = edge.GetComponent<RectTransform>()!;
             rect.SetAnchors(AnchorPreset.BottomLeft);
