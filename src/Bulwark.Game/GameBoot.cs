@@ -52,6 +52,8 @@ public static class GameBoot
     /// kinds (registrations outlive worlds).</summary>
     internal static void RegisterTemplates()
     {
+        // Before any template builds a control, so every control takes the theme's states.
+        UiTheme.Apply();
         TaskRegistry.Register(typeof(EnemyTask).Assembly, typeof(EnemyTask).Namespace!);
         AudioMusicManager.RegisterTemplates();
         EnemyFigures.Register();

@@ -62,7 +62,7 @@ public class OnlineRewardTests
     [InlineData(float.NaN, "00", "00")]
     public void The_countdown_shows_whole_seconds_and_never_goes_negative(float seconds, string minutes, string rest)
     {
-        Assert.Equal($"Remaining Time: <color=#00ff00>{minutes}:{rest}</color>", ActivityItem.Countdown(seconds));
+        Assert.Equal($"Remaining Time: {UiTheme.TimeTag}{minutes}:{rest}</color>", ActivityItem.Countdown(seconds));
     }
 
     [Fact]

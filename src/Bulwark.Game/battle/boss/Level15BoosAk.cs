@@ -92,19 +92,19 @@ public sealed class Level15BoosAk : Component
         root.AddComponent<Canvas>().SortOrder = BoardStyle.SortOrder;
         var button = UiFactory.CreateButton(ButtonName, root.Transform, "", 0f, 0f);
         var veil = button.GetComponent<Image>()!;
-        veil.Color = BoardStyle.Backdrop;
+        veil.Color = UiTheme.Backdrop;
         veil.CornerRadius = 0f;
         button.TargetGraphic = veil;
         button.GetComponent<RectTransform>()!.Stretch();
-        var edge = UiFactory.CreateImage("systemBoard", button.Transform, BoardStyle.PanelEdge, 624f, 244f);
+        var edge = UiFactory.CreateImage("systemBoard", button.Transform, UiTheme.Edge, 624f, 244f);
         edge.CornerRadius = 18f;
         edge.RaycastTarget = false;
-        var panel = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel, 620f, 240f);
+        var panel = UiFactory.CreateImage("Fill", edge.Transform, UiTheme.Panel, 620f, 240f);
         panel.CornerRadius = 16f;
         panel.RaycastTarget = false;
-        BoardStyle.Label(edge.Transform, "titleText", "Boss fight", 0f, 78f, 560f, 44f, 32f, BoardStyle.TitleColor, bold: true);
-        BoardStyle.Label(edge.Transform, "boardText", "", 0f, 8f, 580f, 70f, 28f, BoardStyle.TextColor);
-        BoardStyle.Label(edge.Transform, "hintText", "Click or press Enter to take it", 0f, -78f, 560f, 34f, 22f, BoardStyle.MutedText);
+        BoardStyle.Label(edge.Transform, "titleText", "Boss fight", 0f, 78f, 560f, 44f, 32f, UiTheme.Heading, bold: true);
+        BoardStyle.Label(edge.Transform, "boardText", "", 0f, 8f, 580f, 70f, 28f, UiTheme.Text);
+        BoardStyle.Label(edge.Transform, "hintText", "Click or press Enter to take it", 0f, -78f, 560f, 34f, 22f, UiTheme.TextMuted);
         return root;
     }
 }

@@ -38,7 +38,7 @@ public sealed class FailBoardManager : Component
             if (button == null) continue;
             button.Interactable = usable;
             var label = button.Transform.Find("Label")?.GetComponent<Text>();
-            if (label != null) label.Color = usable ? Color.White : BoardStyle.MutedText;
+            if (label != null) label.Color = usable ? Color.White : UiTheme.TextMuted;
         }
         var hint = Transform.Find("Panel/hint")?.GetComponent<Text>();
         if (hint != null) hint.Content = usable ? UsableHint : LockedHint;
@@ -84,9 +84,9 @@ public sealed class FailBoardManager : Component
     {
         const float height = 440f;
         var (root, panel) = BoardStyle.CreateBoard("resultFail", "Panel", 640f, height);
-        BoardStyle.Title(panel, "title", "MISSION FAILED", height).Color = new Color(0.95f, 0.42f, 0.36f);
-        BoardStyle.Label(panel, "reason", "", 0f, 128f, 560f, 34f, 26f, BoardStyle.TextColor, bold: true);
-        BoardStyle.Label(panel, "hint", UsableHint, 0f, 80f, 560f, 30f, 20f, BoardStyle.MutedText);
+        BoardStyle.Title(panel, "title", "MISSION FAILED", height).Color = UiTheme.Danger;
+        BoardStyle.Label(panel, "reason", "", 0f, 128f, 560f, 34f, 26f, UiTheme.Text, bold: true);
+        BoardStyle.Label(panel, "hint", UsableHint, 0f, 80f, 560f, 30f, 20f, UiTheme.TextMuted);
         BoardStyle.Button(panel, "gotoEquip", "Equipment", -200f, 25f, false, 180f);
         BoardStyle.Button(panel, "gotoWeapon", "Weapons", 0f, 25f, false, 180f);
         BoardStyle.Button(panel, "gotoShop", "Shop", 200f, 25f, false, 180f);

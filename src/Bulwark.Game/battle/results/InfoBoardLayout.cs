@@ -8,18 +8,18 @@ public static class InfoBoardLayout
     public static InfoBoardManager Build(Transform board, float x, float y, float width)
     {
         var name = ResultsUi.Holder(board, "Image", x, y, width);
-        ResultsUi.Label(name, "info_text", "", 0f, 0f, width, 30f, BoardStyle.TitleColor, bold: true);
+        ResultsUi.Label(name, "info_text", "", 0f, 0f, width, 30f, UiTheme.Heading, bold: true);
         var target = ResultsUi.Holder(ResultsUi.Holder(board, "unlockInfo", x, y - 60f, width), "target", 0f, 0f, width);
         string[] rows = ["One", "Two", "Three"];
         for (int i = 0; i < rows.Length; i++)
         {
             var row = ResultsUi.Holder(target, "mission" + rows[i], 0f, -44f * i, width);
-            ResultsUi.StarMark(row, "bullet", -width / 2f + 14f, 0f, 14f, ResultsUi.Star);
-            ResultsUi.Label(row, "missionText" + rows[i], "", 18f, 0f, width - 40f, 20f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
+            ResultsUi.StarMark(row, "bullet", -width / 2f + 14f, 0f, 14f, UiTheme.Gold);
+            ResultsUi.Label(row, "missionText" + rows[i], "", 18f, 0f, width - 40f, 20f, UiTheme.Text, TextAnchor.MiddleLeft);
         }
         var conditions = ResultsUi.Holder(board, "levelLockPanel", x, y - 200f, width);
         for (int n = 1; n <= InfoBoardManager.ConditionLines; n++)
-            ResultsUi.Label(conditions, "condition_" + n, "", 0f, -28f * (n - 1), width, 17f, new Color(1f, 0.55f, 0.45f), TextAnchor.MiddleLeft);
+            ResultsUi.Label(conditions, "condition_" + n, "", 0f, -28f * (n - 1), width, 17f, UiTheme.Danger, TextAnchor.MiddleLeft);
         conditions.GameObject.SetActive(false);
         return board.GameObject.AddComponent<InfoBoardManager>();
     }

@@ -9,7 +9,7 @@ public static class NextLevelBoardLayout
     {
         var board = ResultsUi.Backdrop(holder, NextLevelManager.BoardName).Transform;
         ResultsUi.Panel(board, 640f, 460f);
-        ResultsUi.Label(board, "heading", "NEXT LEVEL", 0f, 190f, 560f, 30f, BoardStyle.MutedText, bold: true);
+        ResultsUi.Label(board, "heading", "NEXT LEVEL", 0f, 190f, 560f, 30f, UiTheme.TextMuted, bold: true);
         InfoBoardLayout.Build(board, 0f, 140f, 540f);
         BoardStyle.Button(board, "startButton", "Start", 120f, -180f, true, 200f);
         BoardStyle.Button(board, "backButton", "Levels", -120f, -180f, false, 200f);

@@ -12,14 +12,14 @@ public static class PauseBoardLayout
     {
         var board = ResultsUi.Backdrop(canvas, BoardName).Transform;
         ResultsUi.Panel(board, 620f, 520f, -30f);
-        ResultsUi.Label(board, "paused", "PAUSED", 0f, 185f, 560f, 24f, BoardStyle.MutedText, bold: true);
-        ResultsUi.Label(board, "title", "", 0f, 145f, 560f, 34f, BoardStyle.TitleColor, bold: true);
+        ResultsUi.Label(board, "paused", "PAUSED", 0f, 185f, 560f, 24f, UiTheme.TextMuted, bold: true);
+        ResultsUi.Label(board, "title", "", 0f, 145f, 560f, 34f, UiTheme.Heading, bold: true);
         for (int k = 1; k <= MissionInfo.ObjectiveCount; k++)
         {
             var mark = ResultsUi.Box(board, "award_" + k.ToString(CultureInfo.InvariantCulture), PauseMissionManager.NotMetColor, -240f, 80f - 52f * (k - 1), 30f, 30f, 15f);
             mark.Sprite = ResultsUi.NotMetShape;
             mark.RaycastTarget = false;
-            ResultsUi.Label(mark.Transform, "awardText", "", 265f, 0f, 480f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
+            ResultsUi.Label(mark.Transform, "awardText", "", 265f, 0f, 480f, 22f, UiTheme.Text, TextAnchor.MiddleLeft);
         }
         AimSpeedRow(board, -90f);
         BoardStyle.Button(board, "resumeButton", "Resume", 0f, -160f, true, 240f);
@@ -35,15 +35,15 @@ public static class PauseBoardLayout
     /// <summary>"Aim speed", minus, a bar with the value, plus.</summary>
     static void AimSpeedRow(Transform board, float y)
     {
-        ResultsUi.Label(board, "aimSpeedLabel", "Aim speed", -190f, y, 180f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
+        ResultsUi.Label(board, "aimSpeedLabel", "Aim speed", -190f, y, 180f, 22f, UiTheme.Text, TextAnchor.MiddleLeft);
         BoardStyle.Button(board, PauseBoardButtons.AimMinusName, "-", -40f, y, false, 56f);
-        var bar = ResultsUi.Box(board, PauseBoardButtons.AimBarName, BoardStyle.Secondary, 80f, y, 150f, 14f, 7f);
+        var bar = ResultsUi.Box(board, PauseBoardButtons.AimBarName, UiTheme.Secondary, 80f, y, 150f, 14f, 7f);
         bar.RaycastTarget = false;
-        var fill = ResultsUi.Box(bar.Transform, "fill", BoardStyle.TitleColor, 0f, 0f, 150f, 14f, 7f);
+        var fill = ResultsUi.Box(bar.Transform, "fill", UiTheme.Heading, 0f, 0f, 150f, 14f, 7f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         BoardStyle.Button(board, PauseBoardButtons.AimPlusName, "+", 200f, y, false, 56f);
-        ResultsUi.Label(board, PauseBoardButtons.AimValueName, "", 265f, y, 70f, 22f, BoardStyle.TextColor);
+        ResultsUi.Label(board, PauseBoardButtons.AimValueName, "", 265f, y, 70f, 22f, UiTheme.Text);
     }
 }

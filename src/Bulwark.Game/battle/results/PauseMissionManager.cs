@@ -10,7 +10,7 @@ namespace Bulwark.Game;
 public sealed class PauseMissionManager : Component
 {
     public Sprite m_sucessImage = ResultsUi.MetShape, m_failImage = ResultsUi.NotMetShape;
-    public static readonly Color MetColor = Color.FromHex("#5BD97A"), NotMetColor = Color.FromHex("#7A828C");
+    public static readonly Color MetColor = UiTheme.Gain, NotMetColor = UiTheme.Secondary;
     public Image? m_awardOne, m_awardTwo, m_awardThree;
     public Text? m_awardTextOne, m_awardTextTwo, m_awardTextThree;
     public Text? m_title;

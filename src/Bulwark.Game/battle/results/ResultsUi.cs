@@ -6,8 +6,6 @@ namespace Bulwark.Game;
 /// <summary>Small builders the result boards and the level screen share: placed rects, images, labels, buttons and star marks.</summary>
 public static class ResultsUi
 {
-    public static readonly Color Star = Color.FromHex("#F6C543");
-    public static readonly Color StarHolder = new(0.22f, 0.24f, 0.28f, 1f);
     public static readonly Sprite StarShape = Sprite.FromShape("star", SpriteShape.Circle);
     public static readonly Sprite MetShape = Sprite.FromShape("objective_met", SpriteShape.Circle);
     public static readonly Sprite NotMetShape = Sprite.FromShape("objective_not_met", SpriteShape.Cross);
@@ -46,7 +44,7 @@ public static class ResultsUi
     /// <summary>A full-screen dimmed backdrop that takes the clicks under a board.</summary>
     public static Image Backdrop(Transform parent, string name)
     {
-        var image = UiFactory.CreateImage(name, parent, BoardStyle.Backdrop);
+        var image = UiFactory.CreateImage(name, parent, UiTheme.Backdrop);
         image.GetComponent<RectTransform>()!.Stretch();
         return image;
     }
@@ -54,9 +52,9 @@ public static class ResultsUi
     /// <summary>The board's dark panel with its edge, drawn behind the children that follow it.</summary>
     public static void Panel(Transform parent, float width, float height, float y = 0f)
     {
-        var edge = Box(parent, "PanelEdge", BoardStyle.PanelEdge, 0f, y, width + 4f, height + 4f, 18f);
+        var edge = Box(parent, "PanelEdge", UiTheme.Edge, 0f, y, width + 4f, height + 4f, 18f);
         edge.RaycastTarget = false;
-        var fill = Box(edge.Transform, "Fill", BoardStyle.Panel, 0f, 0f, width, height, 16f);
+        var fill = Box(edge.Transform, "Fill", UiTheme.Panel, 0f, 0f, width, height, 16f);
         fill.RaycastTarget = false;
     }
 }

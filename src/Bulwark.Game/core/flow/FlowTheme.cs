@@ -3,15 +3,9 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game;
 
-/// <summary>Colours and shared pieces of the title, loading and menu screens, so the three look like one game.</summary>
+/// <summary>The shared pieces of the title and loading scenes (in the colours of <see cref="UiTheme"/>).</summary>
 public static class FlowTheme
 {
-    public static readonly Color Background = Color.FromHex("#0D1015");
-    public static readonly Color Band = Color.FromHex("#151A21");
-    public static readonly Color Accent = Color.FromHex("#E3A33B");
-    public static readonly Color TextBright = Color.FromHex("#EEF1F4");
-    public static readonly Color TextDim = Color.FromHex("#8D97A3");
-    public static readonly Color Track = Color.FromHex("#232A33");
 
     /// <summary>Width of the progress bars; the loading marker travels exactly this far.</summary>
     public const float BarWidth = 760f;
@@ -21,15 +15,15 @@ public static class FlowTheme
     public static Canvas Screen(string canvasName, out Image background)
     {
         var canvas = UiFactory.CreateCanvas(canvasName);
-        background = UiFactory.CreateImage("Background", canvas.Transform, Background);
+        background = UiFactory.CreateImage("Background", canvas.Transform, UiTheme.Night);
         background.GetComponent<RectTransform>()!.Stretch();
-        var band = UiFactory.CreateImage("Band", canvas.Transform, Band);
+        var band = UiFactory.CreateImage("Band", canvas.Transform, UiTheme.Band);
         var bandRect = band.GetComponent<RectTransform>()!;
         bandRect.SetAnchors(AnchorPreset.StretchMiddle);
         bandRect.SizeDelta = new Vector2(0f, 300f);
         bandRect.AnchoredPosition = new Vector2(0f, 70f);
         band.RaycastTarget = false;
-        var line = UiFactory.CreateImage("AccentLine", band.Transform, Accent);
+        var line = UiFactory.CreateImage("AccentLine", band.Transform, UiTheme.Accent);
         var lineRect = line.GetComponent<RectTransform>()!;
         lineRect.SetAnchors(AnchorPreset.StretchBottom);
         lineRect.Pivot = new Vector2(0.5f, 0f);
@@ -52,21 +46,21 @@ public static class FlowTheme
     /// <summary>The game's name over its subtitle.</summary>
     public static void Title(Transform parent, string subtitle)
     {
-        var name = Label("GameName", parent, "BULWARK", 112f, TextBright, 110f);
+        var name = Label("GameName", parent, "BULWARK", UiTheme.DisplaySize, UiTheme.TextBright, 110f);
         name.Bold = true;
         name.Effect = TextEffect.Shadow;
         name.EffectDistance = 3f;
-        Label("Subtitle", parent, subtitle, 26f, TextDim, 20f);
+        Label("Subtitle", parent, subtitle, UiTheme.HeadingSize, UiTheme.TextMuted, 20f);
     }
 
     /// <summary>A dark rounded track with a filled image inside it, whose fill amount is the progress.</summary>
     public static Image ProgressBar(Transform parent, string fillName, float y)
     {
-        var track = UiFactory.CreateImage("BarTrack", parent, Track, BarWidth + 8f, BarHeight + 8f);
+        var track = UiFactory.CreateImage("BarTrack", parent, UiTheme.Track, BarWidth + 8f, BarHeight + 8f);
         track.CornerRadius = (BarHeight + 8f) / 2f;
         track.RaycastTarget = false;
         track.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, y);
-        var fill = UiFactory.CreateImage(fillName, track.Transform, Accent, BarWidth, BarHeight);
+        var fill = UiFactory.CreateImage(fillName, track.Transform, UiTheme.Accent, BarWidth, BarHeight);
         fill.CornerRadius = BarHeight / 2f;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

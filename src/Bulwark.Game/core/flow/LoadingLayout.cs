@@ -15,27 +15,27 @@ public static class LoadingLayout
     {
         var canvas = FlowTheme.Screen("LoadingCanvas", out _);
         FlowTheme.Title(canvas.Transform, "Next position ahead");
-        var heading = FlowTheme.Label("LoadingHeading", canvas.Transform, "LOADING", 20f, FlowTheme.Accent, -110f);
+        var heading = FlowTheme.Label("LoadingHeading", canvas.Transform, "LOADING", 20f, UiTheme.Accent, -110f);
         heading.Bold = true;
         FlowTheme.ProgressBar(canvas.Transform, BarName, BarY);
 
         // The marker starts at the bar's left end; the loading scene moves it by progress × bar width.
-        var marker = UiFactory.CreateImage(MarkerName, canvas.Transform, FlowTheme.TextBright, 22f, 22f);
+        var marker = UiFactory.CreateImage(MarkerName, canvas.Transform, UiTheme.TextBright, 22f, 22f);
         marker.CornerRadius = 11f;
         marker.RaycastTarget = false;
         marker.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-FlowTheme.BarWidth / 2f, BarY);
 
-        var tipPanel = UiFactory.CreateImage("TipPanel", canvas.Transform, FlowTheme.Band, 900f, 96f);
+        var tipPanel = UiFactory.CreateImage("TipPanel", canvas.Transform, UiTheme.Band, 900f, 96f);
         tipPanel.CornerRadius = 14f;
         tipPanel.RaycastTarget = false;
         tipPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -250f);
         var tipLabel = UiFactory.CreateText("TipLabel", tipPanel.Transform, "TIP", 16f, 860f, 24f);
-        tipLabel.Color = FlowTheme.Accent;
+        tipLabel.Color = UiTheme.Accent;
         tipLabel.Bold = true;
         tipLabel.Alignment = TextAnchor.MiddleCenter;
         tipLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 26f);
         var tip = UiFactory.CreateText(TipName, tipPanel.Transform, "", 22f, 860f, 56f);
-        tip.Color = FlowTheme.TextBright;
+        tip.Color = UiTheme.TextBright;
         tip.Alignment = TextAnchor.MiddleCenter;
         tip.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -12f);
 

@@ -11,12 +11,11 @@ public static class TitleSettingsPanel
 {
     public const string OpenButtonName = "SettingsButton";
 
-    static readonly Color ButtonColor = Color.FromHex("#2B333D");
 
     public static void Build(Transform canvas, TitleMain title)
     {
         var open = UiFactory.CreateButton(OpenButtonName, canvas, "Settings", 170f, 48f);
-        open.GetComponent<Image>()!.Color = ButtonColor;
+        open.GetComponent<Image>()!.Color = UiTheme.Raised;
         var openRect = open.GetComponent<RectTransform>()!;
         openRect.SetAnchors(AnchorPreset.TopRight);
         openRect.AnchoredPosition = new Vector2(-110f, -50f);

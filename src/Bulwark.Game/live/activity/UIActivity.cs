@@ -80,7 +80,7 @@ public sealed class UIActivity : Component
         var act = m_selected;
         for (int i = 0; i < MaxEntries; i++)
             if (list?.Find("UIActItem_" + Dec(i + 1))?.GetComponent<Image>() is { } image)
-                image.Color = i == index ? BoardStyle.Primary : BoardStyle.Secondary;
+                image.Color = i == index ? UiTheme.Primary : UiTheme.Secondary;
         if (title != null) title.Content = act.m_title.Length > 0 ? act.m_title : act.m_name;
         if (when != null) when.Content = "Until " + act.m_endTime;
         if (ratios != null) ratios.Content = showNotices ? "" : RatioText(act);
@@ -160,7 +160,7 @@ public sealed class UIActivity : Component
         {
             var tab = BoardStyle.Button(group.Transform, name, label, x, 0f, primary: false, width: 160f);
             tab.GetComponent<RectTransform>()!.SizeDelta = new Vector2(160f, 48f);
-            var select = UiFactory.CreateImage("SelectImg", tab.Transform, BoardStyle.TitleColor, 160f, 4f);
+            var select = UiFactory.CreateImage("SelectImg", tab.Transform, UiTheme.Heading, 160f, 4f);
             select.RaycastTarget = false;
             select.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.BottomCenter);
         }
@@ -173,34 +173,34 @@ public sealed class UIActivity : Component
             label.FontSize = 22f;
             label.Alignment = TextAnchor.MiddleLeft;
             label.GetComponent<RectTransform>()!.Stretch(18f, 90f, 0f, 0f);
-            BoardStyle.Label(entry.Transform, "markText", "", 115f, 0f, 90f, 30f, 15f, BoardStyle.TitleColor, bold: true);
+            BoardStyle.Label(entry.Transform, "markText", "", 115f, 0f, 90f, 30f, 15f, UiTheme.Heading, bold: true);
             LiveScreen.RedDot(entry.Transform, 14f, 6f);
         }
-        BoardStyle.Label(panel, "emptyText", "", 180f, 0f, 700f, 40f, 24f, BoardStyle.MutedText);
-        var page = UiFactory.CreateImage("ActCenter", panel, BoardStyle.Panel, 800f, 520f);
+        BoardStyle.Label(panel, "emptyText", "", 180f, 0f, 700f, 40f, 24f, UiTheme.TextMuted);
+        var page = UiFactory.CreateImage("ActCenter", panel, UiTheme.Panel, 800f, 520f);
         page.CornerRadius = 14f;
         page.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(190f, -30f);
         var p = page.Transform;
-        BoardStyle.Label(p, "pageTitle", "", -20f, 232f, 720f, 40f, 28f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
-        BoardStyle.Label(p, "pageTime", "", 200f, 232f, 360f, 30f, 17f, BoardStyle.MutedText, TextAnchor.MiddleRight);
-        BoardStyle.Label(p, "pageRatios", "", -20f, 198f, 720f, 28f, 19f, BoardStyle.Gain, TextAnchor.MiddleLeft, bold: true);
-        BoardStyle.Label(p, "pageDescription", "", -20f, 148f, 720f, 70f, 18f, BoardStyle.TextColor, TextAnchor.UpperLeft);
+        BoardStyle.Label(p, "pageTitle", "", -20f, 232f, 720f, 40f, 28f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(p, "pageTime", "", 200f, 232f, 360f, 30f, 17f, UiTheme.TextMuted, TextAnchor.MiddleRight);
+        BoardStyle.Label(p, "pageRatios", "", -20f, 198f, 720f, 28f, 19f, UiTheme.Gain, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(p, "pageDescription", "", -20f, 148f, 720f, 70f, 18f, UiTheme.Text, TextAnchor.UpperLeft);
         var content = RewardCell.ScrollList("tasks", p, TaskWidth + 20f, 320f, new Vector2(0f, -90f));
         for (int k = 0; k < MaxTaskRows; k++)
         {
-            var row = UiFactory.CreateImage("UITaskItem_" + Dec(k + 1), content.Transform, new Color(0.11f, 0.13f, 0.16f), TaskWidth, TaskHeight);
+            var row = UiFactory.CreateImage("UITaskItem_" + Dec(k + 1), content.Transform, UiTheme.Card, TaskWidth, TaskHeight);
             row.CornerRadius = 10f;
             row.RaycastTarget = false;
             var rect = row.GetComponent<RectTransform>()!;
             rect.SetAnchors(AnchorPreset.TopCenter);
             rect.AnchoredPosition = new Vector2(0f, -6f - k * (TaskHeight + 6f));
             var t = row.Transform;
-            BoardStyle.Label(t, "taskTitle", "", -195f, 12f, 360f, 30f, 18f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
-            BoardStyle.Label(t, "taskProgress", "", -195f, -18f, 360f, 26f, 17f, BoardStyle.MutedText, TextAnchor.MiddleLeft);
+            BoardStyle.Label(t, "taskTitle", "", -195f, 12f, 360f, 30f, 18f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+            BoardStyle.Label(t, "taskProgress", "", -195f, -18f, 360f, 26f, 17f, UiTheme.TextMuted, TextAnchor.MiddleLeft);
             for (int r = 0; r < 2; r++) RewardCell.Create("reward_" + Dec(r + 1), t, 88f, 64f).AnchoredPosition = new Vector2(30f + r * 96f, 0f);
             BoardStyle.Button(t, "claimButton", "Claim", 290f, 0f, primary: true, width: 150f);
-            BoardStyle.Label(t, "claimedText", "Claimed", 290f, 0f, 150f, 34f, 20f, BoardStyle.Gain, bold: true);
-            BoardStyle.Label(t, "unfinishedText", "Not finished", 290f, 0f, 150f, 34f, 18f, BoardStyle.MutedText);
+            BoardStyle.Label(t, "claimedText", "Claimed", 290f, 0f, 150f, 34f, 20f, UiTheme.Gain, bold: true);
+            BoardStyle.Label(t, "unfinishedText", "Not finished", 290f, 0f, 150f, 34f, 18f, UiTheme.TextMuted);
         }
         root.AddComponent<UIActivity>();
         return root;

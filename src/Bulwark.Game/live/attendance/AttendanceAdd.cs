@@ -13,7 +13,6 @@ public sealed class AttendanceAdd : Component
     public const string Strip = "Panel/rightBoard/scollAdd/allAddAward";
     public const string ClaimButtonName = "addGetAwardButton";
     public const float EntrySpacing = 129f, EntryWidth = 120f, EntryHeight = 72f;
-    static readonly Color Locked = new(0.22f, 0.25f, 0.29f), Claimable = new(0.20f, 0.55f, 0.30f), Claimed = new(0.12f, 0.13f, 0.15f);
 
     public int m_selected;
 
@@ -113,11 +112,11 @@ public sealed class AttendanceAdd : Component
         {
             var entry = strip.Transform.GetChild(i);
             int n = i + 1;
-            var look = GetAwardStatus(n) ? Claimed : all >= Day(n) ? Claimable : Locked;
+            var look = GetAwardStatus(n) ? UiTheme.Locked : all >= Day(n) ? UiTheme.Primary : UiTheme.Raised;
             entry.GetComponent<Image>()!.Color = look;
             float scale = n == m_selected ? 1.05f : 1f;
             entry.LocalScale = new Vector3(scale, scale, 1f);
-            entry.Find("Label")!.GetComponent<Text>()!.Color = n == m_selected ? BoardStyle.TitleColor : Color.White;
+            entry.Find("Label")!.GetComponent<Text>()!.Color = n == m_selected ? UiTheme.Heading : Color.White;
         }
         ShowTotal();
     }
@@ -173,7 +172,7 @@ public sealed class AttendanceAdd : Component
     {
         var title = UiFactory.CreateRect("addTitle", panel, 400f, 34f);
         title.AnchoredPosition = new Vector2(-372f, -182f);
-        BoardStyle.Label(title.Transform, "addText", "", 0f, 0f, 400f, 34f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(title.Transform, "addText", "", 0f, 0f, 400f, 34f, 22f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         var right = UiFactory.CreateRect("rightBoard", panel, 760f, 96f);
         right.AnchoredPosition = new Vector2(-182f, -248f);
         var content = RewardCell.ScrollList("scollAdd", right.Transform, 760f, 96f, Vector2.Zero, horizontal: true);
@@ -183,7 +182,7 @@ public sealed class AttendanceAdd : Component
         var claim = UiFactory.CreateRect("addGetAward", panel, 300f, 60f);
         claim.AnchoredPosition = new Vector2(400f, -262f);
         BoardStyle.Button(claim.Transform, ClaimButtonName, "Claim", 0f, 0f, primary: true, width: 220f);
-        BoardStyle.Label(claim.Transform, "addGetAwardFinish", "Claimed", 0f, 0f, 300f, 40f, 24f, BoardStyle.Gain, bold: true);
-        BoardStyle.Label(claim.Transform, "addGetAwardUnFinish", "", 0f, 0f, 300f, 40f, 20f, BoardStyle.MutedText);
+        BoardStyle.Label(claim.Transform, "addGetAwardFinish", "Claimed", 0f, 0f, 300f, 40f, 24f, UiTheme.Gain, bold: true);
+        BoardStyle.Label(claim.Transform, "addGetAwardUnFinish", "", 0f, 0f, 300f, 40f, 20f, UiTheme.TextMuted);
     }
 }

@@ -106,7 +106,7 @@ public sealed class AttendanceMonth : Component
         bool retry = !HasTime && timeFailed;
         if (signButton == null) return;
         signButton.Interactable = open || retry;
-        signButton.GetComponent<Image>()!.Color = open || retry ? BoardStyle.Primary : BoardStyle.Secondary;
+        signButton.GetComponent<Image>()!.Color = open || retry ? UiTheme.Primary : UiTheme.Secondary;
         signButton.Transform.Find("Label")!.GetComponent<Text>()!.Content =
             retry ? "Try again" : !HasTime ? "Waiting for time…" : open ? "Sign in" : "Signed today";
     }
@@ -204,7 +204,7 @@ public sealed class AttendanceMonth : Component
         builtDays = days;
         for (int d = 1; d <= Math.Min(days, 31); d++)
         {
-            var item = UiFactory.CreateImage("attItem_" + d.ToString(CultureInfo.InvariantCulture), scroll, BoardStyle.PanelEdge, CellWidth + 4f, CellHeight + 4f);
+            var item = UiFactory.CreateImage("attItem_" + d.ToString(CultureInfo.InvariantCulture), scroll, UiTheme.Edge, CellWidth + 4f, CellHeight + 4f);
             item.CornerRadius = 12f;
             item.RaycastTarget = false;
             int col = (d - 1) % Columns, row = (d - 1) / Columns;
@@ -212,11 +212,11 @@ public sealed class AttendanceMonth : Component
                 new Vector2(col * (CellWidth + CellGap) + CellWidth / 2f, -row * (CellHeight + CellGap) - CellHeight / 2f);
             var cell = RewardCell.Create("itemImage", item.Transform, CellWidth, CellHeight, top: 16f);
             RewardCell.Fill(cell, DayReward(days, d));
-            BoardStyle.Label(item.Transform, "dayText", "Day " + d.ToString(CultureInfo.InvariantCulture), -CellWidth / 2f + 38f, CellHeight / 2f - 11f, 64f, 16f, 13f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
-            var finish = UiFactory.CreateImage("finishPanel", item.Transform, new Color(0.05f, 0.06f, 0.08f, 0.78f), CellWidth, CellHeight);
+            BoardStyle.Label(item.Transform, "dayText", "Day " + d.ToString(CultureInfo.InvariantCulture), -CellWidth / 2f + 38f, CellHeight / 2f - 11f, 64f, 16f, 13f, UiTheme.Text, TextAnchor.MiddleLeft);
+            var finish = UiFactory.CreateImage("finishPanel", item.Transform, UiTheme.Night.WithAlpha(0.78f), CellWidth, CellHeight);
             finish.CornerRadius = 10f;
             finish.RaycastTarget = false;
-            BoardStyle.Label(finish.Transform, "finishText", "Signed", 0f, 0f, CellWidth, 30f, 20f, BoardStyle.Gain, bold: true);
+            BoardStyle.Label(finish.Transform, "finishText", "Signed", 0f, 0f, CellWidth, 30f, 20f, UiTheme.Gain, bold: true);
         }
         MarkDays();
     }
@@ -232,7 +232,7 @@ public sealed class AttendanceMonth : Component
             var item = scroll.GetChild(i);
             int d = i + 1;
             item.Find("finishPanel")?.GameObject.SetActive(d <= signed);
-            item.GetComponent<Image>()!.Color = open && d == signed + 1 ? BoardStyle.TitleColor : BoardStyle.PanelEdge;
+            item.GetComponent<Image>()!.Color = open && d == signed + 1 ? UiTheme.Heading : UiTheme.Edge;
         }
     }
 
@@ -247,16 +247,16 @@ public sealed class AttendanceMonth : Component
         var (root, panel) = LiveScreen.Create(canvas, AttendanceManager.BoardName, "Daily sign-in");
         var month = UiFactory.CreateRect("monthTitle", panel, 1120f, 36f);
         month.AnchoredPosition = new Vector2(0f, 228f);
-        BoardStyle.Label(month.Transform, "monnthNumText", "", -400f, 0f, 320f, 34f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
-        BoardStyle.Label(month.Transform, "monthText", "", -90f, 0f, 260f, 34f, 22f, BoardStyle.MutedText, TextAnchor.MiddleLeft);
-        BoardStyle.Label(month.Transform, "missedText", "", 150f, 0f, 160f, 34f, 22f, BoardStyle.MutedText, TextAnchor.MiddleLeft);
+        BoardStyle.Label(month.Transform, "monnthNumText", "", -400f, 0f, 320f, 34f, 24f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(month.Transform, "monthText", "", -90f, 0f, 260f, 34f, 22f, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        BoardStyle.Label(month.Transform, "missedText", "", 150f, 0f, 160f, 34f, 22f, UiTheme.TextMuted, TextAnchor.MiddleLeft);
         UiFactory.CreateRect("scroll", panel, 1200f, LiveScreen.Height);
         var bottom = UiFactory.CreateRect("monthBtm", panel, 320f, 80f);
         bottom.AnchoredPosition = new Vector2(400f, 60f);
         var sign = BoardStyle.Button(bottom.Transform, SignButtonName, "Sign in", 0f, 0f, primary: true, width: 280f);
         sign.GetComponent<RectTransform>()!.SizeDelta = new Vector2(280f, 72f);
-        BoardStyle.Label(panel, "hintText", "One sign-in a day. Each sign-in gives the next reward of the month.", 400f, -10f, 320f, 60f, 17f, BoardStyle.MutedText);
-        var check = BoardStyle.Label(panel, "checkText", "", CheckTextStart.X, CheckTextStart.Y, 360f, 36f, 24f, BoardStyle.Gain, bold: true);
+        BoardStyle.Label(panel, "hintText", "One sign-in a day. Each sign-in gives the next reward of the month.", 400f, -10f, 320f, 60f, 17f, UiTheme.TextMuted);
+        var check = BoardStyle.Label(panel, "checkText", "", CheckTextStart.X, CheckTextStart.Y, 360f, 36f, 24f, UiTheme.Gain, bold: true);
         check.GameObject.SetActive(false);
         BoardStyle.Rule(panel, "stripRule", -160f, 780f).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-182f, -160f);
         AttendanceAdd.BuildStrip(panel);

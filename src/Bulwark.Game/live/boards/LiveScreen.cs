@@ -14,12 +14,11 @@ public static class LiveScreen
     /// <summary>Height of the area below the top bar at the 1280x720 reference size.</summary>
     public const float Height = 720f - TopBarHeight;
 
-    static readonly Color DotColor = new(0.92f, 0.22f, 0.20f);
 
     /// <summary>A red dot "NewMess" in the top right corner of <paramref name="parent"/>, hidden until something waits.</summary>
     public static GameObject RedDot(Transform parent, float size, float inset)
     {
-        var dot = UiFactory.CreateImage("NewMess", parent, DotColor, size, size);
+        var dot = UiFactory.CreateImage("NewMess", parent, UiTheme.Danger, size, size);
         dot.CornerRadius = size / 2f;
         dot.RaycastTarget = false;
         var rect = dot.GetComponent<RectTransform>()!;
@@ -31,10 +30,10 @@ public static class LiveScreen
 
     public static (GameObject Root, Transform Panel) Create(Transform canvas, string name, string title)
     {
-        var root = UiFactory.CreateImage(name, canvas, Color.FromHex("#161A1F"));
+        var root = UiFactory.CreateImage(name, canvas, UiTheme.Background);
         root.GetComponent<RectTransform>()!.Stretch(0f, 0f, TopBarHeight, 0f);
         var panel = UiFactory.CreateRect("Panel", root.Transform, 1280f, Height);
-        BoardStyle.Label(panel.Transform, "titleText", title, 0f, Height / 2f - 34f, 520f, 44f, 32f, BoardStyle.TitleColor, bold: true);
+        BoardStyle.Label(panel.Transform, "titleText", title, 0f, Height / 2f - 34f, 520f, 44f, 32f, UiTheme.Heading, bold: true);
         var back = BoardStyle.Button(panel.Transform, BackButtonName, "Back", -560f, Height / 2f - 34f, primary: false, width: 130f);
         back.GetComponent<RectTransform>()!.SizeDelta = new Vector2(130f, 48f);
         back.OnClick.AddListener(() => MenuBack.instance?.Press());

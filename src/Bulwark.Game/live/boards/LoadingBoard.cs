@@ -24,12 +24,12 @@ public sealed class LoadingBoard : Component
         var root = World.Current.CreateTemplate("LoadingBoard");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = BoardStyle.SortOrder + 50;
-        UiFactory.CreateImage("Mask", root.Transform, BoardStyle.Backdrop).GetComponent<RectTransform>()!.Stretch();
-        BoardStyle.Label(root.Transform, "LoadingText", Caption, 0f, 20f, 400f, 40f, 28f, BoardStyle.TextColor);
-        var track = UiFactory.CreateImage("Track", root.Transform, BoardStyle.PanelEdge, Travel + 40f, 6f);
+        UiFactory.CreateImage("Mask", root.Transform, UiTheme.Backdrop).GetComponent<RectTransform>()!.Stretch();
+        BoardStyle.Label(root.Transform, "LoadingText", Caption, 0f, 20f, 400f, 40f, 28f, UiTheme.Text);
+        var track = UiFactory.CreateImage("Track", root.Transform, UiTheme.Edge, Travel + 40f, 6f);
         track.RaycastTarget = false;
         track.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -20f);
-        var marker = UiFactory.CreateImage("Marker", track.Transform, BoardStyle.TitleColor, 40f, 6f);
+        var marker = UiFactory.CreateImage("Marker", track.Transform, UiTheme.Heading, 40f, 6f);
         marker.RaycastTarget = false;
         root.AddComponent<LoadingBoard>();
         return root;

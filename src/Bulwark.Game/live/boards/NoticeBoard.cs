@@ -26,7 +26,7 @@ public sealed class NoticeBoard : Component
     public void SetTitle(string title, MenuIcon? icon = null)
     {
         if (BoardStyle.FindText(Transform, Panel + "/titleText") is { } heading) heading.Content = title;
-        if (icon is { } picture && Transform.Find(Panel) is { } panel) MenuIcons.Draw(panel, picture, -250f, 110f, 48f, BoardStyle.TitleColor);
+        if (icon is { } picture && Transform.Find(Panel) is { } panel) MenuIcons.Draw(panel, picture, -250f, 110f, 48f, UiTheme.Heading);
     }
 
     void Close()
@@ -45,7 +45,7 @@ public sealed class NoticeBoard : Component
         var (root, panel) = BoardStyle.CreateBoard(name, Panel, width, height);
         BoardStyle.Title(panel, "titleText", title, height);
         BoardStyle.Rule(panel, "titleRule", height / 2f - 72f, width - 60f);
-        var message = BoardStyle.Label(panel, "messageText", text, 0f, 10f, width - 80f, 100f, 24f, BoardStyle.TextColor);
+        var message = BoardStyle.Label(panel, "messageText", text, 0f, 10f, width - 80f, 100f, 24f, UiTheme.Text);
         BoardStyle.Button(panel, OkButtonName, "OK", 0f, -100f, primary: true);
         root.AddComponent<NoticeBoard>();
         return root;

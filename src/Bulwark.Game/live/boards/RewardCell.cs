@@ -10,21 +10,19 @@ namespace Bulwark.Game;
 /// </summary>
 public static class RewardCell
 {
-    public static readonly Color Coins = new(0.86f, 0.68f, 0.22f), Weapon = new(0.62f, 0.42f, 0.86f),
-        Item = new(0.30f, 0.55f, 0.80f), Energy = new(0.40f, 0.78f, 0.40f), Unknown = new(0.35f, 0.38f, 0.42f);
 
     /// <summary>A cell; <paramref name="top"/> keeps a band at the top free for a caption of the caller's.</summary>
     public static RectTransform Create(string name, Transform parent, float width, float height, float top = 0f)
     {
-        var tile = UiFactory.CreateImage(name, parent, Unknown, width, height);
+        var tile = UiFactory.CreateImage(name, parent, UiTheme.RewardOther, width, height);
         tile.CornerRadius = 10f;
         tile.RaycastTarget = false;
-        var board = UiFactory.CreateImage("board", tile.Transform, new Color(0f, 0f, 0f, 0.25f), width - 8f, height - 8f);
+        var board = UiFactory.CreateImage("board", tile.Transform, UiTheme.Inset, width - 8f, height - 8f);
         board.CornerRadius = 8f;
         board.RaycastTarget = false;
         var label = BoardStyle.Label(tile.Transform, "itemName", "", 0f, height * 0.12f - top / 2f, width - 8f, height * 0.5f, Math.Min(18f, height * 0.24f), Color.White);
         label.Bold = true;
-        BoardStyle.Label(tile.Transform, "Num", "", 0f, -height * 0.28f, width - 8f, height * 0.32f, Math.Min(20f, height * 0.26f), BoardStyle.TitleColor, bold: true);
+        BoardStyle.Label(tile.Transform, "Num", "", 0f, -height * 0.28f, width - 8f, height * 0.32f, Math.Min(20f, height * 0.26f), UiTheme.Heading, bold: true);
         return tile.GetComponent<RectTransform>()!;
     }
 
@@ -39,12 +37,12 @@ public static class RewardCell
 
     public static Color ColorOf(EN_ObjectType type) => type switch
     {
-        EN_ObjectType.ObjectDiamond => BoardStyle.Diamond,
-        EN_ObjectType.ObjectGold => Coins,
-        EN_ObjectType.ObjectWeapen => Weapon,
-        EN_ObjectType.ObjectItem => Item,
-        EN_ObjectType.ObjectEnergy => Energy,
-        _ => Unknown,
+        EN_ObjectType.ObjectDiamond => UiTheme.Diamond,
+        EN_ObjectType.ObjectGold => UiTheme.RewardCoins,
+        EN_ObjectType.ObjectWeapen => UiTheme.RewardWeapon,
+        EN_ObjectType.ObjectItem => UiTheme.RewardItem,
+        EN_ObjectType.ObjectEnergy => UiTheme.RewardEnergy,
+        _ => UiTheme.RewardOther,
     };
 
     public static string NameOf(ObjectInfo reward)
@@ -66,7 +64,7 @@ public static class RewardCell
     /// <summary>A vertical (or horizontal) scroll list: a masked viewport named <paramref name="name"/> with the child "Content".</summary>
     public static RectTransform ScrollList(string name, Transform parent, float width, float height, Vector2 position, bool horizontal = false)
     {
-        var view = UiFactory.CreateImage(name, parent, new Color(0f, 0f, 0f, 0.18f), width, height);
+        var view = UiFactory.CreateImage(name, parent, UiTheme.Inset, width, height);
         view.CornerRadius = 10f;
         view.GetComponent<RectTransform>()!.AnchoredPosition = position;
         view.AddComponent<Mask>();

@@ -48,7 +48,7 @@ public sealed class CloseUpManager : Component
         {
             close.m_caption = UiFactory.CreateText("closeUpText", overlay.Transform, word, 26f, 900f, 60f);
             close.m_caption.Alignment = TextAnchor.MiddleCenter;
-            close.m_caption.Color = BoardStyle.TitleColor;
+            close.m_caption.Color = UiTheme.Heading;
             close.m_caption.RaycastTarget = false;
             close.m_caption.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.TopCenter);
             close.m_caption.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -120f);

@@ -133,18 +133,18 @@ public sealed class GuideEffectManager : Component
         if (dialog is < 2 or > 8) return;
         bool big = dialog is 2 or 3;
         float width = big ? 620f : 440f, height = big ? 150f : 100f;
-        var panel = UiFactory.CreateImage(GuideBoardName(dialog), Transform, BoardStyle.Panel, width, height);
+        var panel = UiFactory.CreateImage(GuideBoardName(dialog), Transform, UiTheme.Panel, width, height);
         panel.CornerRadius = 12f;
         panel.RaycastTarget = false;
         var rect = panel.GetComponent<RectTransform>()!;
         rect.SetAnchors(big ? AnchorPreset.BottomCenter : AnchorPreset.MiddleCenter);
         rect.AnchoredPosition = big ? new Vector2(0f, 130f) : new Vector2(Row(r, "dialog_X"), Row(r, "dialog_Y"));
-        var edge = UiFactory.CreateImage("edge", panel.Transform, BoardStyle.TitleColor, width, 4f);
+        var edge = UiFactory.CreateImage("edge", panel.Transform, UiTheme.Heading, width, 4f);
         edge.RaycastTarget = false;
         edge.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.TopCenter);
         board = UiFactory.CreateText("boardText", panel.Transform, GuideText.Words(GuideManager.Text(r, "guide_word")), big ? 20f : 17f, width - 40f, height - 24f);
         board.Alignment = TextAnchor.MiddleCenter;
-        board.Color = BoardStyle.TextColor;
+        board.Color = UiTheme.Text;
         board.RaycastTarget = false;
         board.GetComponent<RectTransform>()!.Stretch(20f, 20f, 12f, 12f);
     }

@@ -57,11 +57,11 @@ public sealed class MissionModel : Component
 
     public static MissionModel Create(Transform parent, string name, GameObject screen)
     {
-        var row = UiFactory.CreateImage(name, parent, new Color(0.11f, 0.13f, 0.16f), Width, Height);
+        var row = UiFactory.CreateImage(name, parent, UiTheme.Card, Width, Height);
         row.CornerRadius = 12f;
         row.RaycastTarget = false;
         var t = row.Transform;
-        BoardStyle.Label(t, "Describe", "", -300f, 0f, 440f, 60f, 22f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(t, "Describe", "", -300f, 0f, 440f, 60f, 22f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         var awards = UiFactory.CreateRect("AwardPanel", t, 330f, Height);
         awards.AnchoredPosition = new Vector2(120f, 0f);
         for (int k = 1; k <= 3; k++)
@@ -70,9 +70,9 @@ public sealed class MissionModel : Component
         panel.AnchoredPosition = new Vector2(410f, 0f);
         BoardStyle.Button(panel.Transform, "State1", "Claim", 0f, 0f, primary: true, width: 180f);
         var unfinished = UiFactory.CreateRect("State2", panel.Transform, 200f, 60f);
-        BoardStyle.Label(unfinished.Transform, "State_1", "", 0f, 0f, 200f, 40f, 26f, BoardStyle.MutedText, bold: true);
-        BoardStyle.Label(unfinished.Transform, "State_2", "Not finished", 0f, 0f, 200f, 40f, 22f, BoardStyle.MutedText);
-        BoardStyle.Label(panel.Transform, "State3", "Claimed", 0f, 0f, 200f, 40f, 24f, BoardStyle.Gain, bold: true);
+        BoardStyle.Label(unfinished.Transform, "State_1", "", 0f, 0f, 200f, 40f, 26f, UiTheme.TextMuted, bold: true);
+        BoardStyle.Label(unfinished.Transform, "State_2", "Not finished", 0f, 0f, 200f, 40f, 22f, UiTheme.TextMuted);
+        BoardStyle.Label(panel.Transform, "State3", "Claimed", 0f, 0f, 200f, 40f, 24f, UiTheme.Gain, bold: true);
         var model = row.AddComponent<MissionModel>();
         model.m_screen = screen;
         return model;

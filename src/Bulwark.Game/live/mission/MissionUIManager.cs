@@ -82,6 +82,7 @@ public sealed class MissionUIManager : Component
         {
             Transform.Find("Panel/MissionScoll/Scoll" + Dec(n))?.GameObject.SetActive(n == tab);
             Transform.Find("Panel/BottomBoard/Mission" + Dec(n) + "/SelectImg")?.GameObject.SetActive(n == tab);
+            UiTheme.ShowTab(Transform.Find("Panel/BottomBoard/Mission" + Dec(n)), n == tab);
         }
     }
 
@@ -193,7 +194,7 @@ public sealed class MissionUIManager : Component
         for (int n = 1; n <= 2; n++)
         {
             var tab = BoardStyle.Button(tabs.Transform, "Mission" + Dec(n), names[n - 1], (n - 1.5f) * 230f, 0f, primary: false, width: 210f);
-            var select = UiFactory.CreateImage("SelectImg", tab.Transform, BoardStyle.TitleColor, 210f, 4f);
+            var select = UiFactory.CreateImage("SelectImg", tab.Transform, UiTheme.Heading, 210f, 4f);
             select.RaycastTarget = false;
             var selectRect = select.GetComponent<RectTransform>()!;
             selectRect.SetAnchors(AnchorPreset.BottomCenter);
@@ -204,11 +205,11 @@ public sealed class MissionUIManager : Component
         lists.AnchoredPosition = new Vector2(0f, -60f);
         for (int n = 1; n <= 2; n++) RewardCell.ScrollList("Scoll" + Dec(n), lists.Transform, 1100f, 420f, Vector2.Zero);
 
-        var pop = UiFactory.CreateImage("AwardPop", root.Transform, BoardStyle.Backdrop);
+        var pop = UiFactory.CreateImage("AwardPop", root.Transform, UiTheme.Backdrop);
         pop.GetComponent<RectTransform>()!.Stretch();
-        var box = UiFactory.CreateImage("Panel", pop.Transform, BoardStyle.Panel, 560f, 300f);
+        var box = UiFactory.CreateImage("Panel", pop.Transform, UiTheme.Panel, 560f, 300f);
         box.CornerRadius = 16f;
-        BoardStyle.Label(box.Transform, "titleText", "Rewards received", 0f, 105f, 500f, 44f, 30f, BoardStyle.TitleColor, bold: true);
+        BoardStyle.Label(box.Transform, "titleText", "Rewards received", 0f, 105f, 500f, 44f, 30f, UiTheme.Heading, bold: true);
         UiFactory.CreateRect("Rewards", box.Transform, 500f, 90f).AnchoredPosition = new Vector2(0f, 10f);
         BoardStyle.Button(box.Transform, "OkButton", "OK", 0f, -100f, primary: true);
         pop.GameObject.SetActive(false);

@@ -12,7 +12,7 @@ public sealed class ActivityItem : Component
 {
     public const float Width = 1000f, Height = 96f;
     public const string NotStarted = "has not started";
-    public const string Remaining = "Remaining Time: <color=#00ff00>{0}:{1}</color>";
+    public const string Remaining = "Remaining Time: " + UiTheme.TimeTag + "{0}:{1}</color>";
 
     public int m_state;
     public int m_awardID;
@@ -92,20 +92,20 @@ public sealed class ActivityItem : Component
 
     public static ActivityItem Create(Transform parent, string name, int step)
     {
-        var row = UiFactory.CreateImage(name, parent, new Color(0.11f, 0.13f, 0.16f), Width, Height);
+        var row = UiFactory.CreateImage(name, parent, UiTheme.Card, Width, Height);
         row.CornerRadius = 12f;
         row.RaycastTarget = false;
         var t = row.Transform;
-        BoardStyle.Label(t, "StepText", "Step " + Dec(step), -420f, 0f, 140f, 40f, 24f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(t, "StepText", "Step " + Dec(step), -420f, 0f, 140f, 40f, 24f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
         var grid = UiFactory.CreateRect("Grid", t, 340f, Height);
         grid.SetAnchors(AnchorPreset.MiddleLeft);
         grid.AnchoredPosition = new Vector2(170f, 0f);
-        var time = BoardStyle.Label(t, "TimeText", "", 170f, 0f, 320f, 40f, 20f, BoardStyle.TextColor);
+        var time = BoardStyle.Label(t, "TimeText", "", 170f, 0f, 320f, 40f, 20f, UiTheme.Text);
         time.RichText = true;
         BoardStyle.Button(t, "UnGetButton", "Claim", 390f, 0f, primary: true, width: 170f);
         var wait = BoardStyle.Button(t, "WaitButton", "Counting", 390f, 0f, primary: false, width: 170f);
         wait.Interactable = false;
-        BoardStyle.Label(t, "GetButton", "Received", 390f, 0f, 170f, 40f, 24f, BoardStyle.Gain, bold: true);
+        BoardStyle.Label(t, "GetButton", "Received", 390f, 0f, 170f, 40f, 24f, UiTheme.Gain, bold: true);
         return row.AddComponent<ActivityItem>();
     }
 

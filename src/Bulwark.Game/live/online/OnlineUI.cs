@@ -81,7 +81,7 @@ public sealed class OnlineUI : Component
     public static GameObject Build(Transform canvas)
     {
         var (root, panel) = LiveScreen.Create(canvas, ScreenName, "Online rewards");
-        BoardStyle.Label(panel, "totalText", "", 0f, 210f, 600f, 34f, 22f, BoardStyle.MutedText);
+        BoardStyle.Label(panel, "totalText", "", 0f, 210f, 600f, 34f, 22f, UiTheme.TextMuted);
         RewardCell.ScrollList("scrollrect", panel, 1040f, 460f, new Vector2(0f, -50f));
         root.AddComponent<OnlineUI>();
         return root;

@@ -10,18 +10,12 @@ namespace Bulwark.Game;
 /// </summary>
 public static class ArsenalUi
 {
-    public static readonly Color Background = Color.FromHex("#161A1F");
-    public static readonly Color Card = Color.FromHex("#232A33");
-    public static readonly Color CardSelected = Color.FromHex("#3A4A5E");
-    public static readonly Color Locked = Color.FromHex("#1B1F25");
-    public static readonly Color Warning = Color.FromHex("#FF5A4A");
-    public static readonly Color IconBack = Color.FromHex("#2E3640");
     public static readonly Sprite Dot = Sprite.FromShape("red_dot", SpriteShape.Circle);
 
     /// <summary>A hidden full screen below the top bar (70 units), in the shared background colour.</summary>
     public static Image Screen(Transform canvas, string name)
     {
-        var screen = UiFactory.CreateImage(name, canvas, Background);
+        var screen = UiFactory.CreateImage(name, canvas, UiTheme.Background);
         screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
         screen.GameObject.SetActive(false);
         return screen;
@@ -32,8 +26,8 @@ public static class ArsenalUi
     {
         var button = UiFactory.CreateButton(name, parent, "", width, height);
         var image = button.GetComponent<Image>()!;
-        image.Color = Card;
-        image.CornerRadius = 12f;
+        image.Color = UiTheme.Card;
+        image.CornerRadius = UiTheme.CardRadius;
         button.TargetGraphic = image;
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
         button.Transform.Find("Label")!.GameObject.SetActive(false);
@@ -43,7 +37,7 @@ public static class ArsenalUi
     /// <summary>An icon picture at (x, y) on a dark rounded backing; it ignores the pointer so its card takes the click.</summary>
     public static Image Icon(Transform parent, string name, float x, float y, float width, float height)
     {
-        var back = ResultsUi.Box(parent, name + "Back", IconBack, x, y, width, height, 10f);
+        var back = ResultsUi.Box(parent, name + "Back", UiTheme.Raised, x, y, width, height, 10f);
         back.RaycastTarget = false;
         var icon = UiFactory.CreateImage(name, back.Transform, Color.White, width, height);
         icon.RaycastTarget = false;
@@ -61,7 +55,7 @@ public static class ArsenalUi
     /// <summary>The red dot that marks something the player can upgrade now; hidden at first.</summary>
     public static Image RedDot(Transform parent, string name, float x, float y)
     {
-        var dot = ResultsUi.Box(parent, name, Warning, x, y, 16f, 16f, 8f);
+        var dot = ResultsUi.Box(parent, name, UiTheme.Danger, x, y, 16f, 16f, 8f);
         dot.Sprite = Dot;
         dot.RaycastTarget = false;
         dot.GameObject.SetActive(false);
@@ -74,9 +68,9 @@ public static class ArsenalUi
         var slot = UiFactory.CreateRect("material_" + Dec(k), parent, 140f, 100f);
         slot.AnchoredPosition = new Vector2(-150f + k * 150f, y);
         Icon(slot.Transform, "icon", 0f, 12f, 64f, 64f);
-        ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, 17f, BoardStyle.TextColor);
+        ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, 17f, UiTheme.Text);
         var hit = slot.GameObject.AddComponent<Image>();
-        hit.Color = new Color(0f, 0f, 0f, 0f);
+        hit.Color = UiTheme.Clear;
         slot.GameObject.AddComponent<MaterialSource>();
         return slot.Transform;
     }
@@ -86,7 +80,7 @@ public static class ArsenalUi
     {
         slot.Find("iconBack/icon")!.GetComponent<Image>()!.Sprite = IconCache.Item(itemId);
         int owned = ItemManager.instance.getItemNumById(itemId);
-        slot.Find("count")!.GetComponent<Text>()!.Content = (owned < needed ? "<color=#ff5a4a>" : "<color=#ffffff>") + Dec(owned) + "</color>/" + Dec(needed);
+        slot.Find("count")!.GetComponent<Text>()!.Content = (owned < needed ? UiTheme.DangerTag : UiTheme.PlainTag) + Dec(owned) + "</color>/" + Dec(needed);
         slot.GetComponent<MaterialSource>()!.m_itemId = itemId;
     }
 
@@ -95,7 +89,7 @@ public static class ArsenalUi
         PopUiManager.GetInstance().ShowFailBuyBoard()?.GetComponent<FailBuyBoard>()?.Fill(BuyManager.ShortageText(unit, price), unit);
 
     public static Text Notice(Transform parent, float y) =>
-        ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, 20f, BoardStyle.TitleColor);
+        ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, 20f, UiTheme.Heading);
 
     public static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -108,7 +102,7 @@ public static class ArsenalUi
 
     /// <summary>The coin price in white, or red when the player's coins do not cover it.</summary>
     public static string CoinPrice(int price) =>
-        (PlayerDataManager.GetInstance().MoneyEnough(price) ? "<color=#ffffff>" : "<color=#ff0000>") + Dec(price) + "</color>";
+        (PlayerDataManager.GetInstance().MoneyEnough(price) ? UiTheme.PlainTag : UiTheme.DangerTag) + Dec(price) + "</color>";
 
     /// <summary>Stars of a weapon's star rating, as many as it has (six at most).</summary>
     public static string Stars(int count) => new('*', Math.Clamp(count, 0, 6));

@@ -93,7 +93,7 @@ public sealed class CharacterScreen : Component
         {
             var card = m_cards[c]!;
             bool open = HeroCharacters.IsUnlocked(c);
-            card.GetComponent<Image>()!.Color = c == m_shown ? ArsenalUi.CardSelected : open ? ArsenalUi.Card : ArsenalUi.Locked;
+            card.GetComponent<Image>()!.Color = c == m_shown ? UiTheme.CardSelected : open ? UiTheme.Card : UiTheme.Locked;
             card.Find("state")!.GetComponent<Text>()!.Content = c == chosen ? "Selected" : open ? "Owned" : ArsenalUi.Dec(HeroCharacters.Price(c)) + " coins";
         }
         bool unlocked = HeroCharacters.IsUnlocked(m_shown);
@@ -118,7 +118,7 @@ public sealed class CharacterScreen : Component
         var screen = ArsenalUi.Screen(canvas, ScreenName);
         var t = screen.Transform;
         var cs = screen.AddComponent<CharacterScreen>();
-        ResultsUi.Label(t, "heroesTitle", "Choose your soldier", -350f, 285f, 500f, 26f, BoardStyle.TitleColor, bold: true);
+        ResultsUi.Label(t, "heroesTitle", "Choose your soldier", -350f, 285f, 500f, 26f, UiTheme.Heading, bold: true);
         for (int c = 0; c < HeroCharacters.Count; c++)
         {
             int character = c;
@@ -126,25 +126,25 @@ public sealed class CharacterScreen : Component
             var ct = card.Transform;
             var icon = ArsenalUi.Icon(ct, "icon", 0f, 30f, 140f, 196f);
             icon.Sprite = IconCache.Character(c);
-            ResultsUi.Label(ct, "name", HeroCharacters.Names[c], 0f, -90f, 156f, 16f, BoardStyle.TextColor, bold: true);
-            ResultsUi.Label(ct, "hp", "HP " + ArsenalUi.Dec(HeroCharacters.BaseHP(c)), 0f, -110f, 156f, 14f, BoardStyle.MutedText);
-            ResultsUi.Label(ct, "state", "", 0f, -130f, 156f, 14f, ResultsUi.Star);
+            ResultsUi.Label(ct, "name", HeroCharacters.Names[c], 0f, -90f, 156f, 16f, UiTheme.Text, bold: true);
+            ResultsUi.Label(ct, "hp", "HP " + ArsenalUi.Dec(HeroCharacters.BaseHP(c)), 0f, -110f, 156f, 14f, UiTheme.TextMuted);
+            ResultsUi.Label(ct, "state", "", 0f, -130f, 156f, 14f, UiTheme.Gold);
             card.OnClick.AddListener(() => cs.CharacterSelect(character));
             cs.m_cards[c] = ct;
         }
-        var panel = ResultsUi.Box(t, "heroPanel", BoardStyle.Panel, 370f, 40f, 480f, 500f, 16f);
+        var panel = ResultsUi.Box(t, "heroPanel", UiTheme.Panel, 370f, 40f, 480f, 500f, 16f);
         var p = panel.Transform;
         cs.m_figure = ArsenalUi.Icon(p, "heroFigure", 0f, 105f, 180f, 252f);
-        cs.m_name = ResultsUi.Label(p, "heroName", "", 0f, -40f, 440f, 26f, BoardStyle.TitleColor, bold: true);
-        cs.m_stats = ResultsUi.Label(p, "heroStats", "", 0f, -95f, 440f, 16f, BoardStyle.TextColor);
+        cs.m_name = ResultsUi.Label(p, "heroName", "", 0f, -40f, 440f, 26f, UiTheme.Heading, bold: true);
+        cs.m_stats = ResultsUi.Label(p, "heroStats", "", 0f, -95f, 440f, 16f, UiTheme.Text);
         cs.m_stats.GetComponent<RectTransform>()!.SizeDelta = new Vector2(440f, 60f);
-        cs.m_selected = ResultsUi.Label(p, "selectedMark", "Selected", 0f, -190f, 300f, 24f, BoardStyle.Gain, bold: true);
+        cs.m_selected = ResultsUi.Label(p, "selectedMark", "Selected", 0f, -190f, 300f, 24f, UiTheme.Gain, bold: true);
         cs.m_select = BoardStyle.Button(p, "select", "Select", 0f, -190f, true, 220f);
         cs.m_select.OnClick.AddListener(cs.purchasechr);
         var buy = UiFactory.CreateRect("buyPanel", p, 440f, 110f);
         buy.AnchoredPosition = new Vector2(0f, -175f);
         cs.m_buyPanel = buy.GameObject;
-        cs.m_price = ResultsUi.Label(buy.Transform, "price", "", 0f, 30f, 400f, 20f, BoardStyle.TextColor);
+        cs.m_price = ResultsUi.Label(buy.Transform, "price", "", 0f, 30f, 400f, 20f, UiTheme.Text);
         cs.m_unlock = BoardStyle.Button(buy.Transform, "unlock", "Unlock", 0f, -20f, true, 220f);
         cs.m_unlock.OnClick.AddListener(() => cs.ButtonClick("unlock"));
 
@@ -160,7 +160,7 @@ public sealed class CharacterScreen : Component
     {
         var root = ResultsUi.Backdrop(t, name);
         ResultsUi.Panel(root.Transform, 460f, 220f);
-        ResultsUi.Label(root.Transform, "text", text, 0f, 40f, 420f, 22f, BoardStyle.TextColor);
+        ResultsUi.Label(root.Transform, "text", text, 0f, 40f, 420f, 22f, UiTheme.Text);
         if (offerYes)
         {
             BoardStyle.Button(root.Transform, "yes", "Buy", -110f, -50f, true, 180f).OnClick.AddListener(() => cs.ButtonClick("yes"));

@@ -113,7 +113,7 @@ public sealed class EquipManager : Component
         if (m_notice != null)
         {
             m_notice.Content = text;
-            m_notice.Color = result == EquipUpgradeResult.Gained ? BoardStyle.Gain : result == EquipUpgradeResult.RollFailed ? ArsenalUi.Warning : BoardStyle.TitleColor;
+            m_notice.Color = result == EquipUpgradeResult.Gained ? UiTheme.Gain : result == EquipUpgradeResult.RollFailed ? UiTheme.Danger : UiTheme.Heading;
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class EquipManager : Component
         string row = ArsenalUi.Dec(itemId);
         if (m_notice == null) return;
         m_notice.Content = (table.getById(row, "items_name") ?? row) + ": " + (table.getById(row, "items_get_word") ?? "");
-        m_notice.Color = BoardStyle.TitleColor;
+        m_notice.Color = UiTheme.Heading;
     }
 
     public void SetData()
@@ -166,7 +166,7 @@ public sealed class EquipManager : Component
         for (int k = 0; k < m_records.Length; k++)
         {
             if (m_cardLevels[k] is { } lv) lv.Content = "Lv." + ArsenalUi.Dec(m_records[k].m_level);
-            if (m_cards[k]?.GetComponent<Image>() is { } img) img.Color = k == m_selected ? ArsenalUi.CardSelected : ArsenalUi.Card;
+            if (m_cards[k]?.GetComponent<Image>() is { } img) img.Color = k == m_selected ? UiTheme.CardSelected : UiTheme.Card;
         }
         SetCanLevelUpTag();
         var r = m_records[m_selected];
@@ -209,7 +209,7 @@ public sealed class EquipManager : Component
         }
     }
 
-    static string Change(string now, string? next) => next == null ? now : now + "  >  <color=#73eb8c>" + next + "</color>";
+    static string Change(string now, string? next) => next == null ? now : now + "  >  " + UiTheme.GainTag + next + "</color>";
 
     /// <summary>Builds the hidden screen on the menu canvas and returns its root (the hub's Equipment tile opens it).</summary>
     public static GameObject Build(Transform canvas) => Create(canvas).GameObject;
@@ -219,7 +219,7 @@ public sealed class EquipManager : Component
         var screen = ArsenalUi.Screen(canvas, ScreenName);
         var t = screen.Transform;
         var manager = screen.AddComponent<EquipManager>();
-        ResultsUi.Label(t, "equipTitle", TextAll.EQIP_LEVELUP, -470f, 270f, 300f, 28f, BoardStyle.TitleColor, bold: true);
+        ResultsUi.Label(t, "equipTitle", TextAll.EQIP_LEVELUP, -470f, 270f, 300f, 28f, UiTheme.Heading, bold: true);
         for (int k = 0; k < P_RoleData.EquipSlots; k++)
         {
             int index = k;
@@ -227,38 +227,38 @@ public sealed class EquipManager : Component
             var ct = card.Transform;
             var icon = ArsenalUi.Icon(ct, "icon", -100f, 0f, 70f, 70f);
             icon.Sprite = IconCache.Equipment((int)EN_EquipType.EYE + k);
-            ArsenalUi.Left(ct, "name", equip.Instance().getById(ArsenalUi.Dec(201 + k), "equip_name") ?? "", -50f, 14f, 190f, 19f, BoardStyle.TextColor, true);
-            manager.m_cardLevels[k] = ArsenalUi.Left(ct, "level", "", -50f, -16f, 190f, 17f, BoardStyle.MutedText);
+            ArsenalUi.Left(ct, "name", equip.Instance().getById(ArsenalUi.Dec(201 + k), "equip_name") ?? "", -50f, 14f, 190f, 19f, UiTheme.Text, true);
+            manager.m_cardLevels[k] = ArsenalUi.Left(ct, "level", "", -50f, -16f, 190f, 17f, UiTheme.TextMuted);
             manager.m_canLevelUp[k] = ArsenalUi.RedDot(ct, "canLevelUp_" + ArsenalUi.Dec(k), 136f, 30f);
             card.OnClick.AddListener(() => manager.SelectEquip(index, true));
             manager.m_cards[k] = card;
         }
         manager.m_bigIcon = ArsenalUi.Icon(t, "equipIcon", -90f, 110f, 240f, 240f);
-        manager.m_name = ResultsUi.Label(t, "equipName", "", -90f, -40f, 300f, 26f, BoardStyle.TitleColor, bold: true);
-        manager.m_level = ResultsUi.Label(t, "equipLevel", "", -90f, -76f, 300f, 20f, BoardStyle.TextColor);
-        manager.m_max = ResultsUi.Label(t, "maxMark", TextAll.EQIP_MAX, -90f, -120f, 200f, 30f, ResultsUi.Star, bold: true);
-        manager.m_hero = ResultsUi.Label(t, "heroSummary", "", -90f, -200f, 420f, 17f, BoardStyle.MutedText);
+        manager.m_name = ResultsUi.Label(t, "equipName", "", -90f, -40f, 300f, 26f, UiTheme.Heading, bold: true);
+        manager.m_level = ResultsUi.Label(t, "equipLevel", "", -90f, -76f, 300f, 20f, UiTheme.Text);
+        manager.m_max = ResultsUi.Label(t, "maxMark", TextAll.EQIP_MAX, -90f, -120f, 200f, 30f, UiTheme.Gold, bold: true);
+        manager.m_hero = ResultsUi.Label(t, "heroSummary", "", -90f, -200f, 420f, 17f, UiTheme.TextMuted);
 
-        var panel = ResultsUi.Box(t, "upgradePanel", BoardStyle.Panel, 350f, 10f, 520f, 540f, 16f);
+        var panel = ResultsUi.Box(t, "upgradePanel", UiTheme.Panel, 350f, 10f, 520f, 540f, 16f);
         var p = panel.Transform;
         const float labelX = -235f, valueX = 235f;
         float y = 230f;
         Row(p, "Hit points:", out manager.m_hp, labelX, valueX, y);
         Row(p, "Power:", out manager.m_power, labelX, valueX, y -= 44f);
         Row(p, "Defence:", out manager.m_defense, labelX, valueX, y -= 44f);
-        manager.m_specialLabel = ArsenalUi.Left(p, "specialLabel", "", labelX, y -= 44f, 200f, 20f, BoardStyle.MutedText);
-        manager.m_special = ArsenalUi.Right(p, "specialValue", "", valueX, y, 260f, 20f, BoardStyle.TextColor);
+        manager.m_specialLabel = ArsenalUi.Left(p, "specialLabel", "", labelX, y -= 44f, 200f, 20f, UiTheme.TextMuted);
+        manager.m_special = ArsenalUi.Right(p, "specialValue", "", valueX, y, 260f, 20f, UiTheme.Text);
         BoardStyle.Rule(p, "rule", y -= 32f, 470f);
-        ArsenalUi.Left(p, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, y -= 30f, 200f, 20f, BoardStyle.MutedText);
-        manager.m_chance = ArsenalUi.Right(p, "chance", "", valueX, y, 260f, 18f, BoardStyle.MutedText);
-        manager.m_coins = ArsenalUi.Left(p, "coinCost", "", labelX, y -= 36f, 230f, 20f, BoardStyle.TextColor);
-        manager.m_diamonds = ArsenalUi.Right(p, "diamondCost", "", valueX, y, 230f, 20f, BoardStyle.Diamond);
+        ArsenalUi.Left(p, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, y -= 30f, 200f, 20f, UiTheme.TextMuted);
+        manager.m_chance = ArsenalUi.Right(p, "chance", "", valueX, y, 260f, 18f, UiTheme.TextMuted);
+        manager.m_coins = ArsenalUi.Left(p, "coinCost", "", labelX, y -= 36f, 230f, 20f, UiTheme.Text);
+        manager.m_diamonds = ArsenalUi.Right(p, "diamondCost", "", valueX, y, 230f, 20f, UiTheme.Diamond);
         y -= 70f;
         for (int k = 0; k < MaterialSlots; k++) manager.m_materials[k] = ArsenalUi.MaterialSlot(p, k, y);
         manager.m_levelUpButton = BoardStyle.Button(p, "levelUpButton", "Upgrade", -120f, -225f, true, 210f);
         manager.m_levelUpButton.OnClick.AddListener(manager.LevelUp);
         manager.m_quickButton = BoardStyle.Button(p, "quickUpgradeButton", "Quick upgrade", 120f, -225f, false, 210f);
-        manager.m_quickButton.GetComponent<Image>()!.Color = BoardStyle.Diamond.WithAlpha(0.6f);
+        manager.m_quickButton.GetComponent<Image>()!.Color = UiTheme.Diamond.WithAlpha(0.6f);
         manager.m_quickButton.OnClick.AddListener(manager.QuickUpgrade);
         manager.m_notice = ArsenalUi.Notice(t, -285f);
         BoardStyle.Button(t, "equipBackButton", "Back", -540f, -272f, false, 140f).OnClick.AddListener(manager.BackFromEquip);
@@ -267,7 +267,7 @@ public sealed class EquipManager : Component
 
     static void Row(Transform p, string label, out Text? value, float labelX, float valueX, float y)
     {
-        ArsenalUi.Left(p, "label_" + label.TrimEnd(':').Replace(' ', '_'), label, labelX, y, 200f, 20f, BoardStyle.MutedText);
-        value = ArsenalUi.Right(p, "value_" + label.TrimEnd(':').Replace(' ', '_'), "", valueX, y, 300f, 20f, BoardStyle.TextColor);
+        ArsenalUi.Left(p, "label_" + label.TrimEnd(':').Replace(' ', '_'), label, labelX, y, 200f, 20f, UiTheme.TextMuted);
+        value = ArsenalUi.Right(p, "value_" + label.TrimEnd(':').Replace(' ', '_'), "", valueX, y, 300f, 20f, UiTheme.Text);
     }
 }

@@ -48,16 +48,16 @@ public sealed class PartUpgradeView : Component
         var weapons = WeaponDataManager.instance;
         int part = weapons.CurPartIndex;
         var data = weapons.m_curPartData;
-        if (weapons.IsWeaponPartMax(part)) { Notice(TextAll.EQIP_MAX, BoardStyle.TitleColor); return; }
+        if (weapons.IsWeaponPartMax(part)) { Notice(TextAll.EQIP_MAX, UiTheme.Heading); return; }
         if (!weapons.CheckMater())
         {
-            Notice(WeaponDataManager.TextNoMaterials, BoardStyle.TitleColor);
+            Notice(WeaponDataManager.TextNoMaterials, UiTheme.Heading);
             PopUiManager.GetInstance().ShowMessage(WeaponDataManager.TextNoMaterials);
             return;
         }
         if (!weapons.GoldEnough(data.m_needGold))
         {
-            Notice("Not enough coins.", ArsenalUi.Warning);
+            Notice("Not enough coins.", UiTheme.Danger);
             ArsenalUi.Shortage(EN_UnitType.UnitGold, data.m_needGold);
             return;
         }
@@ -74,7 +74,7 @@ public sealed class PartUpgradeView : Component
         if (!weapons.IsShowQuickUpgrade()) return;
         if (PlayerDataManager.GetInstance().Diamonds < weapons.m_curPartData.m_needDiamond)
         {
-            Notice("Not enough diamonds.", ArsenalUi.Warning);
+            Notice("Not enough diamonds.", UiTheme.Danger);
             ArsenalUi.Shortage(EN_UnitType.UnitDiamond, weapons.m_curPartData.m_needDiamond);
             return;
         }
@@ -86,7 +86,7 @@ public sealed class PartUpgradeView : Component
     {
         if (gained) AudioMusicManager.PlayEffectByID("UI_levelup_wpn");
         Refresh();
-        Notice(gained ? "Upgrade succeeded!" : otherwise, gained ? BoardStyle.Gain : ArsenalUi.Warning);
+        Notice(gained ? "Upgrade succeeded!" : otherwise, gained ? UiTheme.Gain : UiTheme.Danger);
         EventDispatcher.Send(EventName.WEAPONUIREFRESH);
     }
 
@@ -107,7 +107,7 @@ public sealed class PartUpgradeView : Component
         for (int p = 1; p <= m_partButtons.Length; p++)
         {
             var b = m_partButtons[p - 1]!;
-            b.GetComponent<Image>()!.Color = p == part ? ArsenalUi.CardSelected : ArsenalUi.Card;
+            b.GetComponent<Image>()!.Color = p == part ? UiTheme.CardSelected : UiTheme.Card;
             b.Find("iconBack/icon")!.GetComponent<Image>()!.Sprite = IconCache.WeaponPart(id, p);
             b.Find("level")!.GetComponent<Text>()!.Content = "Lv." + ArsenalUi.Dec(weapons.GetPartID(id, p - 1) % 100);
             b.Find("upDot")!.GameObject.SetActive(weapons.IsPartUp(id, p));
@@ -161,11 +161,11 @@ public sealed class PartUpgradeView : Component
             : ArsenalUi.Number(value);
     }
 
-    static string Change(string now, string? next) => next == null ? now : now + "  >  <color=#73eb8c>" + next + "</color>";
+    static string Change(string now, string? next) => next == null ? now : now + "  >  " + UiTheme.GainTag + next + "</color>";
 
     public static PartUpgradeView Build(Transform screen)
     {
-        var root = ResultsUi.Box(screen, "PartUpgrade", ArsenalUi.Background, 0f, 0f, 1280f, 650f, 0f);
+        var root = ResultsUi.Box(screen, "PartUpgrade", UiTheme.Background, 0f, 0f, 1280f, 650f, 0f);
         root.GetComponent<RectTransform>()!.Stretch();
         var t = root.Transform;
         var view = root.AddComponent<PartUpgradeView>();
@@ -174,37 +174,37 @@ public sealed class PartUpgradeView : Component
             int part = p;
             var b = ArsenalUi.CardButton(t, ArsenalUi.Dec(p), -470f, 250f - (p - 1) * 78f, 300f, 72f);
             ArsenalUi.Icon(b.Transform, "icon", -100f, 0f, 64f, 64f);
-            ArsenalUi.Left(b.Transform, "name", WeaponPartInfo.PartLabel((EN_WEAPONPART)p), -52f, 12f, 180f, 18f, BoardStyle.TextColor, true);
-            ArsenalUi.Left(b.Transform, "level", "", -52f, -14f, 180f, 15f, BoardStyle.MutedText);
+            ArsenalUi.Left(b.Transform, "name", WeaponPartInfo.PartLabel((EN_WEAPONPART)p), -52f, 12f, 180f, 18f, UiTheme.Text, true);
+            ArsenalUi.Left(b.Transform, "level", "", -52f, -14f, 180f, 15f, UiTheme.TextMuted);
             ArsenalUi.RedDot(b.Transform, "upDot", 136f, 22f);
             b.OnClick.AddListener(() => view.SelectPart(part));
             view.m_partButtons[p - 1] = b.Transform;
         }
         view.m_partIcon = ArsenalUi.Icon(t, "partIcon", -90f, 150f, 220f, 220f);
-        view.m_title = ResultsUi.Label(t, "partTitle", "", -90f, 10f, 360f, 22f, BoardStyle.TitleColor, bold: true);
-        view.m_level = ResultsUi.Label(t, "partLevel", "", -90f, -22f, 300f, 20f, BoardStyle.TextColor);
-        view.m_weaponCombat = ResultsUi.Label(t, "weaponCombat", "", -90f, -52f, 360f, 17f, BoardStyle.MutedText);
-        view.m_max = ResultsUi.Label(t, "partMax", TextAll.EQIP_MAX, -90f, -100f, 200f, 30f, ResultsUi.Star, bold: true);
+        view.m_title = ResultsUi.Label(t, "partTitle", "", -90f, 10f, 360f, 22f, UiTheme.Heading, bold: true);
+        view.m_level = ResultsUi.Label(t, "partLevel", "", -90f, -22f, 300f, 20f, UiTheme.Text);
+        view.m_weaponCombat = ResultsUi.Label(t, "weaponCombat", "", -90f, -52f, 360f, 17f, UiTheme.TextMuted);
+        view.m_max = ResultsUi.Label(t, "partMax", TextAll.EQIP_MAX, -90f, -100f, 200f, 30f, UiTheme.Gold, bold: true);
 
-        var panel = ResultsUi.Box(t, "partPanel", BoardStyle.Panel, 350f, 20f, 520f, 540f, 16f);
+        var panel = ResultsUi.Box(t, "partPanel", UiTheme.Panel, 350f, 20f, 520f, 540f, 16f);
         var p2 = panel.Transform;
         const float labelX = -235f, valueX = 235f;
-        ArsenalUi.Left(p2, "combatLabel", "Combat power:", labelX, 225f, 200f, 20f, BoardStyle.MutedText);
-        view.m_combat = ArsenalUi.Right(p2, "combatValue", "", valueX, 225f, 260f, 20f, BoardStyle.TextColor);
-        ArsenalUi.Left(p2, "attackLabel", "Fire power:", labelX, 181f, 200f, 20f, BoardStyle.MutedText);
-        view.m_attack = ArsenalUi.Right(p2, "attackValue", "", valueX, 181f, 260f, 20f, BoardStyle.TextColor);
-        view.m_attrLabel = ArsenalUi.Left(p2, "attrLabel", "", labelX, 137f, 200f, 20f, BoardStyle.MutedText);
-        view.m_attr = ArsenalUi.Right(p2, "attrValue", "", valueX, 137f, 260f, 20f, BoardStyle.TextColor);
+        ArsenalUi.Left(p2, "combatLabel", "Combat power:", labelX, 225f, 200f, 20f, UiTheme.TextMuted);
+        view.m_combat = ArsenalUi.Right(p2, "combatValue", "", valueX, 225f, 260f, 20f, UiTheme.Text);
+        ArsenalUi.Left(p2, "attackLabel", "Fire power:", labelX, 181f, 200f, 20f, UiTheme.TextMuted);
+        view.m_attack = ArsenalUi.Right(p2, "attackValue", "", valueX, 181f, 260f, 20f, UiTheme.Text);
+        view.m_attrLabel = ArsenalUi.Left(p2, "attrLabel", "", labelX, 137f, 200f, 20f, UiTheme.TextMuted);
+        view.m_attr = ArsenalUi.Right(p2, "attrValue", "", valueX, 137f, 260f, 20f, UiTheme.Text);
         BoardStyle.Rule(p2, "rule", 105f, 470f);
-        ArsenalUi.Left(p2, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, 75f, 200f, 20f, BoardStyle.MutedText);
-        view.m_chance = ArsenalUi.Right(p2, "chance", "", valueX, 75f, 260f, 18f, BoardStyle.MutedText);
-        view.m_coins = ArsenalUi.Left(p2, "coinCost", "", labelX, 39f, 230f, 20f, BoardStyle.TextColor);
-        view.m_diamonds = ArsenalUi.Right(p2, "diamondCost", "", valueX, 39f, 230f, 20f, BoardStyle.Diamond);
+        ArsenalUi.Left(p2, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, 75f, 200f, 20f, UiTheme.TextMuted);
+        view.m_chance = ArsenalUi.Right(p2, "chance", "", valueX, 75f, 260f, 18f, UiTheme.TextMuted);
+        view.m_coins = ArsenalUi.Left(p2, "coinCost", "", labelX, 39f, 230f, 20f, UiTheme.Text);
+        view.m_diamonds = ArsenalUi.Right(p2, "diamondCost", "", valueX, 39f, 230f, 20f, UiTheme.Diamond);
         for (int k = 0; k < MaterialSlots; k++) view.m_materials[k] = ArsenalUi.MaterialSlot(p2, k, -40f);
         view.m_upgradeButton = BoardStyle.Button(p2, "partUpgradeButton", "Upgrade", -120f, -215f, true, 210f);
         view.m_upgradeButton.OnClick.AddListener(view.Upgrade);
         view.m_quickButton = BoardStyle.Button(p2, "partQuickButton", "Quick upgrade", 120f, -215f, false, 210f);
-        view.m_quickButton.GetComponent<Image>()!.Color = BoardStyle.Diamond.WithAlpha(0.6f);
+        view.m_quickButton.GetComponent<Image>()!.Color = UiTheme.Diamond.WithAlpha(0.6f);
         view.m_quickButton.OnClick.AddListener(view.QuickUpgrade);
         view.m_notice = ArsenalUi.Notice(t, -290f);
         BoardStyle.Button(t, "partBackButton", "Back", -540f, -290f, false, 140f).OnClick.AddListener(() => MenuBack.instance?.Press());

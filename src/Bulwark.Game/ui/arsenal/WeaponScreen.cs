@@ -83,7 +83,7 @@ public sealed class WeaponScreen : Component
         if (WeaponDataManager.instance.weponEquip())
         {
             AudioMusicManager.PlayEffectByID("UI_button");
-            Notice("Equipped.", BoardStyle.Gain);
+            Notice("Equipped.", UiTheme.Gain);
         }
     }
 
@@ -95,10 +95,10 @@ public sealed class WeaponScreen : Component
         int goods = ShopId(shown.m_id);
         if (goods <= 0)
         {
-            Notice("This weapon is not sold; win it in the campaign.", BoardStyle.TitleColor);
+            Notice("This weapon is not sold; win it in the campaign.", UiTheme.Heading);
             return;
         }
-        if (BuyManager.Instance.GoodBuy((EN_KindType)goods)) Notice("Bought " + WeaponName(shown.m_id) + "!", BoardStyle.Gain);
+        if (BuyManager.Instance.GoodBuy((EN_KindType)goods)) Notice("Bought " + WeaponName(shown.m_id) + "!", UiTheme.Gain);
         RefreshData();
     }
 
@@ -143,7 +143,7 @@ public sealed class WeaponScreen : Component
         var profile = PlayerDataManager.GetInstance();
         for (int k = 0; k < 3; k++)
         {
-            if (m_tabs[k]?.GetComponent<Image>() is { } img) img.Color = k == kind ? ArsenalUi.CardSelected : ArsenalUi.Card;
+            UiTheme.ShowTab(m_tabs[k], k == kind);
             m_tabDots[k]?.GameObject.SetActive(weapons.IsWeaponTypeUp(k));
         }
         for (int i = 0; i < m_cards.Length; i++) FillCard(m_cards[i]!, 1101 + kind * 100 + i, i == weapons.m_currentUiWeapon);
@@ -151,7 +151,7 @@ public sealed class WeaponScreen : Component
         ShowView(id);
         m_name.Content = WeaponName(id);
         int stars = weapons.getWeaponStarLevel(id);
-        for (int k = 0; k < m_starMarks.Length; k++) m_starMarks[k]!.Color = k < stars ? ResultsUi.Star : ResultsUi.StarHolder;
+        for (int k = 0; k < m_starMarks.Length; k++) m_starMarks[k]!.Color = k < stars ? UiTheme.Gold : UiTheme.Raised;
         m_intro!.Content = (wpnConfig.Instance().getById(Dec(id), "wpn_introduce") ?? "").Trim('"');
         m_combat!.Content = "Combat power " + Dec(weapons.GetWeaponCombat(id));
         bool locked = shown.m_isLock;
@@ -198,7 +198,7 @@ public sealed class WeaponScreen : Component
             if (!compare) continue;
             float theirs = WeaponCompare.Shown(other, a, mode);
             bool better = WeaponCompare.AtLeastAsGood(a, value, theirs);
-            diff.Content = (better ? "<color=#73eb8c>up " : "<color=#ff5a4a>down ") + WeaponCompare.Format(a, MathF.Abs(value - theirs)) + "</color>";
+            diff.Content = (better ? UiTheme.GainTag + "up " : UiTheme.DangerTag + "down ") + WeaponCompare.Format(a, MathF.Abs(value - theirs)) + "</color>";
         }
     }
 
@@ -207,9 +207,9 @@ public sealed class WeaponScreen : Component
         var weapons = WeaponDataManager.instance;
         var info = weapons.Find(id);
         bool locked = info?.m_isLock ?? true;
-        card.GetComponent<Image>()!.Color = selected ? ArsenalUi.CardSelected : locked ? ArsenalUi.Locked : ArsenalUi.Card;
+        card.GetComponent<Image>()!.Color = selected ? UiTheme.CardSelected : locked ? UiTheme.Locked : UiTheme.Card;
         card.Find("iconBack/icon")!.GetComponent<Image>()!.Sprite = IconCache.Weapon(id);
-        card.Find("iconBack/icon")!.GetComponent<Image>()!.Color = locked ? new Color(0.55f, 0.55f, 0.6f, 1f) : Color.White;
+        card.Find("iconBack/icon")!.GetComponent<Image>()!.Color = locked ? UiTheme.Dimmed : Color.White;
         card.Find("name")!.GetComponent<Text>()!.Content = WeaponName(id);
         card.Find("combat")!.GetComponent<Text>()!.Content = "CP " + Dec(weapons.GetWeaponCombat(id)) + "   " + ArsenalUi.Stars(weapons.getWeaponStarLevel(id));
         int price = GoodsPrice(id, out bool diamonds);
@@ -229,7 +229,7 @@ public sealed class WeaponScreen : Component
         if (allId < 1000)
         {
             icon.Sprite = null;
-            icon.Color = new Color(0f, 0f, 0f, 0f);
+            icon.Color = UiTheme.Clear;
             name.Content = index == 0 ? "" : "Empty slot";
             combat.Content = index == 0 ? "" : "Win or buy one";
             return;
@@ -269,7 +269,6 @@ public sealed class WeaponScreen : Component
         {
             int kind = k;
             var tab = BoardStyle.Button(t, "weaponType_" + Dec(k), KindNames[k], -530f + k * 200f, 285f, false, 190f);
-            tab.GetComponent<Image>()!.Color = ArsenalUi.Card;
             tab.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 20f;
             tab.OnClick.AddListener(() => ws.ChangeType(kind));
             ws.m_tabs[k] = tab;
@@ -281,25 +280,25 @@ public sealed class WeaponScreen : Component
             var card = ArsenalUi.CardButton(t, "weapon_" + Dec(i), -470f, 205f - i * 78f, 300f, 72f);
             var ct = card.Transform;
             ArsenalUi.Icon(ct, "icon", -85f, 0f, 120f, 60f);
-            ArsenalUi.Left(ct, "name", "", -18f, 18f, 160f, 18f, BoardStyle.TextColor, true);
-            ArsenalUi.Left(ct, "combat", "", -18f, -4f, 160f, 15f, ResultsUi.Star);
-            ArsenalUi.Left(ct, "state", "", -18f, -24f, 160f, 15f, BoardStyle.MutedText);
-            var mark = ResultsUi.Label(ct, "newMark", "NEW", 118f, 22f, 50f, 14f, ResultsUi.Star, bold: true);
+            ArsenalUi.Left(ct, "name", "", -18f, 18f, 160f, 18f, UiTheme.Text, true);
+            ArsenalUi.Left(ct, "combat", "", -18f, -4f, 160f, 15f, UiTheme.Gold);
+            ArsenalUi.Left(ct, "state", "", -18f, -24f, 160f, 15f, UiTheme.TextMuted);
+            var mark = ResultsUi.Label(ct, "newMark", "NEW", 118f, 22f, 50f, 14f, UiTheme.Gold, bold: true);
             mark.GameObject.SetActive(false);
             ArsenalUi.RedDot(ct, "upDot", 138f, -22f);
             card.OnClick.AddListener(() => ws.Show(index));
             ws.m_cards[i] = ct;
         }
 
-        var viewBack = ResultsUi.Box(t, "viewBack", ArsenalUi.IconBack, 0f, 150f, 440f, 190f, 14f);
+        var viewBack = ResultsUi.Box(t, "viewBack", UiTheme.Raised, 0f, 150f, 440f, 190f, 14f);
         viewBack.RaycastTarget = false;
         ws.m_view = UiFactory.CreateImage("weaponView", viewBack.Transform, Color.White, 440f, 184f);
         ws.m_view.RaycastTarget = false;
-        ws.m_name = ResultsUi.Label(t, "weaponName", "", 0f, 30f, 440f, 26f, BoardStyle.TitleColor, bold: true);
-        for (int k = 0; k < ws.m_starMarks.Length; k++) ws.m_starMarks[k] = ResultsUi.StarMark(t, "star_" + Dec(k), -55f + k * 22f, 2f, 16f, ResultsUi.StarHolder);
-        ws.m_combat = ResultsUi.Label(t, "weaponCombat", "", 0f, -24f, 440f, 18f, BoardStyle.TextColor);
-        ws.m_state = ResultsUi.Label(t, "weaponState", "", 0f, -48f, 440f, 16f, BoardStyle.MutedText);
-        ws.m_intro = ResultsUi.Label(t, "weaponIntro", "", 0f, -70f, 440f, 15f, BoardStyle.MutedText);
+        ws.m_name = ResultsUi.Label(t, "weaponName", "", 0f, 30f, 440f, 26f, UiTheme.Heading, bold: true);
+        for (int k = 0; k < ws.m_starMarks.Length; k++) ws.m_starMarks[k] = ResultsUi.StarMark(t, "star_" + Dec(k), -55f + k * 22f, 2f, 16f, UiTheme.Raised);
+        ws.m_combat = ResultsUi.Label(t, "weaponCombat", "", 0f, -24f, 440f, 18f, UiTheme.Text);
+        ws.m_state = ResultsUi.Label(t, "weaponState", "", 0f, -48f, 440f, 16f, UiTheme.TextMuted);
+        ws.m_intro = ResultsUi.Label(t, "weaponIntro", "", 0f, -70f, 440f, 15f, UiTheme.TextMuted);
         ws.m_equipButton = BoardStyle.Button(t, "equipButton", "Equip", -110f, -115f, true, 200f);
         ws.m_equipButton.OnClick.AddListener(ws.Equip);
         ws.m_buyButton = BoardStyle.Button(t, "buyButton", "Buy", -110f, -115f, true, 200f);
@@ -307,7 +306,7 @@ public sealed class WeaponScreen : Component
         ws.m_upgradeButton = BoardStyle.Button(t, "upgradeButton", "Upgrade parts", 110f, -115f, false, 200f);
         ws.m_upgradeButton.OnClick.AddListener(ws.OpenParts);
 
-        var panel = ResultsUi.Box(t, "comparePanel", BoardStyle.Panel, 430f, 80f, 400f, 390f, 14f);
+        var panel = ResultsUi.Box(t, "comparePanel", UiTheme.Panel, 430f, 80f, 400f, 390f, 14f);
         var p = panel.Transform;
         ws.m_compareButton = BoardStyle.Button(p, "compareButton", "Compare", 0f, 160f, false, 300f);
         ws.m_compareButton.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 44f);
@@ -316,12 +315,12 @@ public sealed class WeaponScreen : Component
         for (int a = 0; a < WeaponCompare.Attributes.Length; a++)
         {
             float y = 110f - a * 36f;
-            ArsenalUi.Left(p, "barLabel_" + Dec(a), WeaponCompare.Attributes[a].Label, -185f, y + 6f, 170f, 15f, BoardStyle.MutedText);
-            ws.m_barValues[a] = ArsenalUi.Right(p, "barValue_" + Dec(a), "", 60f, y + 6f, 100f, 15f, BoardStyle.TextColor);
-            ws.m_barDiffs[a] = ArsenalUi.Right(p, "barDiff_" + Dec(a), "", 185f, y + 6f, 120f, 14f, BoardStyle.TextColor);
-            var track = ResultsUi.Box(p, "bar_" + Dec(a), ArsenalUi.IconBack, 0f, y - 10f, 370f, 6f, 3f);
+            ArsenalUi.Left(p, "barLabel_" + Dec(a), WeaponCompare.Attributes[a].Label, -185f, y + 6f, 170f, 15f, UiTheme.TextMuted);
+            ws.m_barValues[a] = ArsenalUi.Right(p, "barValue_" + Dec(a), "", 60f, y + 6f, 100f, 15f, UiTheme.Text);
+            ws.m_barDiffs[a] = ArsenalUi.Right(p, "barDiff_" + Dec(a), "", 185f, y + 6f, 120f, 14f, UiTheme.Text);
+            var track = ResultsUi.Box(p, "bar_" + Dec(a), UiTheme.Raised, 0f, y - 10f, 370f, 6f, 3f);
             track.RaycastTarget = false;
-            var fill = UiFactory.CreateImage("fill", track.Transform, BoardStyle.Primary, 370f, 6f);
+            var fill = UiFactory.CreateImage("fill", track.Transform, UiTheme.Primary, 370f, 6f);
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Horizontal;
             fill.CornerRadius = 3f;
@@ -329,14 +328,14 @@ public sealed class WeaponScreen : Component
             ws.m_barFills[a] = fill;
         }
 
-        ResultsUi.Label(t, "loadoutTitle", "Carried into battle", 130f, -162f, 400f, 17f, BoardStyle.MutedText);
+        ResultsUi.Label(t, "loadoutTitle", "Carried into battle", 130f, -162f, 400f, 17f, UiTheme.TextMuted);
         for (int s = 0; s < 3; s++)
         {
-            var slot = ResultsUi.Box(t, "slot_" + Dec(s), ArsenalUi.Card, -160f + s * 290f, -220f, 280f, 80f, 12f);
+            var slot = ResultsUi.Box(t, "slot_" + Dec(s), UiTheme.Card, -160f + s * 290f, -220f, 280f, 80f, 12f);
             slot.RaycastTarget = false;
             ArsenalUi.Icon(slot.Transform, "icon", -75f, 0f, 110f, 56f);
-            ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, 17f, BoardStyle.TextColor, true);
-            ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, 14f, ResultsUi.Star);
+            ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, 17f, UiTheme.Text, true);
+            ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, 14f, UiTheme.Gold);
             ws.m_loadout[s] = slot.Transform;
         }
         ws.m_notice = ArsenalUi.Notice(t, -282f);

@@ -34,7 +34,7 @@ public sealed class BuyEnergyBoard : Component
         var data = energy.m_myData;
         if (title != null) title.Content = boardTitle;
         if (describe != null) describe.Content = string.Format(CultureInfo.InvariantCulture,
-            "Buy <color=#28ff00>{0}</color> energy for", data.m_addEnergy);
+            "Buy " + UiTheme.GainTag + "{0}</color> energy for", data.m_addEnergy);
         if (price != null) price.Content = data.m_needDiamond.ToString(CultureInfo.InvariantCulture);
         if (count != null) count.Content = string.Format(CultureInfo.InvariantCulture, data.m_buyCount - 1 == 1 ? "Bought once today" : "Bought {0} times today", data.m_buyCount - 1);
         if (tip != null) tip.Content = string.Format(CultureInfo.InvariantCulture,
@@ -61,18 +61,18 @@ public sealed class BuyEnergyBoard : Component
         var (root, panel) = BoardStyle.CreateBoard("BuyEnergyBoard", Panel, width, height);
         BoardStyle.Title(panel, "titleText", EnergyMgr.TopBarTitle, height);
         BoardStyle.Rule(panel, "titleRule", height / 2f - 72f, width - 60f);
-        BoardStyle.Label(panel, "describeText", "", 0f, 70f, width - 80f, 64f, 22f, BoardStyle.TextColor);
+        BoardStyle.Label(panel, "describeText", "", 0f, 70f, width - 80f, 64f, 22f, UiTheme.Text);
 
         var row = UiFactory.CreateRect("priceRow", panel, 240f, 56f);
         row.AnchoredPosition = new System.Numerics.Vector2(0f, 8f);
-        var gem = UiFactory.CreateImage("diamondIcon", row.Transform, BoardStyle.Diamond, 30f, 30f);
+        var gem = UiFactory.CreateImage("diamondIcon", row.Transform, UiTheme.Diamond, 30f, 30f);
         gem.CornerRadius = 15f;
         gem.RaycastTarget = false;
         gem.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(-50f, 0f);
-        BoardStyle.Label(row.Transform, "diamondText", "", 35f, 0f, 120f, 50f, 38f, BoardStyle.Diamond, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(row.Transform, "diamondText", "", 35f, 0f, 120f, 50f, 38f, UiTheme.Diamond, TextAnchor.MiddleLeft, bold: true);
 
-        BoardStyle.Label(panel, "countText", "", 0f, -38f, width - 80f, 30f, 19f, BoardStyle.MutedText);
-        BoardStyle.Label(panel, "tipText", "", 0f, -70f, width - 80f, 30f, 18f, BoardStyle.MutedText);
+        BoardStyle.Label(panel, "countText", "", 0f, -38f, width - 80f, 30f, 19f, UiTheme.TextMuted);
+        BoardStyle.Label(panel, "tipText", "", 0f, -70f, width - 80f, 30f, 18f, UiTheme.TextMuted);
         BoardStyle.Button(panel, CancelButtonName, "Cancel", -110f, -135f, primary: false);
         BoardStyle.Button(panel, BuyButtonName, "Buy", 110f, -135f, primary: true);
         root.AddComponent<BuyEnergyBoard>();

@@ -42,13 +42,13 @@ public sealed class EnergyDisplay : Component
     /// <summary>Builds the widget under <paramref name="parent"/> (a canvas or the top bar).</summary>
     public static EnergyDisplay Create(Transform parent)
     {
-        var back = UiFactory.CreateImage("EnergyDisplay", parent, BoardStyle.Panel, 250f, 52f);
+        var back = UiFactory.CreateImage("EnergyDisplay", parent, UiTheme.Panel, 250f, 52f);
         back.CornerRadius = 26f;
         MenuIcons.Draw(back.Transform, MenuIcon.Energy, -100f, 0f, 34f).GameObject.Name = "energyIcon";
-        BoardStyle.Label(back.Transform, "energyText", "", -20f, 6f, 120f, 30f, 24f, BoardStyle.TextColor, TextAnchor.MiddleCenter, bold: true);
-        BoardStyle.Label(back.Transform, "energyTimeText", "", -20f, -15f, 120f, 20f, 15f, BoardStyle.MutedText);
+        BoardStyle.Label(back.Transform, "energyText", "", -20f, 6f, 120f, 30f, 24f, UiTheme.Text, TextAnchor.MiddleCenter, bold: true);
+        BoardStyle.Label(back.Transform, "energyTimeText", "", -20f, -15f, 120f, 20f, 15f, UiTheme.TextMuted);
         var plus = UiFactory.CreateButton(PlusButtonName, back.Transform, "+", 40f, 40f);
-        plus.GetComponent<Image>()!.Color = BoardStyle.Primary;
+        plus.GetComponent<Image>()!.Color = UiTheme.Primary;
         plus.GetComponent<Image>()!.CornerRadius = 20f;
         plus.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(95f, 0f);
         return back.AddComponent<EnergyDisplay>();

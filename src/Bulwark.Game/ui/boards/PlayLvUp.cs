@@ -73,9 +73,9 @@ public sealed class PlayLvUp : Component
 
         var levels = UiFactory.CreateRect("lvUpMatel", panel, width - 60f, 70f);
         levels.AnchoredPosition = new System.Numerics.Vector2(0f, 120f);
-        BoardStyle.Label(levels.Transform, "bmBeforeLvup", "", -130f, 0f, 200f, 64f, 40f, BoardStyle.MutedText, bold: true);
-        BoardStyle.Label(levels.Transform, "arrow", "→", 0f, 0f, 60f, 64f, 40f, BoardStyle.TitleColor, bold: true);
-        BoardStyle.Label(levels.Transform, "bmAfterLvup", "", 130f, 0f, 200f, 64f, 48f, BoardStyle.TitleColor, bold: true);
+        BoardStyle.Label(levels.Transform, "bmBeforeLvup", "", -130f, 0f, 200f, 64f, 40f, UiTheme.TextMuted, bold: true);
+        BoardStyle.Label(levels.Transform, "arrow", "→", 0f, 0f, 60f, 64f, 40f, UiTheme.Heading, bold: true);
+        BoardStyle.Label(levels.Transform, "bmAfterLvup", "", 130f, 0f, 200f, 64f, 48f, UiTheme.Heading, bold: true);
         BoardStyle.Rule(panel, "levelRule", 72f, width - 60f);
 
         var info = UiFactory.CreateRect("lvUpInfoBg", panel, width - 60f, 200f);
@@ -94,9 +94,9 @@ public sealed class PlayLvUp : Component
 
     static void Row(Transform parent, string label, string key, float y)
     {
-        BoardStyle.Label(parent, key + "Label", label, -150f, y, 240f, 40f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
-        BoardStyle.Label(parent, key + "beforfText", "", 40f, y, 120f, 40f, 24f, BoardStyle.MutedText, TextAnchor.MiddleRight);
-        BoardStyle.Label(parent, key + "Arrow", "→", 120f, y, 40f, 40f, 24f, BoardStyle.TitleColor);
-        BoardStyle.Label(parent, key + "afterText", "", 200f, y, 120f, 40f, 26f, BoardStyle.Gain, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(parent, key + "Label", label, -150f, y, 240f, 40f, 24f, UiTheme.Text, TextAnchor.MiddleLeft);
+        BoardStyle.Label(parent, key + "beforfText", "", 40f, y, 120f, 40f, 24f, UiTheme.TextMuted, TextAnchor.MiddleRight);
+        BoardStyle.Label(parent, key + "Arrow", "→", 120f, y, 40f, 40f, 24f, UiTheme.Heading);
+        BoardStyle.Label(parent, key + "afterText", "", 200f, y, 120f, 40f, 26f, UiTheme.Gain, TextAnchor.MiddleLeft, bold: true);
     }
 }

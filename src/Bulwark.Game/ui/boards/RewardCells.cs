@@ -11,10 +11,10 @@ public static class RewardCells
         for (int i = 0; i < n; i++)
         {
             var o = objects[i];
-            var cell = ResultsUi.Box(cells, "cell", BoardStyle.Secondary.WithAlpha(0.6f), (i - (n - 1) / 2f) * (width + 8f), 0f, width, height, 12f);
+            var cell = ResultsUi.Box(cells, "cell", UiTheme.Secondary.WithAlpha(0.6f), (i - (n - 1) / 2f) * (width + 8f), 0f, width, height, 12f);
             cell.RaycastTarget = false;
             MenuIcons.Draw(cell.Transform, GoodsText.IconOf(o), 0f, height * 0.14f, height * 0.47f);
-            ResultsUi.Label(cell.Transform, "what", GoodsText.Describe(o), 0f, -height * 0.33f, width - 4f, 13f, BoardStyle.TextColor).RaycastTarget = false;
+            ResultsUi.Label(cell.Transform, "what", GoodsText.Describe(o), 0f, -height * 0.33f, width - 4f, 13f, UiTheme.Text).RaycastTarget = false;
         }
     }
 }

@@ -77,7 +77,7 @@ public sealed class ItemsScreen : Component
         foreach (var go in gridButtons) GameObject.Destroy(go);
         gridButtons.Clear();
         for (int i = 0; i < m_tabs.Length; i++)
-            if (m_tabs[i]?.GetComponent<Image>() is { } img) img.Color = TabTypes[i] == m_curType ? BoardStyle.Primary : BoardStyle.Secondary;
+            UiTheme.ShowTab(m_tabs[i], TabTypes[i] == m_curType);
         var manager = ItemManager.instance;
         if (manager.m_curItem != null && !MapOf(m_curType).ContainsKey(manager.m_curItem.m_ID)) manager.setCurrentItemId(0);
         int index = 0;
@@ -96,11 +96,11 @@ public sealed class ItemsScreen : Component
         int id = member.m_ID;
         float x = -255f + (index % 4) * 170f, y = 125f - (index / 4) * 96f;
         var cell = ArsenalUi.CardButton(m_grid!, "item_" + Dec(id), x, y, 160f, 88f);
-        cell.GetComponent<Image>()!.Color = selected ? ArsenalUi.CardSelected : ArsenalUi.Card;
+        cell.GetComponent<Image>()!.Color = selected ? UiTheme.CardSelected : UiTheme.Card;
         ArsenalUi.Icon(cell.Transform, "icon", -44f, 0f, 64f, 64f).Sprite = IconCache.Item(id);
         string colour = QualityColour(id);
-        ArsenalUi.Left(cell.Transform, "name", "<color=" + colour + ">" + ItemName(id) + "</color>", -6f, 14f, 86f, 14f, BoardStyle.TextColor, true);
-        ArsenalUi.Left(cell.Transform, "count", "<color=" + colour + ">x" + Dec(member.m_num) + "</color>", -6f, -14f, 86f, 16f, BoardStyle.TextColor);
+        ArsenalUi.Left(cell.Transform, "name", "<color=" + colour + ">" + ItemName(id) + "</color>", -6f, 14f, 86f, 14f, UiTheme.Text, true);
+        ArsenalUi.Left(cell.Transform, "count", "<color=" + colour + ">x" + Dec(member.m_num) + "</color>", -6f, -14f, 86f, 16f, UiTheme.Text);
         cell.OnClick.AddListener(() => Select(id));
         return cell.GameObject;
     }
@@ -113,7 +113,7 @@ public sealed class ItemsScreen : Component
         string key = member == null ? "" : Dec(member.m_ID);
         string colour = member == null ? "#ffffff" : QualityColour(member.m_ID);
         m_icon!.Sprite = member == null ? null : IconCache.Item(member.m_ID);
-        m_icon.Color = member == null ? new Color(0f, 0f, 0f, 0f) : Color.White;
+        m_icon.Color = member == null ? UiTheme.Clear : Color.White;
         m_nameText!.Content = member == null ? "" : "<color=" + colour + ">" + ItemName(member.m_ID) + "  x" + Dec(member.m_num) + "</color>";
         m_describeText!.Content = member == null ? "" : table.getById(key, "items_describe") ?? "";
         int price = member == null ? -1 : table.getIntById(key, "items_sell");
@@ -185,23 +185,23 @@ public sealed class ItemsScreen : Component
             items.m_tabs[i] = tab;
         }
         items.m_grid = ResultsUi.Holder(t, "grid", -180f, 0f, 700f, 400f);
-        items.m_emptyText = ResultsUi.Label(t, "emptyText", EmptyTabText, -180f, 120f, 640f, 20f, BoardStyle.MutedText);
-        var info = UiFactory.CreateImage("info", t, BoardStyle.Panel, 400f, 540f);
+        items.m_emptyText = ResultsUi.Label(t, "emptyText", EmptyTabText, -180f, 120f, 640f, 20f, UiTheme.TextMuted);
+        var info = UiFactory.CreateImage("info", t, UiTheme.Panel, 400f, 540f);
         info.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(410f, -10f);
         var it = info.Transform;
         items.m_icon = ArsenalUi.Icon(it, "itemIcon", 0f, 200f, 110f, 110f);
-        items.m_nameText = ResultsUi.Label(it, "itemName", "", 0f, 124f, 370f, 24f, BoardStyle.TitleColor);
-        items.m_describeText = ResultsUi.Label(it, "itemDescribe", "", 0f, 90f, 370f, 16f, BoardStyle.TextColor);
-        items.m_valueText = ResultsUi.Label(it, "itemValue", "", 0f, 60f, 370f, 16f, BoardStyle.MutedText);
+        items.m_nameText = ResultsUi.Label(it, "itemName", "", 0f, 124f, 370f, 24f, UiTheme.Heading);
+        items.m_describeText = ResultsUi.Label(it, "itemDescribe", "", 0f, 90f, 370f, 16f, UiTheme.Text);
+        items.m_valueText = ResultsUi.Label(it, "itemValue", "", 0f, 60f, 370f, 16f, UiTheme.TextMuted);
         items.m_sellButton = BoardStyle.Button(it, "sellButton", "Sell", -125f, 12f, true, 115f);
         items.m_sellButton.OnClick.AddListener(items.showSell);
         items.m_buyButton = BoardStyle.Button(it, "itemBuyButton", "Buy", 0f, 12f, false, 115f);
         items.m_buyButton.OnClick.AddListener(items.buyGoto);
         items.m_useButton = BoardStyle.Button(it, "itemUseButton", "Use", 125f, 12f, false, 115f);
         items.m_useButton.OnClick.AddListener(items.useGoto);
-        ResultsUi.Label(it, "sourcesTitle", "Where to find it", 0f, -32f, 370f, 16f, BoardStyle.MutedText);
+        ResultsUi.Label(it, "sourcesTitle", "Where to find it", 0f, -32f, 370f, 16f, UiTheme.TextMuted);
         items.m_sources = ResultsUi.Holder(it, "sources", 0f, -140f, 340f, 220f);
-        items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -250f, 370f, 16f, BoardStyle.MutedText);
+        items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -250f, 370f, 16f, UiTheme.TextMuted);
         BoardStyle.Button(t, "itemsBackButton", "Back", -540f, -272f, false, 140f).OnClick.AddListener(items.Close);
         items.m_sell = ItemSell.Build(t, items);
         return items;

@@ -10,11 +10,8 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class LevelManager : Component
 {
-    public static readonly Color NormalColor = Color.FromHex("#3F8F5A"), PressColor = Color.FromHex("#E2A93B"), DisableColor = Color.FromHex("#3A3F46");
-    public static readonly Color NormalColorDifficult = Color.FromHex("#8F3F4A"), PressColorDifficult = Color.FromHex("#E26B3B");
-
-    public Color m_nornalImage = NormalColor, m_pressImage = PressColor, m_disableImage = DisableColor;
-    public Color m_nornalImageDifficlty = NormalColorDifficult, m_pressImageDifficlty = PressColorDifficult, m_disableImageDifficlty = DisableColor;
+    public Color m_nornalImage = UiTheme.Primary, m_pressImage = UiTheme.Accent, m_disableImage = UiTheme.Raised;
+    public Color m_nornalImageDifficlty = UiTheme.Hard, m_pressImageDifficlty = UiTheme.HardChosen, m_disableImageDifficlty = UiTheme.Raised;
     public RectTransform? m_pressAnimation;
     public InfoBoardManager? m_infoBoardManager;
     public GameObject? m_lockInfo, m_unLockInfo, m_lockButton;
@@ -254,6 +251,8 @@ public sealed class LevelManager : Component
     {
         Transform.Find("difficultyManager/ImageSimple")?.GameObject.SetActive(m_difficultyNum == 0);
         Transform.Find("difficultyManager/ImageDifficult")?.GameObject.SetActive(m_difficultyNum != 0);
+        UiTheme.ShowTab(Transform.Find("difficultyManager/simpleButton"), m_difficultyNum == 0);
+        UiTheme.ShowTab(Transform.Find("difficultyManager/difficultButton"), m_difficultyNum != 0);
     }
 
     void MoveMarker(int n)

@@ -11,30 +11,29 @@ namespace Bulwark.Game;
 public static class LevelScreenLayout
 {
     public const string ScreenName = "LevelScreen";
-    static readonly Color Background = Color.FromHex("#161A1F");
 
     public static LevelManager Build(Transform canvas)
     {
         Resources.RegisterTemplate(StarAwardPg.EffectTemplate, BuildEffect);
-        var screen = UiFactory.CreateImage(ScreenName, canvas, Background);
+        var screen = UiFactory.CreateImage(ScreenName, canvas, UiTheme.Background);
         screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
         screen.GameObject.SetActive(false);
         var t = screen.Transform;
 
         var tracks = ResultsUi.Holder(t, "difficultyManager", -250f, 250f, 560f, 60f);
-        ResultsUi.Box(tracks, "ImageSimple", BoardStyle.TitleColor, -140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
-        ResultsUi.Box(tracks, "ImageDifficult", BoardStyle.TitleColor, 140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
+        ResultsUi.Box(tracks, "ImageSimple", UiTheme.Heading, -140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
+        ResultsUi.Box(tracks, "ImageDifficult", UiTheme.Heading, 140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
         BoardStyle.Button(tracks, "simpleButton", "Normal", -140f, 0f, false, 200f);
         BoardStyle.Button(tracks, "difficultButton", "Difficult", 140f, 0f, false, 200f);
 
         var pages = ResultsUi.Holder(t, "pages", -300f, 20f, 700f, 360f);
         var levels = ResultsUi.Holder(pages, "levels", 0f, 20f, 700f, 300f);
-        var marker = ResultsUi.Box(levels, "marker", BoardStyle.TitleColor, 0f, 0f, 20f, 20f, 10f);
+        var marker = ResultsUi.Box(levels, "marker", UiTheme.Heading, 0f, 0f, 20f, 20f, 10f);
         marker.RaycastTarget = false;
         for (int n = 1; n <= GlobalData.TrackLength; n++) LevelButton(levels, n);
         BoardStyle.Button(pages, "prevPage", "<", -300f, -150f, false, 70f);
         BoardStyle.Button(pages, "nextPage", ">", 300f, -150f, false, 70f);
-        ResultsUi.Label(pages, "pageText", "", 0f, -150f, 200f, 24f, BoardStyle.MutedText);
+        ResultsUi.Label(pages, "pageText", "", 0f, -150f, 200f, 24f, UiTheme.TextMuted);
         pages.GameObject.AddComponent<Btnevnt>();
 
         BuildInfoBoard(t);
@@ -57,16 +56,16 @@ public static class LevelScreenLayout
         for (int k = 1; k <= 3; k++)
         {
             string s = k.ToString(CultureInfo.InvariantCulture);
-            var holder = ResultsUi.StarMark(button.Transform, "starUnderboard_" + s, -30f + 30f * (k - 1), -66f, 24f, ResultsUi.StarHolder);
-            ResultsUi.StarMark(holder.Transform, "star_" + s, 0f, 0f, 18f, ResultsUi.Star);
+            var holder = ResultsUi.StarMark(button.Transform, "starUnderboard_" + s, -30f + 30f * (k - 1), -66f, 24f, UiTheme.Raised);
+            ResultsUi.StarMark(holder.Transform, "star_" + s, 0f, 0f, 18f, UiTheme.Gold);
         }
     }
 
     static void BuildInfoBoard(Transform screen)
     {
-        var board = ResultsUi.Box(screen, "infoBoard", BoardStyle.Panel, 330f, -20f, 520f, 560f, 18f).Transform;
+        var board = ResultsUi.Box(screen, "infoBoard", UiTheme.Panel, 330f, -20f, 520f, 560f, 18f).Transform;
         var picture = ResultsUi.Holder(board, "info", 0f, 195f, 460f, 120f);
-        var image = ResultsUi.Box(picture, "info_image", BoardStyle.Secondary, 0f, 0f, 460f, 120f, 12f);
+        var image = ResultsUi.Box(picture, "info_image", UiTheme.Secondary, 0f, 0f, 460f, 120f, 12f);
         image.RaycastTarget = false;
         var arena = UiFactory.CreateImage("info_picture", image.Transform, Color.White);
         arena.GetComponent<RectTransform>()!.Stretch();
@@ -74,9 +73,9 @@ public static class LevelScreenLayout
         arena.GameObject.SetActive(false);
         InfoBoardLayout.Build(board, 0f, 100f, 440f);
         var locked = ResultsUi.Holder(board, "lockInfo", 0f, 0f, 440f, 200f);
-        ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, 24f, BoardStyle.MutedText).Wrap = true;
+        ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, 24f, UiTheme.TextMuted).Wrap = true;
         locked.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(440f, 200f);
-        ResultsUi.StarMark(board, "ImageLock", 0f, -120f, 60f, BoardStyle.Secondary);
+        ResultsUi.StarMark(board, "ImageLock", 0f, -120f, 60f, UiTheme.Secondary);
         BoardStyle.Button(board, "startButton", "Start", 0f, -235f, true, 260f);
     }
 
@@ -84,21 +83,21 @@ public static class LevelScreenLayout
     {
         var box = ResultsUi.Holder(screen, "StarAward", -300f, -250f, 400f, 70f);
         var glow = ResultsUi.Holder(box, "Box", -120f, 0f, 70f, 70f);
-        ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, ResultsUi.Star.WithAlpha(0.25f));
-        var award = ResultsUi.Box(box, "AwardImage", ResultsUi.Star, -120f, 0f, 56f, 56f, 10f);
+        ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, UiTheme.Gold.WithAlpha(0.25f));
+        var award = ResultsUi.Box(box, "AwardImage", UiTheme.Gold, -120f, 0f, 56f, 56f, 10f);
         award.AddComponent<Button>();
-        ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         var manager = box.GameObject.AddComponent<StarAwardManager>();
         if (IconCache.DrawsPictures) DrawChest(box, award, manager);
 
         var pageHolder = ResultsUi.Backdrop(screen, "StarAwardPg").Transform;
         var page = ResultsUi.Holder(pageHolder, "StarAwardPg", 0f, 0f, 480f, 320f);
         ResultsUi.Panel(page, 480f, 320f);
-        ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, 30f, BoardStyle.TitleColor, bold: true);
+        ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, 30f, UiTheme.Heading, bold: true);
         var diamond = ResultsUi.Holder(page, "Diamond", 0f, 40f, 300f, 50f);
-        ResultsUi.StarMark(diamond, "icon", -60f, 0f, 36f, BoardStyle.Diamond);
-        ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
-        ResultsUi.Label(page, "bundle", "", 0f, 5f, 440f, 26f, BoardStyle.TextColor);
+        ResultsUi.StarMark(diamond, "icon", -60f, 0f, 36f, UiTheme.Diamond);
+        ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(page, "bundle", "", 0f, 5f, 440f, 26f, UiTheme.Text);
         var buttons = ResultsUi.Holder(page, "BtnStatus", 0f, -50f, 300f, 60f);
         BoardStyle.Button(buttons, "NotAchieveBtn", "Earn 15 stars", 0f, 0f, false, 260f).Interactable = false;
         BoardStyle.Button(buttons, "BeReceive", "Take", 0f, 0f, true, 260f);
@@ -114,7 +113,7 @@ public static class LevelScreenLayout
     /// </summary>
     static void DrawChest(Transform box, Image award, StarAwardManager manager)
     {
-        var locked = ResultsUi.Box(box, "ChestLocked", new Color(0.45f, 0.45f, 0.5f, 0.8f), -120f, 0f, 60f, 60f, 0f);
+        var locked = ResultsUi.Box(box, "ChestLocked", UiTheme.Dimmed.WithAlpha(0.8f), -120f, 0f, 60f, 60f, 0f);
         locked.Sprite = IconCache.Chest(open: false);
         locked.RaycastTarget = false;
         locked.Transform.SetSiblingIndex(award.Transform.GetSiblingIndex());
@@ -137,7 +136,7 @@ public static class LevelScreenLayout
     {
         var root = World.Current.CreateTemplate("uief_goumaichenggong");
         root.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(200f, 200f);
-        root.AddComponent<Image>().Color = ResultsUi.Star.WithAlpha(0.35f);
+        root.AddComponent<Image>().Color = UiTheme.Gold.WithAlpha(0.35f);
         root.GetComponent<Image>()!.Sprite = ResultsUi.StarShape;
         root.GetComponent<Image>()!.RaycastTarget = false;
         return root;

@@ -16,10 +16,6 @@ public static class MainMenuLayout
     public const string QuitButtonName = "ExitQuitButton";
     public const string CampaignNextName = "campaignNext";
 
-    static readonly Color TileColor = Color.FromHex("#1F252D");
-    static readonly Color TileEdge = Color.FromHex("#2E3742");
-    static readonly Color CampaignColor = Color.FromHex("#2F7D47");
-    static readonly Color EndlessColor = Color.FromHex("#7D3A2F");
 
     /// <summary>Builds the page under <paramref name="canvas"/>; <paramref name="open"/> runs a tile's destination.</summary>
     public static GameObject Build(Transform canvas, Action<MenuEntry> open)
@@ -27,9 +23,9 @@ public static class MainMenuLayout
         var page = UiFactory.CreateRect(PageName, canvas);
         page.Stretch(0f, 0f, 70f, 0f);
         var t = page.Transform;
-        var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, 40f, FlowTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
+        var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, 40f, UiTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
         name.Effect = TextEffect.Shadow;
-        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, 15f, FlowTheme.TextDim, TextAnchor.MiddleLeft);
+        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, 15f, UiTheme.TextMuted, TextAnchor.MiddleLeft);
 
         int small = 0, foot = 0;
         foreach (var entry in MenuDestinations.All)
@@ -40,22 +36,22 @@ public static class MainMenuLayout
                 case MenuDestination.Campaign:
                 case MenuDestination.Endless:
                     bool campaign = entry.Destination == MenuDestination.Campaign;
-                    tile = Tile(t, entry, campaign ? -315f : 315f, 135f, 610f, 150f, campaign ? CampaignColor : EndlessColor, 84f, 34f);
+                    tile = Tile(t, entry, campaign ? -315f : 315f, 135f, 610f, 150f, campaign ? UiTheme.Campaign : UiTheme.Endless, 84f, 34f);
                     var blurb = ResultsUi.Label(tile.Transform, campaign ? CampaignNextName : "blurb", entry.Blurb, 43f, -26f, 440f, 19f,
-                        FlowTheme.TextBright.WithAlpha(0.8f), TextAnchor.MiddleLeft);
+                        UiTheme.TextBright.WithAlpha(0.8f), TextAnchor.MiddleLeft);
                     blurb.RaycastTarget = false;
                     break;
                 case MenuDestination.Events:
-                    tile = Tile(t, entry, 0f, -255f, 295f, 70f, TileColor, 40f, 24f);
+                    tile = Tile(t, entry, 0f, -255f, 295f, 70f, UiTheme.Card, 40f, 24f);
                     break;
                 case MenuDestination.Settings:
                 case MenuDestination.Quit:
-                    tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -255f, 295f, 70f, TileColor, 40f, 24f);
+                    tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -255f, 295f, 70f, UiTheme.Card, 40f, 24f);
                     break;
                 default:
                     int column = small % 4, row = small / 4;
                     small++;
-                    tile = Tile(t, entry, -472.5f + column * 315f, -15f - row * 125f, 295f, 110f, TileColor, 60f, 24f);
+                    tile = Tile(t, entry, -472.5f + column * 315f, -15f - row * 125f, 295f, 110f, UiTheme.Card, 60f, 24f);
                     break;
             }
             tile.OnClick.AddListener(() => open(entry));
@@ -71,7 +67,7 @@ public static class MainMenuLayout
         var image = tile.GetComponent<Image>()!;
         image.Color = color;
         image.CornerRadius = 16f;
-        var edge = ResultsUi.Box(tile.Transform, "edge", TileEdge, 0f, -height / 2f + 2f, width - 24f, 3f, 1.5f);
+        var edge = ResultsUi.Box(tile.Transform, "edge", UiTheme.Edge, 0f, -height / 2f + 2f, width - 24f, 3f, 1.5f);
         edge.RaycastTarget = false;
         float inset = iconSize + 44f;
         MenuIcons.Draw(tile.Transform, entry.Icon, -width / 2f + 22f + iconSize / 2f, 0f, iconSize);
@@ -113,9 +109,9 @@ public static class MainMenuLayout
         var holder = ResultsUi.Backdrop(canvas, ExitPanelName);
         var t = holder.Transform;
         ResultsUi.Panel(t, 560f, 300f);
-        MenuIcons.Draw(t, MenuIcon.Power, 0f, 80f, 64f, BoardStyle.TitleColor);
-        ResultsUi.Label(t, "exitTitle", "Leave Bulwark?", 0f, 15f, 500f, 32f, BoardStyle.TitleColor, bold: true);
-        ResultsUi.Label(t, "exitText", "Your progress is saved.", 0f, -30f, 500f, 20f, BoardStyle.TextColor);
+        MenuIcons.Draw(t, MenuIcon.Power, 0f, 80f, 64f, UiTheme.Heading);
+        ResultsUi.Label(t, "exitTitle", "Leave Bulwark?", 0f, 15f, 500f, 32f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(t, "exitText", "Your progress is saved.", 0f, -30f, 500f, 20f, UiTheme.Text);
         BoardStyle.Button(t, StayButtonName, "Stay", -120f, -95f, true, 200f).OnClick.AddListener(() => menu.ExitGame(0));
         BoardStyle.Button(t, QuitButtonName, "Quit game", 120f, -95f, false, 200f).OnClick.AddListener(() => menu.ExitGame(1));
         holder.GameObject.SetActive(false);

@@ -50,20 +50,20 @@ public sealed class MainUiTop : Component
 
     public static MainUiTop Build(Transform canvas)
     {
-        var bar = UiFactory.CreateImage("MainUiTop", canvas, BoardStyle.Panel.WithAlpha(0.8f), 1280f, 70f);
+        var bar = UiFactory.CreateImage("MainUiTop", canvas, UiTheme.Panel.WithAlpha(0.8f), 1280f, 70f);
         var rect = bar.GetComponent<RectTransform>()!;
         rect.SetAnchors(AnchorPreset.TopCenter);
         rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         var t = bar.Transform;
 
         var hero = ResultsUi.Holder(t, "hero", -470f, 0f, 300f, 60f);
-        var portrait = ResultsUi.Box(hero, "portrait", BoardStyle.Secondary, -115f, 0f, 50f, 50f, 25f);
+        var portrait = ResultsUi.Box(hero, "portrait", UiTheme.Secondary, -115f, 0f, 50f, 50f, 25f);
         portrait.RaycastTarget = false;
         MenuIcons.Draw(portrait.Transform, MenuIcon.Hero, 0f, -2f, 38f);
-        ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, 22f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
-        var exp = ResultsUi.Box(hero, "expBar", new Color(0.16f, 0.18f, 0.21f), 30f, -14f, 180f, 12f, 6f);
+        ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, 22f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
+        var exp = ResultsUi.Box(hero, "expBar", UiTheme.Track, 30f, -14f, 180f, 12f, 6f);
         exp.RaycastTarget = false;
-        var fill = ResultsUi.Box(exp.Transform, "fill", BoardStyle.Gain, 0f, 0f, 180f, 12f, 6f);
+        var fill = ResultsUi.Box(exp.Transform, "fill", UiTheme.Gain, 0f, 0f, 180f, 12f, 6f);
         fill.Type = ImageType.Filled;
         fill.RaycastTarget = false;
 
@@ -79,10 +79,10 @@ public sealed class MainUiTop : Component
 
     static Button Currency(Transform bar, string name, MenuIcon icon, float x, string plusName)
     {
-        var back = ResultsUi.Box(bar, name, new Color(0f, 0f, 0f, 0.35f), x, 0f, 190f, 44f, 22f);
+        var back = ResultsUi.Box(bar, name, UiTheme.Inset, x, 0f, 190f, 44f, 22f);
         back.RaycastTarget = false;
         MenuIcons.Draw(back.Transform, icon, -70f, 0f, 30f);
-        ResultsUi.Label(back.Transform, "value", "", 10f, 0f, 120f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(back.Transform, "value", "", 10f, 0f, 120f, 24f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         var plus = BoardStyle.Button(back.Transform, plusName, "+", 72f, 0f, true, 34f);
         plus.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(34f, 34f);
         plus.GetComponent<Image>()!.CornerRadius = 17f;

@@ -23,32 +23,28 @@ public static class MenuIcons
     static readonly Sprite Plus = Sprite.FromShape("icon_plus", SpriteShape.Cross, 45f);
     static readonly Sprite Diagonal = Sprite.FromShape("icon_cross", SpriteShape.Cross);
 
-    public static readonly Color Ink = new(0.93f, 0.95f, 0.97f);
-    public static readonly Color Gold = Color.FromHex("#F6C543");
-    public static readonly Color Gem = Color.FromHex("#5BCDF2");
-    public static readonly Color Alarm = Color.FromHex("#E0574A");
 
     /// <summary>Draws <paramref name="icon"/> under a holder named "icon" and returns the holder.</summary>
     public static Transform Draw(Transform parent, MenuIcon icon, float x, float y, float size, Color? tint = null)
     {
         var holder = ResultsUi.Holder(parent, "icon", x, y, size, size);
-        var c = tint ?? Ink;
+        var c = tint ?? UiTheme.TextBright;
         float s = size / 64f;
         switch (icon)
         {
             case MenuIcon.Flag:
                 Part(holder, null, c, -18f, 0f, 5f, 56f, s);
-                Part(holder, Right, Alarm, 2f, 12f, 34f, 30f, s);
+                Part(holder, Right, UiTheme.Danger, 2f, 12f, 34f, 30f, s);
                 Part(holder, null, c, -18f, -27f, 22f, 5f, s);
                 break;
             case MenuIcon.Endless:
                 Part(holder, Ring, c, -14f, 0f, 34f, 34f, s);
                 Part(holder, Ring, c, 14f, 0f, 34f, 34f, s);
-                Part(holder, Circle, Gold, 0f, 0f, 10f, 10f, s);
+                Part(holder, Circle, UiTheme.Gold, 0f, 0f, 10f, 10f, s);
                 break;
             case MenuIcon.Rifle: Gun(holder, c, s, 40f, 10f, true); break;
-            case MenuIcon.Sniper: Gun(holder, c, s, 52f, 6f, false); Part(holder, null, Gem, 2f, 12f, 22f, 6f, s); break;
-            case MenuIcon.MachineGun: Gun(holder, c, s, 44f, 12f, true); Part(holder, null, Gold, -4f, -14f, 16f, 10f, s); break;
+            case MenuIcon.Sniper: Gun(holder, c, s, 52f, 6f, false); Part(holder, null, UiTheme.Diamond, 2f, 12f, 22f, 6f, s); break;
+            case MenuIcon.MachineGun: Gun(holder, c, s, 44f, 12f, true); Part(holder, null, UiTheme.Gold, -4f, -14f, 16f, 10f, s); break;
             case MenuIcon.Hero:
                 Part(holder, Circle, c, 0f, 16f, 24f, 24f, s);
                 Part(holder, null, c, 0f, -14f, 40f, 30f, s, 12f);
@@ -56,63 +52,63 @@ public static class MenuIcons
             case MenuIcon.Shield:
                 Part(holder, null, c, 0f, 8f, 44f, 34f, s, 8f);
                 Part(holder, Down, c, 0f, -18f, 44f, 24f, s);
-                Part(holder, null, Gem, 0f, 4f, 6f, 30f, s);
+                Part(holder, null, UiTheme.Diamond, 0f, 4f, 6f, 30f, s);
                 break;
             case MenuIcon.MedKit:
                 Part(holder, null, c, 0f, -2f, 52f, 40f, s, 8f);
                 Part(holder, null, c, 0f, 22f, 20f, 10f, s, 3f);
-                Part(holder, Plus, Alarm, 0f, -2f, 26f, 26f, s);
+                Part(holder, Plus, UiTheme.Danger, 0f, -2f, 26f, 26f, s);
                 break;
             case MenuIcon.Cart:
                 Part(holder, null, c, -22f, 18f, 16f, 5f, s, 2f);
                 Part(holder, null, c, -14f, 8f, 5f, 20f, s);
                 Part(holder, null, c, 4f, 4f, 40f, 26f, s, 5f);
-                Part(holder, null, Gold, 4f, 6f, 26f, 4f, s);
+                Part(holder, null, UiTheme.Gold, 4f, 6f, 26f, 4f, s);
                 Part(holder, Circle, c, -6f, -18f, 12f, 12f, s);
                 Part(holder, Circle, c, 16f, -18f, 12f, 12f, s);
                 break;
             case MenuIcon.Clipboard:
                 Part(holder, null, c, 0f, 0f, 42f, 54f, s, 6f);
-                Part(holder, null, Gold, 0f, 26f, 20f, 8f, s, 3f);
-                for (int i = 0; i < 3; i++) Part(holder, null, BoardStyle.Panel, 4f, 10f - i * 12f, 24f, 4f, s);
-                for (int i = 0; i < 3; i++) Part(holder, Circle, Gem, -13f, 10f - i * 12f, 6f, 6f, s);
+                Part(holder, null, UiTheme.Gold, 0f, 26f, 20f, 8f, s, 3f);
+                for (int i = 0; i < 3; i++) Part(holder, null, UiTheme.Panel, 4f, 10f - i * 12f, 24f, 4f, s);
+                for (int i = 0; i < 3; i++) Part(holder, Circle, UiTheme.Diamond, -13f, 10f - i * 12f, 6f, 6f, s);
                 break;
             case MenuIcon.Calendar:
                 Part(holder, null, c, 0f, -4f, 50f, 44f, s, 6f);
-                Part(holder, null, Alarm, 0f, 14f, 50f, 10f, s, 4f);
-                for (int i = 0; i < 6; i++) Part(holder, null, BoardStyle.Panel, -14f + (i % 3) * 14f, -2f - (i / 3) * 13f, 8f, 8f, s, 2f);
+                Part(holder, null, UiTheme.Danger, 0f, 14f, 50f, 10f, s, 4f);
+                for (int i = 0; i < 6; i++) Part(holder, null, UiTheme.Panel, -14f + (i % 3) * 14f, -2f - (i / 3) * 13f, 8f, 8f, s, 2f);
                 break;
             case MenuIcon.Clock:
                 Part(holder, Ring, c, 0f, 0f, 54f, 54f, s);
-                Part(holder, null, Gold, 0f, 8f, 5f, 18f, s);
-                Part(holder, null, Gold, 7f, 0f, 16f, 5f, s);
+                Part(holder, null, UiTheme.Gold, 0f, 8f, 5f, 18f, s);
+                Part(holder, null, UiTheme.Gold, 7f, 0f, 16f, 5f, s);
                 break;
             case MenuIcon.Gear:
                 for (int i = 0; i < 4; i++) Part(holder, null, c, 0f, 0f, i % 2 == 0 ? 56f : 12f, i % 2 == 0 ? 12f : 56f, s, 3f);
                 Part(holder, Diagonal, c, 0f, 0f, 54f, 54f, s);
                 Part(holder, Circle, c, 0f, 0f, 38f, 38f, s);
-                Part(holder, Circle, BoardStyle.Panel, 0f, 0f, 16f, 16f, s);
+                Part(holder, Circle, UiTheme.Panel, 0f, 0f, 16f, 16f, s);
                 break;
             case MenuIcon.Power:
                 Part(holder, Ring, c, 0f, -4f, 50f, 50f, s);
-                Part(holder, null, BoardStyle.Panel, 0f, 18f, 16f, 20f, s);
+                Part(holder, null, UiTheme.Panel, 0f, 18f, 16f, 20f, s);
                 Part(holder, null, c, 0f, 12f, 6f, 28f, s, 3f);
                 break;
             case MenuIcon.Coins:
-                for (int i = 0; i < 3; i++) Part(holder, Circle, Gold, -12f + i * 12f, -8f + i * 8f, 32f, 32f, s);
+                for (int i = 0; i < 3; i++) Part(holder, Circle, UiTheme.Gold, -12f + i * 12f, -8f + i * 8f, 32f, 32f, s);
                 Part(holder, Ring, Color.FromHex("#C8961F"), 12f, 8f, 32f, 32f, s);
                 break;
             case MenuIcon.Diamond:
-                Part(holder, Down, Gem, 0f, -8f, 44f, 32f, s);
-                Part(holder, null, Gem, 0f, 14f, 30f, 12f, s, 2f);
+                Part(holder, Down, UiTheme.Diamond, 0f, -8f, 44f, 32f, s);
+                Part(holder, null, UiTheme.Diamond, 0f, 14f, 30f, 12f, s, 2f);
                 Part(holder, Up, Color.FromHex("#B8EEFF"), 0f, 14f, 14f, 12f, s);
                 break;
             case MenuIcon.Gift:
-                Part(holder, null, Alarm, 0f, -8f, 46f, 34f, s, 4f);
-                Part(holder, null, Alarm, 0f, 14f, 52f, 12f, s, 3f);
-                Part(holder, null, Gold, 0f, -2f, 8f, 46f, s);
-                Part(holder, Ring, Gold, -8f, 24f, 14f, 14f, s);
-                Part(holder, Ring, Gold, 8f, 24f, 14f, 14f, s);
+                Part(holder, null, UiTheme.Danger, 0f, -8f, 46f, 34f, s, 4f);
+                Part(holder, null, UiTheme.Danger, 0f, 14f, 52f, 12f, s, 3f);
+                Part(holder, null, UiTheme.Gold, 0f, -2f, 8f, 46f, s);
+                Part(holder, Ring, UiTheme.Gold, -8f, 24f, 14f, 14f, s);
+                Part(holder, Ring, UiTheme.Gold, 8f, 24f, 14f, 14f, s);
                 break;
             case MenuIcon.Grenade:
                 Part(holder, Circle, Color.FromHex("#6E8B4E"), 0f, -6f, 40f, 44f, s);
@@ -121,24 +117,24 @@ public static class MenuIcons
                 break;
             case MenuIcon.Rocket:
                 Part(holder, null, c, 0f, -4f, 14f, 40f, s, 4f);
-                Part(holder, Up, Alarm, 0f, 22f, 14f, 14f, s);
-                Part(holder, Up, Gold, -10f, -20f, 10f, 14f, s);
-                Part(holder, Up, Gold, 10f, -20f, 10f, 14f, s);
+                Part(holder, Up, UiTheme.Danger, 0f, 22f, 14f, 14f, s);
+                Part(holder, Up, UiTheme.Gold, -10f, -20f, 10f, 14f, s);
+                Part(holder, Up, UiTheme.Gold, 10f, -20f, 10f, 14f, s);
                 break;
             case MenuIcon.Medal:
-                Part(holder, Down, Alarm, -8f, 18f, 16f, 26f, s);
-                Part(holder, Down, Gem, 8f, 18f, 16f, 26f, s);
-                Part(holder, Circle, Gold, 0f, -10f, 36f, 36f, s);
+                Part(holder, Down, UiTheme.Danger, -8f, 18f, 16f, 26f, s);
+                Part(holder, Down, UiTheme.Diamond, 8f, 18f, 16f, 26f, s);
+                Part(holder, Circle, UiTheme.Gold, 0f, -10f, 36f, 36f, s);
                 Part(holder, Circle, Color.FromHex("#C8961F"), 0f, -10f, 16f, 16f, s);
                 break;
             case MenuIcon.Energy:
-                Part(holder, Down, Gold, 5f, 7f, 22f, 40f, s);
-                Part(holder, Up, Gold, -5f, -7f, 22f, 40f, s);
+                Part(holder, Down, UiTheme.Gold, 5f, 7f, 22f, 40f, s);
+                Part(holder, Up, UiTheme.Gold, -5f, -7f, 22f, 40f, s);
                 break;
             case MenuIcon.Buff:
-                Part(holder, Up, Gold, 0f, 8f, 40f, 30f, s);
-                Part(holder, null, Gold, 0f, -14f, 16f, 22f, s);
-                Part(holder, Ring, Gem, 0f, 0f, 60f, 60f, s);
+                Part(holder, Up, UiTheme.Gold, 0f, 8f, 40f, 30f, s);
+                Part(holder, null, UiTheme.Gold, 0f, -14f, 16f, 22f, s);
+                Part(holder, Ring, UiTheme.Diamond, 0f, 0f, 60f, 60f, s);
                 break;
         }
         return holder;

@@ -15,7 +15,7 @@ public static class MenuScreen
     public static void Build()
     {
         var canvas = UiFactory.CreateCanvas(CanvasName);
-        var background = UiFactory.CreateImage("Background", canvas.Transform, FlowTheme.Background);
+        var background = UiFactory.CreateImage("Background", canvas.Transform, UiTheme.Night);
         background.GetComponent<RectTransform>()!.Stretch();
         var t = canvas.Transform;
         var menu = canvas.AddComponent<MainMenuManager>();

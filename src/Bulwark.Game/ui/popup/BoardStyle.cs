@@ -10,16 +10,6 @@ namespace Bulwark.Game;
 public static class BoardStyle
 {
     public const int SortOrder = 100;
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Panel = new(0.07f, 0.08f, 0.10f, 0.93f);
-    public static readonly Color PanelEdge = new(0.36f, 0.42f, 0.50f, 0.55f);
-    public static readonly Color TitleColor = new(0.98f, 0.86f, 0.45f);
-    public static readonly Color TextColor = new(0.88f, 0.90f, 0.93f);
-    public static readonly Color MutedText = new(0.60f, 0.64f, 0.70f);
-    public static readonly Color Primary = new(0.20f, 0.62f, 0.32f);
-    public static readonly Color Secondary = new(0.30f, 0.33f, 0.38f);
-    public static readonly Color Diamond = new(0.35f, 0.80f, 0.95f);
-    public static readonly Color Gain = new(0.45f, 0.92f, 0.55f);
 
     /// <summary>
     /// A board template: the root carries the canvas, its child "Mask" the backdrop, and the panel below it is
@@ -31,7 +21,7 @@ public static class BoardStyle
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
 
-        var mask = UiFactory.CreateImage("Mask", root.Transform, Backdrop);
+        var mask = UiFactory.CreateImage("Mask", root.Transform, UiTheme.Backdrop);
         mask.GetComponent<RectTransform>()!.Stretch();
 
         Transform parent = root.Transform;
@@ -42,10 +32,10 @@ public static class BoardStyle
             holder.Stretch();
             parent = holder.Transform;
         }
-        var edge = UiFactory.CreateImage(names[^1], parent, PanelEdge, width + 4f, height + 4f);
-        edge.CornerRadius = 18f;
-        var panel = UiFactory.CreateImage("Fill", edge.Transform, Panel, width, height);
-        panel.CornerRadius = 16f;
+        var edge = UiFactory.CreateImage(names[^1], parent, UiTheme.Edge, width + 4f, height + 4f);
+        edge.CornerRadius = UiTheme.PanelRadius + 2f;
+        var panel = UiFactory.CreateImage("Fill", edge.Transform, UiTheme.Panel, width, height);
+        panel.CornerRadius = UiTheme.PanelRadius;
         panel.RaycastTarget = false;
         return (root, edge.Transform);
     }
@@ -63,19 +53,19 @@ public static class BoardStyle
     }
 
     public static Text Title(Transform panel, string name, string content, float panelHeight) =>
-        Label(panel, name, content, 0f, panelHeight / 2f - 40f, 520f, 48f, 34f, TitleColor, bold: true);
+        Label(panel, name, content, 0f, panelHeight / 2f - 40f, 520f, 48f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
 
     /// <summary>A button at (x, y) from the panel's centre, in the primary or the secondary colour.</summary>
     public static Button Button(Transform parent, string name, string label, float x, float y, bool primary, float width = 190f)
     {
-        var button = UiFactory.CreateButton(name, parent, label, width, 58f);
+        var button = UiFactory.CreateButton(name, parent, label, width, UiTheme.ButtonHeight);
         var image = button.GetComponent<Image>()!;
-        image.Color = primary ? Primary : Secondary;
-        image.CornerRadius = 14f;
+        image.Color = primary ? UiTheme.Primary : UiTheme.Secondary;
+        image.CornerRadius = UiTheme.ButtonRadius;
         button.TargetGraphic = image;
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
         var text = button.Transform.Find("Label")!.GetComponent<Text>()!;
-        text.FontSize = 26f;
+        text.FontSize = UiTheme.HeadingSize;
         text.Color = Color.White;
         return button;
     }
@@ -83,7 +73,7 @@ public static class BoardStyle
     /// <summary>A thin line across the panel at height y.</summary>
     public static Image Rule(Transform parent, string name, float y, float width)
     {
-        var line = UiFactory.CreateImage(name, parent, PanelEdge, width, 2f);
+        var line = UiFactory.CreateImage(name, parent, UiTheme.Edge, width, 2f);
         line.RaycastTarget = false;
         line.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, y);
         return line;

@@ -18,9 +18,7 @@ public sealed class RankItem : Component
     public int AwardPosition { get; private set; }
     public string RankLabel { get; private set; } = "";
 
-    public static readonly Color[] MedalColors = [Color.FromHex("#F6C543"), Color.FromHex("#C9CED6"), Color.FromHex("#C8834A")];
-    static readonly Color MedalText = Color.FromHex("#101418");
-    static readonly Color PlayerRow = Color.FromHex("#2E4A36"), RivalRow = Color.FromHex("#222831");
+    public static readonly Color[] MedalColors = [UiTheme.Gold, UiTheme.Silver, UiTheme.Bronze];
 
     public void UpdateUI(RankData line, int position)
     {
@@ -29,7 +27,7 @@ public sealed class RankItem : Component
         bool beyondFive = player && line.m_rank > RankManager.EnemyRankCount;
         AwardPosition = beyondFive ? ranking.GetCsvID(line.m_weekScore) : position;
         RankLabel = (beyondFive ? line.m_rank : position).ToString(CultureInfo.InvariantCulture);
-        if (m_background != null) m_background.Color = player ? PlayerRow : RivalRow;
+        if (m_background != null) m_background.Color = player ? UiTheme.CardOwn : UiTheme.Card;
         bool medal = !beyondFive && position <= 3;
         if (m_medal != null)
         {
@@ -37,7 +35,7 @@ public sealed class RankItem : Component
             if (medal) m_medal.Color = MedalColors[position - 1];
         }
         Set(m_rankText, RankLabel);
-        if (m_rankText != null) m_rankText.Color = medal ? MedalText : BoardStyle.TextColor;
+        if (m_rankText != null) m_rankText.Color = medal ? UiTheme.TextOnAccent : UiTheme.Text;
         Set(m_nameText, player ? line.m_nikeName + "  (you)" : line.m_nikeName);
         Set(m_scoreText, line.m_weekScore.ToString(CultureInfo.InvariantCulture));
         var award = AwardPosition >= 1 && AwardPosition <= ranking.RankAwards.Length ? ranking.RankAwards[AwardPosition - 1] : null;

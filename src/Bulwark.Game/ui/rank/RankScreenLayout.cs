@@ -18,20 +18,20 @@ public static class RankScreenLayout
         var ui = root.AddComponent<RankUI>();
         float top = LiveScreen.Height / 2f;
 
-        ui.m_nameText = BoardStyle.Label(panel, "nameText", "", -440f, top - 92f, 360f, 34f, 24f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
+        ui.m_nameText = BoardStyle.Label(panel, "nameText", "", -440f, top - 92f, 360f, 34f, 24f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         ui.m_randomNameButton = Small(panel, "randomNameButton", "New name", -170f, top - 92f, 150f);
-        ui.m_highScoreText = BoardStyle.Label(panel, "highScoreText", "", 10f, top - 92f, 200f, 34f, 20f, BoardStyle.MutedText, TextAnchor.MiddleRight);
+        ui.m_highScoreText = BoardStyle.Label(panel, "highScoreText", "", 10f, top - 92f, 200f, 34f, 20f, UiTheme.TextMuted, TextAnchor.MiddleRight);
 
         for (int i = 0; i < Lines; i++) ui.m_items.Add(Line(panel, top - 150f - i * 60f));
 
-        BoardStyle.Label(panel, "powerTitle", "Power stages", 400f, top - 92f, 440f, 34f, 22f, BoardStyle.TitleColor, bold: true);
+        BoardStyle.Label(panel, "powerTitle", "Power stages", 400f, top - 92f, 440f, 34f, 22f, UiTheme.Heading, bold: true);
         for (int i = 0; i < StageRows; i++) ui.m_stages.Add(Stage(panel, i, top - 140f - i * 46f));
 
         float bottom = -top + 46f;
         ui.m_firstBattleButton = BoardStyle.Button(panel, "firstBattleButton", "Start", -260f, bottom, true, 300f);
         ui.m_continuButton = BoardStyle.Button(panel, "continuButton", "Continue", -410f, bottom, true, 300f);
         ui.m_battleButton = BoardStyle.Button(panel, "battleButton", "New run", -110f, bottom, false, 260f);
-        BoardStyle.Label(panel, "weekText", "The ranking starts again every Monday.", 400f, bottom, 440f, 30f, 17f, BoardStyle.MutedText);
+        BoardStyle.Label(panel, "weekText", "The ranking starts again every Monday.", 400f, bottom, 440f, 30f, 17f, UiTheme.TextMuted);
 
         BuildPop(root.GetComponent<RectTransform>()!.Transform, ui);
         return root;
@@ -47,37 +47,37 @@ public static class RankScreenLayout
 
     static RankItem Line(Transform panel, float y)
     {
-        var bg = ResultsUi.Box(panel, "RankItem", Color.FromHex("#222831"), -250f, y, 740f, 52f, 10f);
+        var bg = ResultsUi.Box(panel, "RankItem", UiTheme.Card, -250f, y, 740f, 52f, 10f);
         var item = bg.AddComponent<RankItem>();
         var t = bg.Transform;
         item.m_background = bg;
         item.m_medal = ResultsUi.StarMark(t, "medal", -330f, 0f, 40f, RankItem.MedalColors[0]);
-        item.m_rankText = BoardStyle.Label(t, "rankText", "", -330f, 0f, 80f, 40f, 22f, Color.FromHex("#101418"), bold: true);
+        item.m_rankText = BoardStyle.Label(t, "rankText", "", -330f, 0f, 80f, 40f, 22f, UiTheme.TextOnAccent, bold: true);
         item.m_medal.Transform.SetAsFirstSibling();
-        item.m_nameText = BoardStyle.Label(t, "nameText", "", -150f, 0f, 290f, 40f, 21f, BoardStyle.TextColor, TextAnchor.MiddleLeft);
-        item.m_scoreText = BoardStyle.Label(t, "scoreText", "", 90f, 0f, 140f, 40f, 22f, BoardStyle.TitleColor, TextAnchor.MiddleRight, bold: true);
+        item.m_nameText = BoardStyle.Label(t, "nameText", "", -150f, 0f, 290f, 40f, 21f, UiTheme.Text, TextAnchor.MiddleLeft);
+        item.m_scoreText = BoardStyle.Label(t, "scoreText", "", 90f, 0f, 140f, 40f, 22f, UiTheme.Heading, TextAnchor.MiddleRight, bold: true);
         item.m_queryButton = Small(t, "queryButton", "Reward", 270f, 0f, 140f);
         item.m_completeButton = Small(t, "completeButton", "Claim", 270f, 0f, 140f);
-        item.m_completeButton.GetComponent<Image>()!.Color = BoardStyle.Primary;
-        item.m_gettedText = BoardStyle.Label(t, "gettedText", "Claimed", 270f, 0f, 140f, 40f, 19f, BoardStyle.Gain, bold: true);
-        item.m_noRankImage = ResultsUi.Box(t, "noRankImage", Color.FromHex("#161A1F"), 270f, 0f, 140f, 36f, 8f);
-        BoardStyle.Label(item.m_noRankImage.Transform, "noRankText", "No reward", 0f, 0f, 140f, 36f, 17f, BoardStyle.MutedText);
+        item.m_completeButton.GetComponent<Image>()!.Color = UiTheme.Primary;
+        item.m_gettedText = BoardStyle.Label(t, "gettedText", "Claimed", 270f, 0f, 140f, 40f, 19f, UiTheme.Gain, bold: true);
+        item.m_noRankImage = ResultsUi.Box(t, "noRankImage", UiTheme.Background, 270f, 0f, 140f, 36f, 8f);
+        BoardStyle.Label(item.m_noRankImage.Transform, "noRankText", "No reward", 0f, 0f, 140f, 36f, 17f, UiTheme.TextMuted);
         return item;
     }
 
     static PowerStageItem Stage(Transform panel, int index, float y)
     {
-        var bg = ResultsUi.Box(panel, "PowerStageItem", Color.FromHex("#222831"), 400f, y, 460f, 42f, 8f);
+        var bg = ResultsUi.Box(panel, "PowerStageItem", UiTheme.Card, 400f, y, 460f, 42f, 8f);
         var item = bg.AddComponent<PowerStageItem>();
         var t = bg.Transform;
         item.m_index = index;
-        item.m_pointText = BoardStyle.Label(t, "pointText", "", -95f, 8f, 250f, 22f, 16f, BoardStyle.TextColor, TextAnchor.MiddleLeft, bold: true);
-        item.m_rewardText = BoardStyle.Label(t, "rewardText", "", -95f, -10f, 250f, 20f, 13f, BoardStyle.MutedText, TextAnchor.MiddleLeft);
+        item.m_pointText = BoardStyle.Label(t, "pointText", "", -95f, 8f, 250f, 22f, 16f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        item.m_rewardText = BoardStyle.Label(t, "rewardText", "", -95f, -10f, 250f, 20f, 13f, UiTheme.TextMuted, TextAnchor.MiddleLeft);
         item.m_getAwardButton = Small(t, "getAwardButton", "Claim", 165f, 0f, 110f).GameObject;
-        item.m_getAwardButton.GetComponent<Image>()!.Color = BoardStyle.Primary;
+        item.m_getAwardButton.GetComponent<Image>()!.Color = UiTheme.Primary;
         item.m_getAwardButton.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110f, 34f);
-        item.m_uncompleteText = BoardStyle.Label(t, "uncompleteText", "Not reached", 165f, 0f, 120f, 30f, 15f, BoardStyle.MutedText).GameObject;
-        item.m_completeText = BoardStyle.Label(t, "completeText", "Claimed", 165f, 0f, 120f, 30f, 15f, BoardStyle.Gain, bold: true).GameObject;
+        item.m_uncompleteText = BoardStyle.Label(t, "uncompleteText", "Not reached", 165f, 0f, 120f, 30f, 15f, UiTheme.TextMuted).GameObject;
+        item.m_completeText = BoardStyle.Label(t, "completeText", "Claimed", 165f, 0f, 120f, 30f, 15f, UiTheme.Gain, bold: true).GameObject;
         return item;
     }
 
@@ -86,8 +86,8 @@ public static class RankScreenLayout
         var pop = ResultsUi.Backdrop(root, "awardPop");
         var t = pop.Transform;
         ResultsUi.Panel(t, 560f, 340f);
-        ui.m_popTitle = BoardStyle.Label(t, "titleText", "", 0f, 125f, 520f, 44f, 30f, BoardStyle.TitleColor, bold: true);
-        ui.m_popRewards = BoardStyle.Label(t, "rewardsText", "", 0f, 20f, 500f, 150f, 22f, BoardStyle.TextColor);
+        ui.m_popTitle = BoardStyle.Label(t, "titleText", "", 0f, 125f, 520f, 44f, 30f, UiTheme.Heading, bold: true);
+        ui.m_popRewards = BoardStyle.Label(t, "rewardsText", "", 0f, 20f, 500f, 150f, 22f, UiTheme.Text);
         ui.m_popGetButton = BoardStyle.Button(t, "getButton", "Claim", 120f, -120f, true, 200f);
         ui.m_popCloseButton = BoardStyle.Button(t, "closeButton", "Close", -120f, -120f, false, 200f);
         ui.m_pop = pop.GameObject;

@@ -33,7 +33,7 @@ sealed class ControlsSection : Component
         Header(section, ColumnX);
         var notice = UiFactory.CreateText(NoticeName, section, "Click a control, then press the new key, mouse button or pad button.", 18f, 860f, 30f);
         notice.Alignment = TextAnchor.MiddleCenter;
-        notice.Color = BoardStyle.MutedText;
+        notice.Color = UiTheme.TextMuted;
         notice.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, FirstRow - perColumn * RowStep - 15f);
         controls.m_notice = notice;
         return controls;
@@ -45,7 +45,7 @@ sealed class ControlsSection : Component
         {
             var head = UiFactory.CreateText("head", section, text, 15f, 150f, 24f);
             head.Alignment = TextAnchor.MiddleCenter;
-            head.Color = BoardStyle.MutedText;
+            head.Color = UiTheme.TextMuted;
             head.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x + dx, FirstRow + 34f);
         }
     }
@@ -54,7 +54,7 @@ sealed class ControlsSection : Component
     {
         var title = UiFactory.CreateText(action.Id + "Title", section, action.Title, 18f, 170f, 36f);
         title.Alignment = TextAnchor.MiddleLeft;
-        title.Color = BoardStyle.TextColor;
+        title.Color = UiTheme.Text;
         title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x - 140f, y);
         BindButton(section, action, pad: false, x + KeysX, y);
         BindButton(section, action, pad: true, x + PadX, y);
@@ -65,7 +65,7 @@ sealed class ControlsSection : Component
         var button = UiFactory.CreateButton(BindName(action, pad), section, "", pad ? 110f : 150f, 34f);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
         var image = button.GetComponent<Image>()!;
-        image.Color = SettingsWidgets.Face;
+        image.Color = UiTheme.Raised;
         image.CornerRadius = 8f;
         var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         text.FontSize = 16f;

@@ -50,7 +50,7 @@ public sealed class SettingsScreen : Component
         for (int i = 0; i < sections.Count; i++)
         {
             sections[i].SetActive(i == CurrentSection);
-            tabs[i].Color = i == CurrentSection ? FlowTheme.Accent : SettingsWidgets.Face;
+            UiTheme.ShowTab(tabs[i], i == CurrentSection);
         }
     }
 
@@ -70,13 +70,13 @@ public sealed class SettingsScreen : Component
 
     void Build(Transform canvas)
     {
-        var backdrop = UiFactory.CreateImage("Backdrop", canvas, new Color(0f, 0f, 0f, 0.7f));
+        var backdrop = UiFactory.CreateImage("Backdrop", canvas, UiTheme.Backdrop);
         backdrop.GetComponent<RectTransform>()!.Stretch();
-        var edge = UiFactory.CreateImage("Panel", canvas, BoardStyle.PanelEdge, 1144f, 664f);
+        var edge = UiFactory.CreateImage("Panel", canvas, UiTheme.Edge, 1144f, 664f);
         edge.CornerRadius = 18f;
-        var panel = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel.WithAlpha(1f), 1140f, 660f);
+        var panel = UiFactory.CreateImage("Fill", edge.Transform, UiTheme.Panel.WithAlpha(1f), 1140f, 660f);
         panel.CornerRadius = 16f;
-        var heading = BoardStyle.Label(edge.Transform, "Heading", "SETTINGS", 0f, 292f, 600f, 50f, 34f, BoardStyle.TitleColor, bold: true);
+        var heading = BoardStyle.Label(edge.Transform, "Heading", "SETTINGS", 0f, 292f, 600f, 50f, 34f, UiTheme.Heading, bold: true);
         heading.Effect = TextEffect.Shadow;
 
         for (int i = 0; i < Sections.Length; i++)
@@ -101,7 +101,7 @@ public sealed class SettingsScreen : Component
 
         var reset = UiFactory.CreateButton(ResetName, edge.Transform, "Reset to defaults", 240f, 52f);
         reset.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-140f, -284f);
-        reset.GetComponent<Image>()!.Color = BoardStyle.Secondary;
+        reset.GetComponent<Image>()!.Color = UiTheme.Secondary;
         reset.GetComponent<Image>()!.CornerRadius = 12f;
         reset.OnClick.AddListener(() =>
         {
@@ -110,7 +110,7 @@ public sealed class SettingsScreen : Component
         });
         var back = UiFactory.CreateButton(BackName, edge.Transform, "Back", 200f, 52f);
         back.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(140f, -284f);
-        back.GetComponent<Image>()!.Color = BoardStyle.Primary;
+        back.GetComponent<Image>()!.Color = UiTheme.Primary;
         back.GetComponent<Image>()!.CornerRadius = 12f;
         back.OnClick.AddListener(Close);
         ShowSection(0);
@@ -171,15 +171,15 @@ public sealed class SettingsScreen : Component
 
     static RebindPrompt Prompt(Transform canvas)
     {
-        var root = UiFactory.CreateImage(RebindPrompt.ObjectName, canvas, new Color(0f, 0f, 0f, 0.6f));
+        var root = UiFactory.CreateImage(RebindPrompt.ObjectName, canvas, UiTheme.Backdrop);
         root.GetComponent<RectTransform>()!.Stretch();
-        var edge = UiFactory.CreateImage("Panel", root.Transform, BoardStyle.PanelEdge, 604f, 224f);
+        var edge = UiFactory.CreateImage("Panel", root.Transform, UiTheme.Edge, 604f, 224f);
         edge.CornerRadius = 18f;
-        var fill = UiFactory.CreateImage("Fill", edge.Transform, BoardStyle.Panel.WithAlpha(1f), 600f, 220f);
+        var fill = UiFactory.CreateImage("Fill", edge.Transform, UiTheme.Panel.WithAlpha(1f), 600f, 220f);
         fill.CornerRadius = 16f;
         var text = UiFactory.CreateText("Question", edge.Transform, "", 26f, 560f, 200f);
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = BoardStyle.TextColor;
+        text.Color = UiTheme.Text;
         var prompt = root.AddComponent<RebindPrompt>();
         prompt.m_text = text;
         root.GameObject.SetActive(false);

@@ -8,15 +8,12 @@ namespace Bulwark.Game;
 static class SettingsWidgets
 {
     public const float RowHeight = 56f, LabelX = -300f, ControlX = 90f, ControlWidth = 360f;
-    public static readonly Color On = Color.FromHex("#3FA66A");
-    public static readonly Color Off = Color.FromHex("#4A525C");
-    public static readonly Color Face = Color.FromHex("#2B333D");
 
     public static Text Label(Transform parent, string name, string content, float y)
     {
         var text = UiFactory.CreateText(name + "Label", parent, content, 22f, 300f, 40f);
         text.Alignment = TextAnchor.MiddleLeft;
-        text.Color = BoardStyle.TextColor;
+        text.Color = UiTheme.Text;
         text.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(LabelX, y);
         return text;
     }
@@ -26,20 +23,20 @@ static class SettingsWidgets
         Func<float, string> format, Action<float> changed)
     {
         Label(parent, name, label, y);
-        var track = UiFactory.CreateImage(name, parent, FlowTheme.Track, ControlWidth - 80f, 14f);
+        var track = UiFactory.CreateImage(name, parent, UiTheme.Track, ControlWidth - 80f, 14f);
         track.CornerRadius = 7f;
         track.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - 40f, y);
-        var fill = UiFactory.CreateImage("Fill", track.Transform, FlowTheme.Accent, 0f, 14f);
+        var fill = UiFactory.CreateImage("Fill", track.Transform, UiTheme.Accent, 0f, 14f);
         fill.CornerRadius = 7f;
         fill.RaycastTarget = false;
         var fillRect = fill.GetComponent<RectTransform>()!;
         fillRect.SizeDelta = Vector2.Zero;
-        var handle = UiFactory.CreateImage("Handle", track.Transform, BoardStyle.TextColor, 26f, 26f);
+        var handle = UiFactory.CreateImage("Handle", track.Transform, UiTheme.Text, 26f, 26f);
         handle.CornerRadius = 13f;
         handle.RaycastTarget = false;
         var shown = UiFactory.CreateText(name + "Value", parent, format(value), 22f, 80f, 40f);
         shown.Alignment = TextAnchor.MiddleRight;
-        shown.Color = BoardStyle.TitleColor;
+        shown.Color = UiTheme.Heading;
         shown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX + ControlWidth / 2f - 40f, y);
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fillRect;
@@ -69,7 +66,7 @@ static class SettingsWidgets
         var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         text.Bold = true;
         var textRect = text.GetComponent<RectTransform>()!;
-        var knob = UiFactory.CreateImage("Knob", button.Transform, BoardStyle.TextColor, knobSize, knobSize);
+        var knob = UiFactory.CreateImage("Knob", button.Transform, UiTheme.Text, knobSize, knobSize);
         knob.CornerRadius = knobSize / 2f;
         knob.RaycastTarget = false;
         var knobRect = knob.GetComponent<RectTransform>()!;
@@ -78,7 +75,7 @@ static class SettingsWidgets
         {
             bool on = read();
             text.Content = on ? "On" : "Off";
-            image.Color = on ? On : Off;
+            image.Color = on ? UiTheme.Primary : UiTheme.Secondary;
             knobRect.AnchoredPosition = new Vector2(on ? knobTravel : -knobTravel, 0f);
             // The word sits in the part of the track the knob leaves free.
             if (on) textRect.Stretch(left: 4f, right: knobSize + 8f);
@@ -97,19 +94,19 @@ static class SettingsWidgets
     public static void Mute(Transform parent, string switchName, string label, float y)
     {
         Label(parent, switchName, label, y);
-        var track = UiFactory.CreateImage(switchName, parent, Off, 96f, 44f);
+        var track = UiFactory.CreateImage(switchName, parent, UiTheme.Secondary, 96f, 44f);
         track.CornerRadius = 22f;
         track.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - ControlWidth / 2f + 48f, y);
         track.AddComponent<Button>();
-        var on = UiFactory.CreateImage("onImage", track.Transform, On, 96f, 44f);
+        var on = UiFactory.CreateImage("onImage", track.Transform, UiTheme.Primary, 96f, 44f);
         on.CornerRadius = 22f;
         on.RaycastTarget = false;
-        var knob = UiFactory.CreateImage("knob", track.Transform, BoardStyle.TextColor, 36f, 36f);
+        var knob = UiFactory.CreateImage("knob", track.Transform, UiTheme.Text, 36f, 36f);
         knob.CornerRadius = 18f;
         knob.RaycastTarget = false;
         var sw = track.AddComponent<SwitchManager>();
-        sw.m_backgroundColorShow = On;
-        sw.m_backgroundColorHide = On.WithAlpha(0f);
+        sw.m_backgroundColorShow = UiTheme.Primary;
+        sw.m_backgroundColorHide = UiTheme.Primary.WithAlpha(0f);
         sw.m_knob = knob.GetComponent<RectTransform>();
     }
 
@@ -120,7 +117,7 @@ static class SettingsWidgets
         Label(parent, name, label, y);
         var shown = UiFactory.CreateText(name, parent, format(read()), 22f, 200f, 40f);
         shown.Alignment = TextAnchor.MiddleCenter;
-        shown.Color = BoardStyle.TitleColor;
+        shown.Color = UiTheme.Heading;
         shown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - 20f, y);
         void Step(int by)
         {
@@ -139,7 +136,7 @@ static class SettingsWidgets
     {
         var button = UiFactory.CreateButton(name, parent, label, 48f, 44f);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
-        button.GetComponent<Image>()!.Color = Face;
+        button.GetComponent<Image>()!.Color = UiTheme.Raised;
         button.GetComponent<Image>()!.CornerRadius = 10f;
         button.OnClick.AddListener(click);
     }

@@ -92,8 +92,7 @@ public sealed class GoodScollManager : Component
         m_curTab = tab;
         m_curPage = 0;
         for (int i = 1; i <= m_goods.Length; i++)
-            if (Transform.Find("tabs/tab_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>() is { } look)
-                look.Color = i == tab ? BoardStyle.Primary : BoardStyle.Secondary;
+            UiTheme.ShowTab(Transform.Find("tabs/tab_" + i.ToString(CultureInfo.InvariantCulture)), i == tab);
         Refresh();
     }
 

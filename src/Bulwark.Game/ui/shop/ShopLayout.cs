@@ -13,17 +13,15 @@ public static class ShopLayout
     public const string ScreenName = "ShopScreen";
     public const string BackButtonName = "shopBackButton";
     const float CardWidth = 290f, CardHeight = 215f;
-    static readonly Color CardColor = Color.FromHex("#1F252D");
-    static readonly Color PictureColor = Color.FromHex("#2B333D");
 
     public static GoodScollManager Build(Transform canvas)
     {
-        var screen = UiFactory.CreateImage(ScreenName, canvas, Color.FromHex("#161A1F"));
+        var screen = UiFactory.CreateImage(ScreenName, canvas, UiTheme.Background);
         screen.GetComponent<RectTransform>()!.Stretch(0f, 0f, 70f, 0f);
         screen.GameObject.SetActive(false);
         var t = screen.Transform;
 
-        ResultsUi.Label(t, "shopTitle", "SHOP", -480f, 268f, 200f, 30f, BoardStyle.TitleColor, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(t, "shopTitle", "SHOP", -480f, 268f, 200f, 30f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
         var tabs = ResultsUi.Holder(t, "tabs", 90f, 268f, 760f, 60f);
         for (int i = 0; i < GoodScollManager.TabNames.Length; i++)
             BoardStyle.Button(tabs, "tab_" + (i + 1).ToString(CultureInfo.InvariantCulture), GoodScollManager.TabNames[i], -285f + i * 190f, 0f, false, 180f);
@@ -34,7 +32,7 @@ public static class ShopLayout
 
         var pager = ResultsUi.Holder(t, "pager", 0f, -282f, 400f, 60f);
         BoardStyle.Button(pager, "prevPage", "<", -110f, 0f, false, 70f);
-        ResultsUi.Label(pager, "pageText", "", 0f, 0f, 120f, 22f, BoardStyle.MutedText);
+        ResultsUi.Label(pager, "pageText", "", 0f, 0f, 120f, 22f, UiTheme.TextMuted);
         BoardStyle.Button(pager, "nextPage", ">", 110f, 0f, false, 70f);
         BoardStyle.Button(t, BackButtonName, "Back", -555f, -282f, false, 140f).OnClick.AddListener(() => MenuBack.instance?.Press());
         return screen.AddComponent<GoodScollManager>();
@@ -42,32 +40,32 @@ public static class ShopLayout
 
     static void Card(Transform cards, int index, float x, float y)
     {
-        var card = ResultsUi.Box(cards, "card_" + index.ToString(CultureInfo.InvariantCulture), CardColor, x, y, CardWidth, CardHeight, 16f);
+        var card = ResultsUi.Box(cards, "card_" + index.ToString(CultureInfo.InvariantCulture), UiTheme.Card, x, y, CardWidth, CardHeight, 16f);
         var c = card.Transform;
-        ResultsUi.Box(c, "pictureBack", PictureColor, -95f, 45f, 92f, 92f, 46f).RaycastTarget = false;
+        ResultsUi.Box(c, "pictureBack", UiTheme.Raised, -95f, 45f, 92f, 92f, 46f).RaycastTarget = false;
         ResultsUi.Holder(c, "picture", -95f, 45f, 80f, 80f);
-        Text(c, "name", 47f, 72f, 176f, 20f, BoardStyle.TextColor, bold: true);
-        Text(c, "subtitle", 47f, 47f, 176f, 15f, BoardStyle.MutedText);
+        Text(c, "name", 47f, 72f, 176f, 20f, UiTheme.Text, bold: true);
+        Text(c, "subtitle", 47f, 47f, 176f, 15f, UiTheme.TextMuted);
         var stars = ResultsUi.Holder(c, "stars", 47f, 22f, 176f, 20f);
         for (int i = 0; i < GoodModel.m_starmax; i++)
         {
-            ResultsUi.StarMark(stars, "slot_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, ResultsUi.StarHolder);
-            ResultsUi.StarMark(stars, "star_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, ResultsUi.Star);
+            ResultsUi.StarMark(stars, "slot_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, UiTheme.Raised);
+            ResultsUi.StarMark(stars, "star_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, UiTheme.Gold);
         }
-        Text(c, "bonus", 47f, 22f, 176f, 15f, ResultsUi.Star, bold: true);
-        var describe = ResultsUi.Label(c, "describe", "", 0f, -28f, CardWidth - 30f, 14f, BoardStyle.TextColor);
+        Text(c, "bonus", 47f, 22f, 176f, 15f, UiTheme.Gold, bold: true);
+        var describe = ResultsUi.Label(c, "describe", "", 0f, -28f, CardWidth - 30f, 14f, UiTheme.Text);
         describe.GetComponent<RectTransform>()!.SizeDelta = new Vector2(CardWidth - 30f, 44f);
         describe.Wrap = true;
         describe.RaycastTarget = false;
         var price = ResultsUi.Holder(c, "price", -70f, -78f, 130f, 40f);
         ResultsUi.Holder(price, "unit", -45f, 0f, 30f, 30f);
-        Text(price, "value", 25f, 0f, 100f, 20f, BoardStyle.TextColor, bold: true);
+        Text(price, "value", 25f, 0f, 100f, 20f, UiTheme.Text, bold: true);
         var buy = BoardStyle.Button(c, "buy", "Buy", 75f, -78f, true, 110f);
         buy.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110f, 44f);
         buy.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 22f;
-        var owned = ResultsUi.Label(c, "owned", "Already Owned", 65f, -78f, 150f, 16f, BoardStyle.Gain, bold: true);
+        var owned = ResultsUi.Label(c, "owned", "Already Owned", 65f, -78f, 150f, 16f, UiTheme.Gain, bold: true);
         owned.RaycastTarget = false;
-        ResultsUi.Label(c, "notForSale", "", 0f, -78f, CardWidth - 30f, 16f, BoardStyle.MutedText).RaycastTarget = false;
+        ResultsUi.Label(c, "notForSale", "", 0f, -78f, CardWidth - 30f, 16f, UiTheme.TextMuted).RaycastTarget = false;
         card.AddComponent<GoodModel>();
     }
 

@@ -36,7 +36,7 @@ public class PopUiManagerTests
         Assert.True(host.Click(EnergyDisplay.PlusButtonName));
         host.StepFrames(2);
         Assert.Equal((1, 0f), (PauseCount, Time.TimeScale));
-        Assert.Equal("Buy <color=#28ff00>30</color> energy for",
+        Assert.Equal("Buy " + UiTheme.GainTag + "30</color> energy for",
             GameObject.FindObjectOfType<BuyEnergyBoard>()!.Transform.Find(BuyEnergyBoard.Panel + "/describeText")!.GetComponent<Text>()!.Content);
 
         Assert.True(host.Click(BuyEnergyBoard.BuyButtonName));
