@@ -43,6 +43,13 @@ public sealed class ParticleSystem : Component, IRenderSlot
     /// <summary>Colour multiplier at birth and at death (fade out with an end alpha of 0).</summary>
     public (Color Start, Color End) ColorOverLifetime { get; set; } = (Color.White, Color.White);
     public float GravityModifier { get; set; }
+    /// <summary>
+    /// World height particles land on (world simulation space only): they bounce back up with <see cref="Bounce"/>
+    /// of their speed and slide on. Negative infinity, the default, lets them fall through.
+    /// </summary>
+    public float FloorHeight { get; set; } = float.NegativeInfinity;
+    /// <summary>Share of the speed a particle keeps when it lands on the floor.</summary>
+    public float Bounce { get; set; } = 0.3f;
     /// <summary>Particles per second while playing.</summary>
     public float RateOverTime { get; set; } = 10f;
     public List<ParticleBurst> Bursts { get; } = new();
@@ -149,6 +156,7 @@ public sealed class ParticleSystem : Component, IRenderSlot
         var gravity = Gravity * (GravityModifier * dt);
         if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0f)
             gravity = Transform.InverseTransformDirection(gravity);
+        bool floor = SimulationSpace == ParticleSimulationSpace.World && FloorHeight > float.NegativeInfinity;
         int w = 0;
         for (int r = 0; r < count; r++)
         {
@@ -157,10 +165,17 @@ public sealed class ParticleSystem : Component, IRenderSlot
             if (p.Age >= p.Lifetime) continue;
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+            if (floor && p.Position.Y < FloorHeight) Land(ref p);
             if (w != r) particles[w] = p;
             w++;
         }
         count = w;
+    }
+
+    void Land(ref Particle p)
+    {
+        p.Position.Y = FloorHeight;
+        p.Velocity = new Vector3(p.Velocity.X * Bounce, MathF.Abs(p.Velocity.Y) * Bounce, p.Velocity.Z * Bounce);
     }
 
     void EmitBetween(float from, float to, float dt)

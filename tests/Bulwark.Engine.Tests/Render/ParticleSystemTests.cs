@@ -65,6 +65,41 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void ParticlesLandOnTheFloorAndBounceWithPartOfTheirSpeed()
+    {
+        var ps = Make(p =>
+        {
+            p.Loop = false; p.RateOverTime = 0f; p.StartLifetime = 5f; p.StartSpeed = 0f; p.GravityModifier = 1f;
+            p.SimulationSpace = ParticleSimulationSpace.World; p.FloorHeight = -1f; p.Bounce = 0.5f;
+        });
+        ps.Emit(1);
+        // It falls a metre in about 0.45 s at 4.4 m/s and comes back up at half that.
+        Run(0.5f);
+        var p = ps.Particles[0];
+        Assert.True(p.Position.Y >= -1f);
+        Assert.InRange(p.Velocity.Y, 1.2f, 2.3f);
+        Run(3f);
+        Assert.InRange(ps.Particles[0].Position.Y, -1f, -0.9f);
+    }
+
+    [Theory]
+    [InlineData(1f, 20)]
+    [InlineData(0.4f, 8)]
+    [InlineData(0.01f, 1)]
+    [InlineData(0f, 0)]
+    public void DensityThinsBurstsAndABurstKeepsOneParticle(float density, int expected)
+    {
+        ParticleSystem.Density = density;
+        try
+        {
+            var ps = Make(p => { p.Loop = false; p.RateOverTime = 0f; p.StartLifetime = 1f; p.Bursts.Add(new ParticleBurst(0f, 20)); });
+            World.Current.Step(Frame);
+            Assert.Equal(expected, ps.ParticleCount);
+        }
+        finally { ParticleSystem.Density = 1f; }
+    }
+
+    [Fact]
     public void MaxParticlesCapsEmissionAndStopOnlyEndsEmitting()
     {
         var ps = Make(p => { p.MaxParticles = 8; p.RateOverTime = 1000f; p.StartLifetime = 1f; });

@@ -45,6 +45,7 @@ public static class SoldierRig
             light.Range = 6f;
             shoot.m_MuzzleFlash = flashPart.AddComponent<MuzzleFlash>();
         }
+        shoot.m_casings = ShellCasings.Attach(gun, new Vector3(0.05f, 0.07f, 0.12f), 0.05f);
         // Wide enough to read as a streak across the field from the camera behind the soldier.
         // Slower than the shot (which hits at once) so the eye can follow it to the target.
         shoot.m_line = Line(soldier.Transform, "Tracer", Color.FromHex("#FFF0B8"), 0.1f, laser: false);

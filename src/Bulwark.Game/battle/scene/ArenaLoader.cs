@@ -55,6 +55,7 @@ public static class ArenaLoader
     sealed class Arena(string name)
     {
         readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+        readonly Dictionary<Material, SurfaceKind> surfaces = new();
         readonly Material fallback = new("arena_fallback", Color.FromHex("#8A8A84"));
         public int Faults;
 
@@ -69,6 +70,7 @@ public static class ArenaLoader
             bool has = root.ValueKind == JsonValueKind.Object;
             Section("look", () => Look(has ? Child(root, "look") : default));
             Section("materials", () => Materials(has ? Child(root, "materials") : default));
+            Section("surfaces", () => Surfaces(has ? Child(root, "surfaces") : default));
             Section("ground", () => Ground(has ? Child(root, "ground") : default));
             Each(root, "props", Root("props"), Prop);
             var barrier = Root(CoversManager.BarrierRoot);
@@ -165,6 +167,38 @@ public static class ArenaLoader
             }
         }
 
+        /// <summary>"surfaces": kind name to a list of material names; the parts of those materials take that kind.</summary>
+        void Surfaces(JsonElement list)
+        {
+            if (list.ValueKind == JsonValueKind.Undefined) return;
+            if (list.ValueKind != JsonValueKind.Object) throw new ArenaFormatException("must map surface kinds to lists of material names");
+            foreach (var entry in list.EnumerateObject())
+            {
+                if (!Enum.TryParse<SurfaceKind>(entry.Name, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+                {
+                    Fault("surfaces", $"'{entry.Name}' is none of {string.Join(", ", Enum.GetNames<SurfaceKind>()).ToLowerInvariant()}; skipped");
+                    continue;
+                }
+                if (entry.Value.ValueKind != JsonValueKind.Array)
+                {
+                    Fault("surfaces." + entry.Name, "must be a list of material names; skipped");
+                    continue;
+                }
+                foreach (var item in entry.Value.EnumerateArray())
+                {
+                    string key = item.ValueKind == JsonValueKind.String ? item.GetString()! : item.ToString();
+                    if (materials.TryGetValue(key, out var material)) surfaces[material] = kind;
+                    else Fault("surfaces." + entry.Name, $"'{key}' is not a material of this arena; skipped");
+                }
+            }
+        }
+
+        /// <summary>Marks <paramref name="part"/> with its material's surface kind when the arena names one.</summary>
+        void MarkSurface(GameObject part, Material material)
+        {
+            if (surfaces.TryGetValue(material, out var kind)) part.AddComponent<Surface>().m_kind = kind;
+        }
+
         Material MaterialOf(JsonElement e, string fallbackName)
         {
             string key = ArenaJson.Text(e, "material", fallbackName);
@@ -188,6 +222,7 @@ public static class ArenaLoader
             renderer.Mesh = Mesh.Plane;
             renderer.Material = material;
             renderer.CastShadow = false;
+            MarkSurface(floor, material);
             var collider = floor.AddComponent<BoxCollider>();
             collider.Center = new Vector3(0f, -0.5f, 0f);
         }
@@ -219,7 +254,11 @@ public static class ArenaLoader
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = material;
-            if (collide) go.AddComponent<BoxCollider>();
+            if (collide)
+            {
+                go.AddComponent<BoxCollider>();
+                MarkSurface(go, material);
+            }
             return go;
         }
 

@@ -7,7 +7,7 @@ namespace Bulwark.Game;
 /// record and delivers it to whatever it hit. Enemy bullets pass through enemies and crates, player bullets
 /// through the player's cover. A scripted tutorial shot (an enemy whose <see cref="EnemyModel.GuidFire"/> is set)
 /// turns to the soldier's head and tests only his layer, so it cannot miss. A miss goes back to the pool at once; a hit on a surface leaves an impact mark
-/// and a puff of dust; a hit on a character tells the enemy where it was struck. The bullet keeps one
+/// and the impact of the surface's kind; a hit on a character tells the enemy where it was struck. The bullet keeps one
 /// <see cref="DamageInfo"/> for all its shots, so firing allocates nothing.
 /// </summary>
 public sealed class HitScanBullet : Component
@@ -85,7 +85,7 @@ public sealed class HitScanBullet : Component
         Impact(damage);
     }
 
-    /// <summary>A mark on the surface and a dust puff (sand on sandbags).</summary>
+    /// <summary>A mark on the surface and the impact of its kind, its dust in the surface's colour.</summary>
     void Impact(DamageInfo damage)
     {
         var collider = damage.Hit.hit;
@@ -94,8 +94,8 @@ public sealed class HitScanBullet : Component
         if (layer == Layers.Police || layer == Layers.People || layer == Layers.Enemy) return;
         Transform.Position = damage.Hit.hit_pos;
         World.Current.GetSystem<DecalPool>().Place(damage.Hit.hit_pos, damage.Hit.hit_normal, MarkSize, MarkColor, MarkLifetime, EffectRand.Range(0f, 360f));
-        var effect = layer == Layers.Sand ? ResoucesLoading.EF_SHADAI : ResoucesLoading.EF_DIMIAN;
-        ResoucesLoading.Instance.Instantiate(effect, damage.Hit.hit_pos, Mathx.LookRotation(damage.Hit.hit_normal));
+        var effect = ResoucesLoading.Instance.Instantiate(ImpactTemplates.NameOf(Surface.KindOf(collider)), damage.Hit.hit_pos, Mathx.LookRotation(damage.Hit.hit_normal));
+        effect?.GetComponent<ImpactEffect>()?.Tint(Surface.DustOf(collider));
     }
 
     void Release() => ResoucesLoading.Instance.Remove(Transform);

@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 /// <summary>
 /// The soldier's gun. <see cref="Fire"/> aims the shot origin (at the camera) at the point under the
 /// crosshair, spawns the player bullet there with the weapon's spread from the fourth shot of a burst on,
-/// and shows the muzzle flash, the tracer and, for laser weapons, the laser line.
+/// and shows the muzzle flash, a spent casing, the tracer and, for laser weapons, the laser line.
 /// </summary>
 public sealed class Shoot : Component
 {
@@ -25,6 +25,7 @@ public sealed class Shoot : Component
     public MuzzleFlash? m_MuzzleFlash;
     public Tracer? m_line;
     public Tracer? m_Whiteline;
+    public ShellCasings? m_casings;
     public int m_shootCount;
     public PlayerData? m_playerData;
 
@@ -129,6 +130,7 @@ public sealed class Shoot : Component
     {
         if (m_playerData?.WeaponData?.wpn_type == (int)EN_WPN_TYPE.E_KNIFE) return;
         Activate();
+        m_casings?.Eject();
     }
 
     public void Activate() => m_MuzzleFlash?.Flash();

@@ -29,6 +29,7 @@ public sealed class Shooter : Component
     public float m_aimOffset;
     public MuzzleFlash? m_MuzzleFlash;
     public Tracer? m_line;
+    public ShellCasings? m_casings;
     public LineRenderer? m_laser;
     public bool m_laserShown;
 
@@ -62,6 +63,7 @@ public sealed class Shooter : Component
             light.Range = 3f;
             m_MuzzleFlash = part.AddComponent<MuzzleFlash>();
         }
+        if (m_casings == null || m_casings.IsDestroyed) m_casings = ShellCasings.Attach(at, new Vector3(0.05f, 0.04f, -0.3f), 0.04f);
         if (m_line == null || m_line.IsDestroyed) m_line = Line("Tracer", Color.FromHex("#FFE0A0"), 0.03f).AddComponent<Tracer>();
         if (m_laser == null || m_laser.IsDestroyed) m_laser = Line("Laser", Color.FromHex("#FF2A20"), 0.012f).GetComponent<LineRenderer>();
     }
@@ -141,10 +143,14 @@ public sealed class Shooter : Component
         if (m_laser != null) m_laser.Enabled = m_laserShown;
     }
 
-    /// <summary>1 lights the muzzle, −1 puts it out.</summary>
+    /// <summary>1 lights the muzzle and throws a casing, −1 puts the light out.</summary>
     public void ShowFireEffect(int show)
     {
-        if (show > 0) m_MuzzleFlash?.Flash();
+        if (show > 0)
+        {
+            m_MuzzleFlash?.Flash();
+            m_casings?.Eject();
+        }
         else m_MuzzleFlash?.Hide();
     }
 

@@ -3,8 +3,8 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The pooled templates of firing: the player's and the enemies' bullets, the two impact puffs (ground
-/// and sand) and the hit puffs on enemies (a pale hit flash, no blood, and sparks on a drone). The pool "MyGame" loads them by the paths of <c>PREFEB_CONFIG</c>.
+/// The pooled templates of firing: the player's and the enemies' bullets, the impacts by surface
+/// (<see cref="ImpactTemplates"/>) and the hit puffs on enemies (a pale hit flash, no blood, and sparks on a drone). The pool "MyGame" loads them by the paths of <c>PREFEB_CONFIG</c>.
 /// </summary>
 public static class WeaponTemplates
 {
@@ -14,8 +14,7 @@ public static class WeaponTemplates
     {
         Resources.RegisterTemplate(Folder + ResoucesLoading.PLAYER_BULLET, () => Bullet(ResoucesLoading.PLAYER_BULLET));
         Resources.RegisterTemplate(Folder + ResoucesLoading.ENEMY_BULLET, () => Bullet(ResoucesLoading.ENEMY_BULLET));
-        Resources.RegisterTemplate(Folder + ResoucesLoading.EF_DIMIAN, () => Puff(ResoucesLoading.EF_DIMIAN, Color.FromHex("#9A8F80")));
-        Resources.RegisterTemplate(Folder + ResoucesLoading.EF_SHADAI, () => Puff(ResoucesLoading.EF_SHADAI, Color.FromHex("#C8B48A")));
+        ImpactTemplates.Register();
         Resources.RegisterTemplate(Folder + ResoucesLoading.EF_DIREN, () => Puff(ResoucesLoading.EF_DIREN, Color.FromHex("#FFE2A8")));
         Resources.RegisterTemplate(Folder + ResoucesLoading.EF_UAVHURT, () => Puff(ResoucesLoading.EF_UAVHURT, Color.FromHex("#FFB347")));
     }
