@@ -55,6 +55,38 @@ public static class SoldierFigure
         return root;
     }
 
+    /// <summary>
+    /// The still figure's head and shoulders (a portrait): legs, arms, rifle and kit are left off and the chest is cut
+    /// short under the shoulders, so the face fills the picture.
+    /// </summary>
+    public static GameObject BuildBust(Transform parent, int character)
+    {
+        var root = BuildStill(parent, character);
+        var model = root.Transform.Find("Model")!;
+        var upper = model.Find("Upper")!;
+        foreach (var name in LeftOffTheBust)
+            if ((model.Find(name) ?? upper.Find(name)) is { } part)
+            {
+                // Off the figure at once, so the portrait's framing sees only what stays.
+                part.SetParent(null, false);
+                GameObject.Destroy(part.GameObject);
+            }
+        CutShort(upper.Find("Torso"), 0.40f, 0.56f);
+        CutShort(upper.Find("Vest"), 0.40f, 0.53f);
+        return root;
+    }
+
+    static readonly string[] LeftOffTheBust =
+        ["LegL", "LegR", "ArmL", "ArmR", "Rifle", "Hips", "Belt", "Pouch0", "Pouch1", "Pouch2", "Pack", "Bedroll", "Radio", "Antenna", "Badge"];
+
+    /// <summary>A box part made to span only heights <paramref name="bottom"/>..<paramref name="top"/> of its joint.</summary>
+    static void CutShort(Transform? part, float bottom, float top)
+    {
+        if (part == null) return;
+        part.LocalPosition = new Vector3(part.LocalPosition.X, (bottom + top) / 2f, part.LocalPosition.Z);
+        part.LocalScale = new Vector3(part.LocalScale.X, top - bottom, part.LocalScale.Z);
+    }
+
     /// <summary>The figure without its animator, standing with the rifle raised (the character screen's pictures).</summary>
     public static GameObject BuildStill(Transform parent, int character)
     {

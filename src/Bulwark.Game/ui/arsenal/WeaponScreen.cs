@@ -15,6 +15,7 @@ public sealed class WeaponScreen : Component
 {
     public const string ScreenName = "WeaponScreen";
     static readonly string[] KindNames = ["Assault rifles", "Sniper rifles", "Machine guns"];
+    static readonly MenuIcon[] SlotIcons = [MenuIcon.Rifle, MenuIcon.Sniper, MenuIcon.MachineGun];
 
     public readonly Button?[] m_tabs = new Button?[3];
     public readonly Image?[] m_tabDots = new Image?[3];
@@ -226,6 +227,7 @@ public sealed class WeaponScreen : Component
         var icon = slot.Find("iconBack/icon")!.GetComponent<Image>()!;
         var name = slot.Find("name")!.GetComponent<Text>()!;
         var combat = slot.Find("combat")!.GetComponent<Text>()!;
+        slot.Find("iconBack/emptyGlyph")?.GameObject.SetActive(allId < 1000 && index > 0);
         if (allId < 1000)
         {
             icon.Sprite = null;
@@ -334,6 +336,8 @@ public sealed class WeaponScreen : Component
             var slot = ResultsUi.Box(t, "slot_" + Dec(s), UiTheme.Card, -160f + s * 290f, -220f, 280f, 80f, 12f);
             slot.RaycastTarget = false;
             ArsenalUi.Icon(slot.Transform, "icon", -75f, 0f, 110f, 56f);
+            // An empty slot shows the outline of the kind of gun it takes.
+            MenuIcons.Draw(slot.Transform.Find("iconBack")!, SlotIcons[s], 0f, 0f, 48f, UiTheme.TextMuted.WithAlpha(0.45f)).GameObject.Name = "emptyGlyph";
             ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, 17f, UiTheme.Text, true);
             ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, 14f, UiTheme.Gold);
             ws.m_loadout[s] = slot.Transform;

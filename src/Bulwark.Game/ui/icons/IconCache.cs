@@ -43,6 +43,10 @@ public static class IconCache
     public static Sprite Character(int character) =>
         Get("hero_" + Dec(character), 240, 336, t => SoldierFigure.BuildStill(t, character), new Vector3(-6f, 200f, 0f));
 
+    /// <summary>The head and shoulders of character <paramref name="character"/>, for the top bar's portrait.</summary>
+    public static Sprite Portrait(int character) =>
+        Get("portrait_" + Dec(character), 128, 128, t => SoldierFigure.BuildBust(t, character), new Vector3(-4f, 200f, 0f));
+
     /// <summary>Whether the arena pictures and the chest are drawn: in a window only, so a headless run never reads arenas for them.</summary>
     public static bool DrawsPictures { get; set; }
 

@@ -11,8 +11,8 @@ namespace Bulwark.Game;
 public sealed class MainUiTop : Component
 {
     Text? coins, diamonds, level;
-    Image? expFill;
-    int shownCoins = int.MinValue, shownDiamonds = int.MinValue, shownLevel = int.MinValue;
+    Image? expFill, portrait;
+    int shownCoins = int.MinValue, shownDiamonds = int.MinValue, shownLevel = int.MinValue, shownCharacter = -1;
 
     protected override void Awake()
     {
@@ -20,6 +20,7 @@ public sealed class MainUiTop : Component
         diamonds = Transform.Find("diamonds/value")?.GetComponent<Text>();
         level = Transform.Find("hero/level")?.GetComponent<Text>();
         expFill = Transform.Find("hero/expBar/fill")?.GetComponent<Image>();
+        portrait = Transform.Find("hero/portrait/face")?.GetComponent<Image>();
     }
 
     protected override void Update()
@@ -30,6 +31,21 @@ public sealed class MainUiTop : Component
         int lv = (int)profile.GetPlayerLevel();
         if (lv != shownLevel && level != null) level.Content = "Lv." + (shownLevel = lv).ToString(CultureInfo.InvariantCulture);
         if (expFill != null) expFill.FillAmount = ExpFill(profile.m_playerData);
+        int character = HeroCharacters.GetCharacterIndex();
+        if (character != shownCharacter && portrait != null)
+        {
+            shownCharacter = character;
+            ShowPortrait(portrait, character);
+        }
+    }
+
+    /// <summary>The chosen character's face in a window; a run that draws no pictures keeps the drawn figure glyph.</summary>
+    static void ShowPortrait(Image face, int character)
+    {
+        if (!IconCache.DrawsPictures) return;
+        face.Sprite = IconCache.Portrait(character);
+        face.Color = Color.White;
+        face.Transform.Parent?.Find("glyph")?.GameObject.SetActive(false);
     }
 
     /// <summary>The hero's experience fill, 0..1; full without a hero record's maximum above 0.</summary>
@@ -57,9 +73,12 @@ public sealed class MainUiTop : Component
         var t = bar.Transform;
 
         var hero = ResultsUi.Holder(t, "hero", -470f, 0f, 300f, 60f);
-        var portrait = ResultsUi.Box(hero, "portrait", UiTheme.Secondary, -115f, 0f, 50f, 50f, 25f);
-        portrait.RaycastTarget = false;
-        MenuIcons.Draw(portrait.Transform, MenuIcon.Hero, 0f, -2f, 38f);
+        var ring = ResultsUi.Box(hero, "portrait", UiTheme.Accent, -115f, 0f, 54f, 54f, 27f);
+        ring.RaycastTarget = false;
+        ResultsUi.Box(ring.Transform, "back", UiTheme.Raised, 0f, 0f, 48f, 48f, 24f).RaycastTarget = false;
+        MenuIcons.Draw(ring.Transform, MenuIcon.Hero, 0f, -2f, 38f).GameObject.Name = "glyph";
+        var face = ResultsUi.Box(ring.Transform, "face", UiTheme.Clear, 0f, 0f, 48f, 48f, 24f);
+        face.RaycastTarget = false;
         ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, 22f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
         var exp = ResultsUi.Box(hero, "expBar", UiTheme.Track, 30f, -14f, 180f, 12f, 6f);
         exp.RaycastTarget = false;
