@@ -88,6 +88,13 @@ sealed class ArgumentReader
         return null;
     }
 
+    /// <summary>The next argument when it is a word rather than another option, else null (and nothing is read).</summary>
+    public string? OptionalWord()
+    {
+        if (Error != null || index >= args.Count || args[index].Length == 0 || args[index].StartsWith('-')) return null;
+        return args[index++];
+    }
+
     public void Unknown(string arg) =>
         Fail(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
 }

@@ -39,6 +39,7 @@ public sealed class RunOptions
     public int? Level { get; set; }
     public bool Endless { get; set; }
     public bool LookSheet { get; set; }
+    public bool WeaponSheet { get; set; }
     public bool Autoplay { get; set; }
     public int? Frames { get; set; }
     public bool UntilBattleEnd { get; set; }

@@ -35,7 +35,7 @@ public static class CommandLineParser
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--level": o.Level = reader.PositiveWholeNumber(arg); break;
                 case "--endless": o.Endless = true; break;
-                case "--look-sheet": o.LookSheet = true; break;
+                case "--look-sheet": o.LookSheet = true; o.WeaponSheet = ReadSheet(reader, arg); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--frames": o.Frames = reader.PositiveWholeNumber(arg); break;
                 case "--until-battle-end": o.UntilBattleEnd = true; break;
@@ -54,6 +54,16 @@ public static class CommandLineParser
         }
         if (reader.Error == null) CheckCombinations(o, reader);
         return reader.Error != null ? new(null, reader.Error) : new(new CommandLine { Kind = CommandKind.Run, Run = o }, null);
+    }
+
+    /// <summary>"--look-sheet" alone or with "figures" shows the figures; with "weapons" the weapons.</summary>
+    static bool ReadSheet(ArgumentReader reader, string option)
+    {
+        var word = reader.OptionalWord();
+        if (word is null or "figures") return false;
+        if (word == "weapons") return true;
+        reader.Fail($"{option} shows figures or weapons, not {word}");
+        return false;
     }
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"

@@ -44,6 +44,7 @@ public sealed class GameRun
             Level = recorded != null ? recorded.Level : options.Level,
             Endless = recorded?.Endless ?? options.Endless,
             LookSheet = options.LookSheet,
+            WeaponSheet = options.WeaponSheet,
             Autoplay = recorded == null && options.Autoplay,
             SaveDir = saveDir,
             TimeUrl = options.TimeUrl,

@@ -6,7 +6,7 @@ public static class Usage
     public const string Text = """
         usage:
           bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
-                  [--level N | --endless | --look-sheet] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
+                  [--level N | --endless | --look-sheet [weapons]] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
                   [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--content DIR] [--script FILE] [--record FILE | --replay FILE]
           bulwark validate-content [--content DIR]
@@ -22,6 +22,7 @@ public static class Usage
           --level N              start campaign level N straight away
           --endless              start the endless mode
           --look-sheet           show every enemy kind and the soldier, standing and firing (docs/look.png)
+          --look-sheet weapons   show the eighteen weapons and the enemies' guns side by side (docs/weapons.png)
           --autoplay             let the built-in player bot play
           --frames N             end the run after N frames
           --until-battle-end     end the run when the battle ends

@@ -29,12 +29,13 @@ public static class GameBoot
         FlowScenes.Register(world);
         Demo.DemoScene.Register(world);
         LookSheetScene.Register(world);
+        WeaponSheetScene.Register(world);
         BattleScenes.Register(world);
         world.GetSystem<BattleRecorder>();
         if (options.Level is int level) LevelLaunch.Arm(world, level);
         else if (options.Endless) LevelLaunch.ArmEndless(world);
         if (options.Autoplay) PlayerBot.Arm(world, options.Seed).m_newcomer = options.NewcomerBot;
-        world.Scenes.LoadScene(options.LookSheet ? LookSheetScene.Name : FirstScene);
+        world.Scenes.LoadScene(!options.LookSheet ? FirstScene : options.WeaponSheet ? WeaponSheetScene.Name : LookSheetScene.Name);
     }
 
     /// <summary>Plays from the content folder <paramref name="root"/> from now on: every table, tree and controller read so far is forgotten.</summary>

@@ -9,6 +9,8 @@ public sealed record GameOptions
     public bool Endless { get; init; }
     /// <summary>Open the sheet of every figure (docs/look.png) in place of the title.</summary>
     public bool LookSheet { get; init; }
+    /// <summary>With <see cref="LookSheet"/>: the sheet of every weapon (docs/weapons.png) in place of the figures.</summary>
+    public bool WeaponSheet { get; init; }
     /// <summary>Let the built-in player bot play through the player's input.</summary>
     public bool Autoplay { get; init; }
     /// <summary>The bot plays like a newcomer: it holds fire at the body for whole magazines.</summary>

@@ -19,18 +19,23 @@ public static class LookSheetScene
 
     public static void Register(World world) => world.Scenes.Register(Name, _ => Build());
 
-    static void Build()
+    /// <summary>A sheet's light: plain ambient and sky colours and one warm sun.</summary>
+    internal static Light Lighting(string ambient, string sky, Vector3 sunAngles, float intensity)
     {
         RenderSettings.Reset();
-        RenderSettings.AmbientColor = Color.FromHex("#5A5650");
-        RenderSettings.SkyColor = Color.FromHex("#B8C6D0");
-
+        RenderSettings.AmbientColor = Color.FromHex(ambient);
+        RenderSettings.SkyColor = Color.FromHex(sky);
         var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(40f, 25f, 0f);
+        sun.Transform.EulerAngles = sunAngles;
         var light = sun.AddComponent<Light>();
         light.Color = Color.FromHex("#FFF1DC");
-        light.Intensity = 0.9f;
-        light.Shadows = true;
+        light.Intensity = intensity;
+        return light;
+    }
+
+    static void Build()
+    {
+        Lighting("#5A5650", "#B8C6D0", new Vector3(40f, 25f, 0f), 0.9f).Shadows = true;
 
         var kinds = new List<Action<Transform, bool>> { (t, firing) => Soldier(t, firing) };
         foreach (var look in EnemyFigures.Looks) kinds.Add((t, firing) => Human(t, look, firing));

@@ -30,6 +30,8 @@ public class CommandLineTests
     [InlineData("--width 800", "bulwark: --width and --height go together")]
     [InlineData("--level 2 --endless", "bulwark: --level and --endless cannot be used together")]
     [InlineData("--look-sheet --level 2", "bulwark: --look-sheet shows no battle; leave out --level and --endless")]
+    [InlineData("--look-sheet weapons --endless", "bulwark: --look-sheet shows no battle; leave out --level and --endless")]
+    [InlineData("--look-sheet tanks", "bulwark: --look-sheet shows figures or weapons, not tanks")]
     [InlineData("--frames 9 --until-battle-end", "bulwark: --frames and --until-battle-end cannot be used together")]
     [InlineData("--screenshot-frame 5", "bulwark: --screenshot-frame needs --screenshot")]
     [InlineData("--headless --screenshot a.png", "bulwark: --screenshot needs the window; leave out --headless")]
@@ -87,6 +89,12 @@ public class CommandLineTests
 
         var sim = CommandLineParser.Parse(["simulate", "--levels", "3-20", "--runs", "5"]).Line!;
         Assert.Equal((CommandKind.Simulate, 3, 20, 5), (sim.Kind, sim.FirstLevel, sim.LastLevel, sim.Runs));
+
+        foreach (var (args, weapons) in new[] { ("--look-sheet", false), ("--look-sheet figures --width 800 --height 600", false), ("--look-sheet weapons --width 800 --height 600", true) })
+        {
+            var sheet = CommandLineParser.Parse(args.Split(' ')).Line!.Run;
+            Assert.Equal((true, weapons), (sheet.LookSheet, sheet.WeaponSheet));
+        }
 
         Assert.Equal(1f / 144f, CommandLineParser.Parse(["--headless", "--step", "1/144"]).Line!.Run.Step);
         Assert.Equal(0.02f, CommandLineParser.Parse(["simulate", "--levels", "1-5", "--step", "0.02"]).Line!.Run.Step);
