@@ -10,8 +10,10 @@ public sealed class AudioSource : Component
     enum State { Stopped, Delayed, Playing }
 
     AudioVoice main = new();
-    internal List<AudioVoice> oneShots = new();
-    Stack<AudioVoice> spareVoices = new();
+    // Room for a few overlapping one-shots from the start, so the first shots of a new source do not grow them mid-battle.
+    const int OneShotRoom = 4;
+    internal List<AudioVoice> oneShots = new(OneShotRoom);
+    Stack<AudioVoice> spareVoices = new(OneShotRoom);
     AudioClip? clip;
     AudioSystem? system;
     State state;
@@ -113,8 +115,8 @@ public sealed class AudioSource : Component
     protected internal override void OnCloned()
     {
         main = new AudioVoice();
-        oneShots = new List<AudioVoice>();
-        spareVoices = new Stack<AudioVoice>();
+        oneShots = new List<AudioVoice>(OneShotRoom);
+        spareVoices = new Stack<AudioVoice>(OneShotRoom);
         system = null;
         systemIndex = -1;
         state = State.Stopped;

@@ -268,18 +268,37 @@ public sealed class UDActMgr
         for (int i = 0; i < m_openActList.Count; i++)
         {
             var act = m_openActList[i];
-            string a = Dec(act.m_id);
-            SaveStore.SetInt("ActivityCount" + Dec(i), act.m_id);
-            SaveStore.SetInt("ActivityCountMode" + Dec(i), act.m_mode);
+            SaveStore.SetInt(StoreKey("ActivityCount", i), act.m_id);
+            SaveStore.SetInt(StoreKey("ActivityCountMode", i), act.m_mode);
             var mission = act.m_mission;
-            SaveStore.SetInt(a + "chapterIndex", mission.m_chapterIndex);
-            SaveStore.SetString(a + "chapterTime", mission.m_chapterTime == DateTime.MinValue ? "" : mission.m_chapterTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
+            SaveStore.SetInt(StoreKey("", act.m_id, "chapterIndex"), mission.m_chapterIndex);
+            SaveStore.SetString(StoreKey("", act.m_id, "chapterTime"), TimeText(mission.m_chapterTime));
             for (int k = 0; k < mission.m_tasks.Length; k++)
             {
-                SaveStore.SetInt(a + "taskCount" + Dec(k), mission.m_taskCount[k]);
-                SaveStore.SetInt(a + "taskStates" + Dec(k), (int)mission.m_tasksStates[k]);
+                SaveStore.SetInt(StoreKey("", act.m_id, "taskCount", k), mission.m_taskCount[k]);
+                SaveStore.SetInt(StoreKey("", act.m_id, "taskStates", k), (int)mission.m_tasksStates[k]);
             }
         }
+    }
+
+    // The progress is stored after every counted kill and hit in a battle: its keys and times are made once each.
+    static readonly Dictionary<(string Head, int Number, string Tail, int Index), string> storeKeys = new();
+    static readonly Dictionary<DateTime, string> timeTexts = new();
+
+    /// <summary>head + number + tail (+ index): "ActivityCount0", "12taskCount3".</summary>
+    static string StoreKey(string head, int number, string tail = "", int index = -1)
+    {
+        var parts = (head, number, tail, index);
+        if (!storeKeys.TryGetValue(parts, out var key))
+            storeKeys[parts] = key = head + Dec(number) + tail + (index >= 0 ? Dec(index) : "");
+        return key;
+    }
+
+    static string TimeText(DateTime time)
+    {
+        if (time == DateTime.MinValue) return "";
+        if (!timeTexts.TryGetValue(time, out var text)) timeTexts[time] = text = time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        return text;
     }
 
     /// <summary>The activity's tasks from its layout, with the stored progress under its id.</summary>

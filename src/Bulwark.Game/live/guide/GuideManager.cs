@@ -212,9 +212,11 @@ public sealed class GuideManager
     {
         int s = m_guideStep;
         int level = Int(s, m_id_level), order = Int(s, "guide_order");
-        var together = Text(s, "together").Split('|');
-        if (Int(s, "guide_step") < 2 && together[0] != "-1")
+        // Asked on every hit the soldier takes: the row's list is split only when it names other lessons.
+        string togetherText = Text(s, "together");
+        if (Int(s, "guide_step") < 2 && !FirstListed(togetherText, "-1"))
         {
+            var together = togetherText.Split('|');
             foreach (int i in RowIds)
             {
                 int rowOrder = Int(i, "guide_order");
@@ -228,6 +230,12 @@ public sealed class GuideManager
             return false;
         }
         return Int(s, "conditions_start") == startType;
+    }
+
+    static bool FirstListed(string list, string text)
+    {
+        int bar = list.IndexOf('|');
+        return list.AsSpan(0, bar < 0 ? list.Length : bar).SequenceEqual(text);
     }
 
     public bool isMoreTogether() => Text(m_guideStep, "together") != "-1";
