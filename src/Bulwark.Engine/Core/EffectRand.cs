@@ -1,7 +1,8 @@
 namespace Bulwark.Engine;
 
 /// <summary>
-/// The random source of looks only: particles, muzzle-flash turns, impact marks. It is apart from <see cref="Rand"/>,
+/// The random source of looks and sounds only: particles, muzzle-flash turns, impact marks, damage numbers, which
+/// voice line plays. It is apart from <see cref="Rand"/>,
 /// so more or fewer particles never change what happens in a battle. The host seeds it from the run's seed (a
 /// different stream), so a seeded window run also looks the same each time.
 /// </summary>
@@ -17,4 +18,9 @@ public static class EffectRand
 
     /// <summary>Uniform in [min, max].</summary>
     public static float Range(float min, float max) => source.Range(min, max);
+
+    /// <summary>Uniform integer in [min, max); returns min when the range is empty.</summary>
+    public static int Range(int min, int max) => source.Range(min, max);
+
+    public static bool Chance(float probability) => Value < probability;
 }

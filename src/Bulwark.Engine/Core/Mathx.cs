@@ -17,6 +17,13 @@ public static class Mathx
     public static float InverseLerp(float a, float b, float v) => MathF.Abs(b - a) < Epsilon ? 0f : Clamp01((v - a) / (b - a));
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-5f);
 
+    /// <summary>
+    /// The share of the remaining way a smooth follow at <paramref name="rate"/> per second covers in
+    /// <paramref name="dt"/> seconds, 1 - e^(-rate dt): it takes the same path at any frame rate, where a fixed
+    /// share per frame runs faster the more frames there are.
+    /// </summary>
+    public static float FollowShare(float rate, float dt) => dt <= 0f || rate <= 0f ? 0f : 1f - MathF.Exp(-rate * dt);
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

@@ -2,13 +2,30 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// The game's one random source for everything that can change a battle, so that one seed reproduces a whole
-/// battle. Looks (particles, flash angles, mark turns) draw from <see cref="EffectRand"/> instead.
+/// battle. Looks (particles, flash angles, mark turns) draw from <see cref="EffectRand"/> instead, and an actor
+/// whose draws follow its own timing takes a stream of its own from <see cref="NewStream"/>.
 /// </summary>
 public static class Rand
 {
-    static readonly RandomSource source = new(Environment.TickCount);
+    static int seed = Environment.TickCount;
+    static int streams;
+    static readonly RandomSource source = new(seed);
 
-    public static void Seed(int seed) => source.Seed(seed);
+    public static void Seed(int value)
+    {
+        seed = value;
+        streams = 0;
+        source.Seed(value);
+    }
+
+    /// <summary>The source the members below draw from.</summary>
+    public static RandomSource Source => source;
+
+    /// <summary>
+    /// A stream of its own for one actor (an enemy, the soldier's gun, a cover), the next of this run's seed: the
+    /// actors made in the same order get the same numbers, whenever and however often the others draw.
+    /// </summary>
+    public static RandomSource NewStream() => new(unchecked(seed * 0x2C1B3C6D + ++streams * 0x297A2D39 + 0x6A09E667));
 
     public static uint NextUInt() => source.NextUInt();
 

@@ -2,7 +2,8 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// One stream of pseudo-random numbers (xoshiro128**). <see cref="Rand"/> and <see cref="EffectRand"/> each own one,
-/// so that draws from one never shift the other.
+/// and so does each battle actor that takes one from <see cref="Rand.NewStream"/>, so that draws from one never
+/// shift another.
 /// </summary>
 public sealed class RandomSource
 {

@@ -31,7 +31,7 @@ public sealed class PlayerBot : WorldSystem
     const float GrenadeGroupMetres = 3.5f;
     const float GrenadeSafeMetres = 8f;
     const float BoardClickDelay = 5f;
-    const int TipReadFrames = 45;
+    const float TipReadSeconds = 0.75f;
     const float DamageMemory = 2f;
 
     // A level-up board over the success board is closed first; the next-level board takes the success board's
@@ -50,7 +50,7 @@ public sealed class PlayerBot : WorldSystem
     BotHand hand = null!;
     EnemyModel? target;
     Scene? battle;
-    int tipSince = -1;
+    float tipSince = -1f;
     float lastSeen, lastCapture = -100f, boardSince = -1f, lastMove = -100f, lastPeek = -100f;
     float lastMedKit = -100f, lastGrenade = -100f, grenadeThrowAt = -1f, grenadeTakenAt = -1f;
     float reactUntil, lastOnTarget, targetHiddenSince = -1f, burstUntil, nextBurstAt, coverUntil = -1f, nextCoverAt;
@@ -143,7 +143,7 @@ public sealed class PlayerBot : WorldSystem
             }
             return;
         }
-        LearnMouse(camera, centre);
+        LearnMouse(camera, centre, dt);
 
         if (!SceneSingleton.IsLive(bullets)) bullets = GameObject.Find(AddBulletButtonPress.ObjectName)?.GetComponent<AddBulletButtonPress>();
         if (!SceneSingleton.IsLive(crouch)) crouch = GameObject.Find(CrouchButtonPress.ObjectName)?.GetComponent<CrouchButtonPress>();
@@ -370,12 +370,12 @@ public sealed class PlayerBot : WorldSystem
     }
 
     /// <summary>The view turned since the last move: how far a fixed point ahead slid on screen tells the mouse's feel.</summary>
-    void LearnMouse(Camera camera, Vector2 centre)
+    void LearnMouse(Camera camera, Vector2 centre, float dt)
     {
         if (lastMouse != Vector2.Zero)
         {
             var s = camera.WorldToScreenPoint(calibrationPoint);
-            if (s.Z > 0f) hand.Learn(lastMouse, centre - new Vector2(s.X, s.Y));
+            if (s.Z > 0f) hand.Learn(lastMouse, centre - new Vector2(s.X, s.Y), dt);
         }
         lastMouse = Vector2.Zero;
     }
@@ -434,16 +434,17 @@ public sealed class PlayerBot : WorldSystem
         return true;
     }
 
-    /// <summary>A tip that pauses the battle (the level-15 boss's offer): read for a moment, then clicked away.</summary>
+    /// <summary>A tip that pauses the battle (the level-15 boss's offer): read for a moment (real time, the game is paused), then clicked away.</summary>
     bool Tip()
     {
-        if (GameObject.Find(Level15BoosAk.ButtonName) is not { } tip || !UiQuery.IsClickable(tip)) { tipSince = -1; return false; }
+        if (GameObject.Find(Level15BoosAk.ButtonName) is not { } tip || !UiQuery.IsClickable(tip)) { tipSince = -1f; return false; }
         StopFiring();
-        if (tipSince < 0) tipSince = Time.FrameCount;
-        else if (Time.FrameCount - tipSince >= TipReadFrames)
+        float now = Time.RealTime;
+        if (tipSince < 0f) tipSince = now;
+        else if (now - tipSince >= TipReadSeconds)
         {
             Click(UiQuery.ScreenCenter(tip));
-            tipSince = Time.FrameCount;
+            tipSince = now;
         }
         return true;
     }

@@ -50,6 +50,9 @@ public abstract class EnemyTask : BehaviorTask
         taken.Add(to);
     }
 
+    /// <summary>This enemy's own random numbers, so its draws never depend on when the others draw.</summary>
+    protected RandomSource Rand => m_enemy != null ? m_enemy.Random : Bulwark.Engine.Rand.Source;
+
     /// <summary>Game time now, the clock every deadline variable is compared with.</summary>
     protected static float Now => Time.GameTime;
 

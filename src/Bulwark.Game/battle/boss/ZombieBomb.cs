@@ -48,7 +48,7 @@ public sealed class ZombieBomb : Component
         m_totaltime = item.m_shot_time;
         m_IsBurnning = true;
         EventDispatcher.SendTo(GameObject, EventName.EXPLOSION_CREATE, type, item);
-        AudioMusicManager.Play3DEffectByID(Rand.Range(0, 2) == 0 ? "Zombie_Bomb_Dead1" : "Zombie_Bomb_Dead2", GetComponent<AudioSource>());
+        AudioMusicManager.Play3DEffectByID(EffectRand.Range(0, 2) == 0 ? "Zombie_Bomb_Dead1" : "Zombie_Bomb_Dead2", GetComponent<AudioSource>());
         TimerUtil.In(LifeSeconds, ReturnCall, (this, m_version));
     }
 

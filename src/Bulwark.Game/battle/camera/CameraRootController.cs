@@ -61,6 +61,7 @@ public sealed class CameraRootController : Component
     float victoryTurnLeft, victoryGlideLeft, swayLeft;
     Vector3 victoryTurnStep, victoryGoal;
     Vector2 swayStep;
+    RandomSource swayRandom = Rand.Source;
     readonly Func<CameraRootController> getCamera;
     readonly Action<int> sightEnemy, rotateToCenterTag;
     readonly Action<bool> sniperAim;
@@ -96,6 +97,7 @@ public sealed class CameraRootController : Component
 
     protected override void Awake()
     {
+        swayRandom = Rand.NewStream();
         int saved = PlayerDataManager.GetInstance().P_playerinfo.m_TouchSen;
         if (saved > 0) CameraMoveSpeed = saved;
         m_camera ??= GetComponentInChildren<FPSCameraController>(true);
@@ -218,6 +220,12 @@ public sealed class CameraRootController : Component
         if (aimStatus == AssistAimStatus.None) aimStatus = AssistAimStatus.Detect;
     }
 
+    /// <summary>
+    /// The pull's follow rate per second. <see cref="aimAssistSpeed"/> is tuned as the share aimAssistSpeed / 60 of
+    /// the way per pull at 60 Hz, a pull every other frame; this rate pulls as far in a second at any frame rate.
+    /// </summary>
+    float AssistFollowRate => -MathF.Log(1f - Math.Clamp(aimAssistSpeed / 60f, 0f, 0.999f)) * 30f;
+
     /// <summary>Aim may be pulled when no aim input moved this frame and, on an enemy, the target is not reached yet.</summary>
     bool AimMoveAllowed => lastAimFrame != Time.FrameCount && !(m_IsAimed && m_IsArrTarget);
 
@@ -283,7 +291,8 @@ public sealed class CameraRootController : Component
             ClearTarget();
         }
         else aimStatus = AssistAimStatus.Detect;
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, goal, Math.Min(1f, aimAssistSpeed * Time.DeltaTime));
+        // A pull comes every other frame (a frame to find the target, then one to pull), so it covers two frames' time.
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, goal, Mathx.FollowShare(AssistFollowRate, 2f * Time.DeltaTime));
         m_RootAngle = Transform.LocalEulerAngles;
         EventDispatcher.Send("CurAngle", m_RootAngle - m_limitOrgAngles);
     }
@@ -311,7 +320,7 @@ public sealed class CameraRootController : Component
     /// <summary>A new sway toward a point within ±the stability angle of the aim; with the scope closed, back to the aim itself.</summary>
     void NextSway()
     {
-        var target = m_IsShakeSnip ? new Vector2(Rand.Range(-m_SniperShake, m_SniperShake), Rand.Range(-m_SniperShake, m_SniperShake)) : Vector2.Zero;
+        var target = m_IsShakeSnip ? new Vector2(swayRandom.Range(-m_SniperShake, m_SniperShake), swayRandom.Range(-m_SniperShake, m_SniperShake)) : Vector2.Zero;
         if (target == m_swayOffset) return;
         swayStep = (target - m_swayOffset) / SwayCycleSeconds;
         swayLeft = SwayCycleSeconds;

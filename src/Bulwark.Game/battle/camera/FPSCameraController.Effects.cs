@@ -12,6 +12,14 @@ public sealed partial class FPSCameraController
     public const float KickSeconds = 0.05f;
     /// <summary>Slow motion of the last bullet ends by itself after this many real seconds if the bullet never reports its arrival.</summary>
     public const float LastBulletMaxSeconds = 4f;
+    /// <summary>The last bullet's camera glides toward its seat for this many real seconds, slower and slower.</summary>
+    public const float GlideSeconds = 500f / 60f;
+    /// <summary>The glide's share of the way per 1/60 s at its start, and how much that share falls per second.</summary>
+    public const float GlideShare = 0.05f, GlideShareFall = 0.006f;
+    /// <summary>The glide and the orbit are tuned per frame of 1/60 s (the orbit turns <see cref="RotateSpeef"/> degrees a frame).</summary>
+    const float ReferenceFramesPerSecond = 60f;
+    /// <summary>A real frame longer than this (a stall) moves the last-bullet camera no further.</summary>
+    const float LastBulletLongestStep = 0.1f;
 
     public float m_MaxupValue = 3f, m_upValue = 0.3f, m_dowmValue = 0.1f, m_shakeValue = 0.3f, m_back_speed = 0.25f, m_recoil;
     public bool m_IsBackToNormal = true;
@@ -35,10 +43,11 @@ public sealed partial class FPSCameraController
     float kickLeft, kickPitch, kickYaw;
     Vector3 kickRest;
     Transform? previousParent;
-    int glideFrames;
-    float glideFraction;
+    float glideLeft;
     bool orbiting, slowMotion;
     float lastBulletSince;
+    // The recoil's own numbers: a shot kicks alike however often anything else draws.
+    RandomSource kickRandom = Rand.Source;
     readonly Callback endLastBullet;
 
     // ---- recoil ----
@@ -59,7 +68,7 @@ public sealed partial class FPSCameraController
         m_CurAngle = Normalized(Transform.LocalEulerAngles);
         // A pause in the firing ended the gun's burst: the kick counts from its first shot again.
         if (m_shoot != null && m_shoot.m_shootCount == 0) m_shotCount = 0;
-        BeginKick(Rand.Range(m_dowmValue, m_upValue), Rand.Range(-m_shakeValue, m_shakeValue));
+        BeginKick(kickRandom.Range(m_dowmValue, m_upValue), kickRandom.Range(-m_shakeValue, m_shakeValue));
         m_shoot?.Fire();
         m_shotCount++;
     }
@@ -199,31 +208,32 @@ public sealed partial class FPSCameraController
         previousParent = Transform.Parent;
         Transform.SetParent(m_bullletCameraRoot, true);
         Transform.LocalEulerAngles = m_OrignAngle;
-        glideFrames = 500;
-        glideFraction = 0.05f;
+        glideLeft = GlideSeconds;
         orbiting = false;
         m_IsLastBullet = true;
         EventDispatcher.Send(EventName.ROLEEFFECT, E_EffectType.E_BulletLine);
         RotateDir = Transform.LocalPosition.X >= 0f ? 1f : -1f;
     }
 
-    void LastBulletStep()
+    /// <summary>The last bullet's camera over <paramref name="dt"/> real seconds (the game itself runs in slow motion).</summary>
+    void LastBulletStep(float dt)
     {
         if (Time.RealTime - lastBulletSince > LastBulletMaxSeconds)
         {
             MessageType(0);
             return;
         }
-        if (glideFrames > 0)
+        if (glideLeft > 0f)
         {
-            glideFrames--;
+            float share = MathF.Max(0f, GlideShare - GlideShareFall * (GlideSeconds - glideLeft));
+            glideLeft -= dt;
             var p = Transform.LocalPosition;
-            Transform.LocalPosition = p + (m_bulletPosiotion - p) * glideFraction;
-            glideFraction = MathF.Max(0f, glideFraction - 0.0001f);
+            float rate = -MathF.Log(1f - share) * ReferenceFramesPerSecond;
+            Transform.LocalPosition = p + (m_bulletPosiotion - p) * Mathx.FollowShare(rate, dt);
             if (Vector3.Distance(Transform.LocalPosition, m_bulletPosiotion) < 0.5f) orbiting = true;
         }
         if (!orbiting || m_bullletCameraRoot == null || MathF.Abs(RotateY) > 6f) return;
-        RotateY += RotateSpeef * RotateDir;
+        RotateY += RotateSpeef * RotateDir * ReferenceFramesPerSecond * dt;
         m_bullletCameraRoot.LocalEulerAngles = new Vector3(0f, RotateY, 0f);
     }
 
@@ -232,7 +242,7 @@ public sealed partial class FPSCameraController
     {
         if (type != 0 || !m_IsLastBullet) return;
         m_IsLastBullet = false;
-        glideFrames = 0;
+        glideLeft = 0f;
         orbiting = false;
         PauseGameManager.Instance().SetSlowMotion(0.2f);
         Transform.SetParent(previousParent, true);

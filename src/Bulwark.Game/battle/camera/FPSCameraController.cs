@@ -14,6 +14,8 @@ public sealed partial class FPSCameraController : Component
     public const float ThirdPersonFov = 45f;
     public const float SideOffset = 1.3f;
     public const float SideArrive = 0.05f;
+    /// <summary>The side slide's follow rate per second: a tenth of the way every 1/60 s.</summary>
+    public const float SideFollowRate = 6.32f;
 
     public float minFov = 15f;
     public float maxFov = ThirdPersonFov;
@@ -60,6 +62,7 @@ public sealed partial class FPSCameraController : Component
 
     protected override void Awake()
     {
+        kickRandom = Rand.NewStream();
         m_camera ??= GetComponent<Camera>();
         m_OrignAngle = Normalized(Transform.LocalEulerAngles);
         m_OrignPosition = Transform.LocalPosition;
@@ -161,9 +164,9 @@ public sealed partial class FPSCameraController : Component
         if (victoryPhase > 0) VictoryZoomStep(dt);
         RecoilStep();
         ShakeStep(dt);
-        if (sideMoving) SideStep();
+        if (sideMoving) SideStep(dt);
         if (m_IsDeltaShack) FollowShake();
-        if (m_IsLastBullet) LastBulletStep();
+        if (m_IsLastBullet) LastBulletStep(MathF.Min(Time.RealDeltaTime, LastBulletLongestStep));
     }
 
     void ChangeStep(float dt)
@@ -193,8 +196,8 @@ public sealed partial class FPSCameraController : Component
         sideMoving = true;
     }
 
-    /// <summary>A tenth of the remaining distance per frame, from where the camera is toward the target.</summary>
-    void SideStep()
+    /// <summary>A smooth follow from where the camera is toward the target (a tenth of the way per 1/60 s).</summary>
+    void SideStep(float dt)
     {
         var p = Transform.LocalPosition;
         float remaining = m_TargetPosition.X - p.X;
@@ -203,7 +206,7 @@ public sealed partial class FPSCameraController : Component
             sideMoving = false;
             return;
         }
-        Transform.LocalPosition = new Vector3(p.X + remaining * 0.1f, p.Y, p.Z);
+        Transform.LocalPosition = new Vector3(p.X + remaining * Mathx.FollowShare(SideFollowRate, dt), p.Y, p.Z);
     }
 
     // ---- victory zoom ----

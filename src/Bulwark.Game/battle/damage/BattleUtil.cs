@@ -97,21 +97,21 @@ public sealed partial class BattleUtil
         return null;
     }
 
-    /// <summary>The attack of <paramref name="damage"/> by its type; bullets also show their impact.</summary>
-    public void GetAttackStu(DamageInfo damage, ref AttackStu stu)
+    /// <summary>The attack of <paramref name="damage"/> by its type (a critical hit rolled on the struck one's <paramref name="random"/>); bullets also show their impact.</summary>
+    public void GetAttackStu(DamageInfo damage, ref AttackStu stu, RandomSource random)
     {
         switch (damage.Type)
         {
-            case DamageType.PlayerBullet: PoliceAttack(damage, ref stu); break;
+            case DamageType.PlayerBullet: PoliceAttack(damage, ref stu, random); break;
             case DamageType.EnemyBullet:
-            case DamageType.EnemyHand: EnemyAttack(damage, ref stu); break;
-            case DamageType.PartnerBullet: PartnerAttack(damage, ref stu); break;
+            case DamageType.EnemyHand: EnemyAttack(damage, ref stu, random); break;
+            case DamageType.PartnerBullet: PartnerAttack(damage, ref stu, random); break;
             default: SimpleAttack(damage, ref stu); break;
         }
     }
 
     /// <summary>Player bullets: weapon power with the hero's bonus (and the special ammunition's, when loaded), a critical roll, the head multiplier.</summary>
-    public void PoliceAttack(DamageInfo damage, ref AttackStu stu)
+    public void PoliceAttack(DamageInfo damage, ref AttackStu stu, RandomSource random)
     {
         ShowBulletEffect(damage);
         EventDispatcher.Send(EventName.PLAYER_GUN_ENEMY);
@@ -126,7 +126,7 @@ public sealed partial class BattleUtil
         float percent = special?.Percent_damage ?? 0f;
         float fixedDamage = special?.fixed_damage ?? 0f;
         stu.attack = fixedDamage + weapon.Weapon_fire_power * (1f + heroBonus + percent);
-        RollCrit(weapon.Weapon_crit, weapon.Crit_damage, ref stu);
+        RollCrit(weapon.Weapon_crit, weapon.Crit_damage, ref stu, random);
         if (IsHead(damage))
         {
             stu.attackWeight = weapon.headshot_damage;
@@ -135,10 +135,10 @@ public sealed partial class BattleUtil
     }
 
     /// <summary>Cannons and allies: as an enemy bullet, with the gun record the shooter fires with (its attack source).</summary>
-    public void PartnerAttack(DamageInfo damage, ref AttackStu stu)
+    public void PartnerAttack(DamageInfo damage, ref AttackStu stu, RandomSource random)
     {
         ShowBulletEffect(damage);
-        GunAttack(damage.AttackSource as WeaponConfigRecord, damage, ref stu);
+        GunAttack(damage.AttackSource as WeaponConfigRecord, damage, ref stu, random);
     }
 
     /// <summary>Everything else (explosions, fire, storms): the amount as created, no multipliers.</summary>
@@ -150,7 +150,7 @@ public sealed partial class BattleUtil
         stu.Iscrit = AttackStu.Other;
     }
 
-    static void GunAttack(WeaponConfigRecord? weapon, DamageInfo damage, ref AttackStu stu)
+    static void GunAttack(WeaponConfigRecord? weapon, DamageInfo damage, ref AttackStu stu, RandomSource random)
     {
         stu.attackWeight = 1f;
         stu.critDamage = 1f;
@@ -164,13 +164,13 @@ public sealed partial class BattleUtil
             _ => weapon.fire_power,
         };
         float crit = weapon switch { WeaponData w => w.Weapon_crit, HeroWeaponData h => h.Weapon_crit, _ => weapon.crit };
-        RollCrit(crit, weapon.crit_damage, ref stu);
+        RollCrit(crit, weapon.crit_damage, ref stu, random);
         if (IsHead(damage)) stu.attackWeight = weapon.headshot_damage;
     }
 
-    static void RollCrit(float chance, float multiplier, ref AttackStu stu)
+    static void RollCrit(float chance, float multiplier, ref AttackStu stu, RandomSource random)
     {
-        if (Rand.Value < chance)
+        if (random.Value < chance)
         {
             stu.critDamage = multiplier;
             stu.Iscrit = AttackStu.Crit;
@@ -183,7 +183,7 @@ public sealed partial class BattleUtil
     }
 
     /// <summary>Enemy bullets use the enemy's gun record (by its <c>wpn_all_ID</c>); hand blows its own attack.</summary>
-    public void EnemyAttack(DamageInfo damage, ref AttackStu stu)
+    public void EnemyAttack(DamageInfo damage, ref AttackStu stu, RandomSource random)
     {
         var enemy = damage.AttackSource as EnemyModel;
         if (damage.Type == DamageType.EnemyHand)
@@ -195,7 +195,7 @@ public sealed partial class BattleUtil
             return;
         }
         ShowBulletEffect(damage);
-        GunAttack(enemy != null ? EnemyGun(enemy.wpn_all_ID) : null, damage, ref stu);
+        GunAttack(enemy != null ? EnemyGun(enemy.wpn_all_ID) : null, damage, ref stu, random);
     }
 
     readonly Dictionary<string, WeaponData?> enemyGuns = new(StringComparer.Ordinal);

@@ -24,9 +24,13 @@ public sealed class CannonDamage : Component, IDamageReceiver
 
     public bool IsBroken => m_currentHp <= 0f;
 
+    // Its own numbers for the hits it takes, whoever else is hit in the same frame.
+    RandomSource random = Rand.Source;
+
     protected override void Awake()
     {
         m_maxHp = m_currentHp = Transform.Parent?.GameObject.GetComponent<BlindageHP>()?.m_maxHp ?? BlindageHP.DefaultHp;
+        random = Rand.NewStream();
         EventDispatcher.AddTargetListener(this, EventName.DAMAGE, onDamage);
     }
 
@@ -38,15 +42,15 @@ public sealed class CannonDamage : Component, IDamageReceiver
     {
         if (m_currentHp <= 0f || !TakesFrom(damage.Type)) return;
         var stu = new AttackStu();
-        BattleUtil.Instance.GetAttackStu(damage, ref stu);
-        float amount = stu.critDamage * MathF.Max(stu.attack, 1f) + Rand.Range(0, 5);
+        BattleUtil.Instance.GetAttackStu(damage, ref stu, random);
+        float amount = stu.critDamage * MathF.Max(stu.attack, 1f) + random.Range(0, 5);
         damage.DamageF = amount;
         m_currentHp = MathF.Max(0f, m_currentHp - amount);
         if (m_currentHp <= 0f) Break();
         else Invoke(nameof(HitSound), BlindageDamage.HitSoundDelay);
     }
 
-    void HitSound() => AudioMusicManager.PlayEffectByID(Rand.Value < 0.5f ? "hit_cover1" : "hit_cover2", m_audio, 0f, false);
+    void HitSound() => AudioMusicManager.PlayEffectByID(EffectRand.Value < 0.5f ? "hit_cover1" : "hit_cover2", m_audio, 0f, false);
 
     void Break()
     {

@@ -35,11 +35,15 @@ public sealed partial class DamageHandler : Component, IDamageReceiver
         hitPlayerVoice = HitPlayerVoice;
     }
 
+    // Its own numbers for the hits it takes, whoever else is hit in the same frame.
+    RandomSource random = Rand.Source;
+
     protected override void Awake()
     {
         m_enemyModel ??= GetComponent<EnemyModel>();
         m_playerData ??= GetComponent<PlayerData>();
         if (m_playerData != null) MaxHealth = m_CurrentHealth = m_playerData.MaxHP;
+        random = Rand.NewStream();
         EventDispatcher.AddTargetListener(this, EventName.DAMAGE, onDamage);
     }
 
@@ -77,11 +81,11 @@ public sealed partial class DamageHandler : Component, IDamageReceiver
     /// </summary>
     public float GetDamage(DamageInfo damage, ref AttackStu stu)
     {
-        BattleUtil.Instance.GetAttackStu(damage, ref stu);
+        BattleUtil.Instance.GetAttackStu(damage, ref stu, random);
         float def = GetDef(damage);
         float amount = MathF.Max(stu.attack - def, 1f) * stu.attackWeight * stu.critDamage;
         if (damage.Type is DamageType.EnemyBullet or DamageType.PlayerBullet or DamageType.PartnerBullet)
-            amount += Rand.Range(0, 3);
+            amount += random.Range(0, 3);
         damage.DamageF = amount;
         return amount;
     }
@@ -117,5 +121,5 @@ public sealed partial class DamageHandler : Component, IDamageReceiver
         if (damage.AttackSource is EnemyModel enemy) EventDispatcher.Send(EventName.ENEMYHITPLAYER, enemy.GameObject);
     }
 
-    public void HitPlayerVoice() => AudioMusicManager.PlayEffectByID(Rand.Value < 0.5f ? "hit_player1" : "hit_player2");
+    public void HitPlayerVoice() => AudioMusicManager.PlayEffectByID(EffectRand.Value < 0.5f ? "hit_player1" : "hit_player2");
 }

@@ -28,8 +28,12 @@ public sealed class SimpleDamage : Component, IDamageReceiver
 
     public bool IsBroken => m_CurrentHealth <= 0f;
 
+    // Its own numbers for the hits it takes, whoever else is hit in the same frame.
+    RandomSource random = Rand.Source;
+
     protected override void Awake()
     {
+        random = Rand.NewStream();
         EventDispatcher.AddTargetListener(this, EventName.DAMAGE, onDamage);
         EventDispatcher.AddListener(EventName.NEWLEVEL, onNewLevel);
     }
@@ -58,8 +62,8 @@ public sealed class SimpleDamage : Component, IDamageReceiver
     {
         if (damage.Type == DamageType.OilExplosion || m_CurrentHealth <= 0f) return;
         var stu = new AttackStu();
-        BattleUtil.Instance.GetAttackStu(damage, ref stu);
-        float amount = MathF.Max(stu.attack, 1f) * stu.attackWeight * stu.critDamage + Rand.Range(0, 5);
+        BattleUtil.Instance.GetAttackStu(damage, ref stu, random);
+        float amount = MathF.Max(stu.attack, 1f) * stu.attackWeight * stu.critDamage + random.Range(0, 5);
         damage.DamageF = amount;
         m_CurrentHealth = MathF.Max(0f, m_CurrentHealth - amount);
         if (m_CurrentHealth <= 0f) Die(1);

@@ -48,7 +48,7 @@ public sealed class DamageNumber : Component
         label.Color = color.WithAlpha(0f);
         label.FontSize = hitKind >= 2 ? 32f : 26f;
         start = at;
-        drift = new Vector2((Rand.Chance(0.5f) ? -1f : 1f) * Rand.Range(30f, 60f), Rand.Range(50f, 80f));
+        drift = new Vector2((EffectRand.Chance(0.5f) ? -1f : 1f) * EffectRand.Range(30f, 60f), EffectRand.Range(50f, 80f));
         age = 0f;
         rect.AnchoredPosition = at;
     }

@@ -61,9 +61,9 @@ public sealed partial class EnemyModel
     {
         if (Time.TimeScale < DeadVoiceTimeScale) return;
         string id;
-        if (enemy_model == FemaleModel) id = Rand.Chance(0.5f) ? "player_femaledie1" : "player_femaledie2";
+        if (enemy_model == FemaleModel) id = EffectRand.Chance(0.5f) ? "player_femaledie1" : "player_femaledie2";
         else if (Kind == E_ENEMY_TYPE.KINGSHIELD) id = "BOSS_dw_die";
-        else id = Rand.Chance(0.5f) ? "player_die1" : "player_die2";
+        else id = EffectRand.Chance(0.5f) ? "player_die1" : "player_die2";
         AudioMusicManager.Play3DEffectByID(id, m_Audio);
     }
 

@@ -136,8 +136,12 @@ public sealed partial class EnemyModel : Component
     /// <summary>The object that carries the animator and the visible body.</summary>
     public GameObject BodyObject => m_animator != null ? m_animator.GameObject : GameObject;
 
+    /// <summary>This enemy's own random numbers (its choices, aim and spread), independent of when the others draw.</summary>
+    public RandomSource Random { get; private set; } = Rand.Source;
+
     protected override void Awake()
     {
+        Random = Rand.NewStream();
         // Its cries and warnings sound where it stands.
         m_Audio = GetComponent<AudioSource>();
         if (m_Audio == null)

@@ -4,14 +4,16 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The soldier's action state machine. Events from the controller (<see cref="EventName.ACTIONEVENT"/>,
-/// <see cref="EventName.UPACTIONEVENT"/>) queue up; once per frame the head of the queue is looked up with each
-/// active action in the <c>StateTranslate</c> table, which decides which actions end and start. One queued event
-/// is handled per frame; rows with event -1 apply on frames with nothing queued. The animation clips call the
+/// <see cref="EventName.UPACTIONEVENT"/>) queue up; each frame every queued event, oldest first, is looked up with
+/// each active action in the <c>StateTranslate</c> table, which decides which actions end and start; rows with
+/// event -1 apply on frames with nothing queued. The animation clips call the
 /// <c>Ani...</c> hooks by name to release locks and move on.
 /// </summary>
 public sealed class ActionManager : Component
 {
     public const int PlayerRoleId = 11;
+    /// <summary>A chain of events sending events stops here for the frame (the rest waits for the next).</summary>
+    public const int MostEventsPerStep = 16;
 
     public Animator? m_animator;
     public readonly List<BaseAction> m_ActionList = new();
@@ -122,23 +124,34 @@ public sealed class ActionManager : Component
         Step();
     }
 
-    /// <summary>One transition step: per-frame updates, the table lookup for the pending event, then the queue moves on.</summary>
+    /// <summary>
+    /// One step: the actions' per-frame updates, then every event queued by now, oldest first, each looked up
+    /// with the actions running after the one before it. So an action waits for no later frame, at any frame
+    /// rate; events the transitions themselves send are handled in the same step, up to <see cref="MostEventsPerStep"/>.
+    /// </summary>
     public void Step()
+    {
+        for (int i = 0; i < m_ActionList.Count; i++) m_ActionList[i].Update();
+        for (int handled = 0; ; handled++)
+        {
+            m_AllowAct = PendingAllowed();
+            if (m_AllowAct) Translate();
+            if (m_EventList.Count == 0) return;
+            m_EventList.Dequeue();
+            m_EventID = m_EventList.Count > 0 ? m_EventList.Peek() : ActionEvent.Event_Empty;
+            if (m_EventList.Count == 0 || handled + 1 >= MostEventsPerStep) return;
+        }
+    }
+
+    /// <summary>No running action rejects the pending event.</summary>
+    bool PendingAllowed()
     {
         for (int i = 0; i < m_ActionList.Count; i++)
         {
             var action = m_ActionList[i];
-            action.Update();
-            if (!action.m_Act) continue;
-            m_AllowAct = CheckList(action);
-            if (!m_AllowAct) break;
+            if (action.m_Act && !CheckList(action)) return false;
         }
-        if (m_AllowAct) Translate();
-        if (m_EventList.Count > 0)
-        {
-            m_EventList.Dequeue();
-            m_EventID = m_EventList.Count > 0 ? m_EventList.Peek() : ActionEvent.Event_Empty;
-        }
+        return true;
     }
 
     /// <summary>The first row for (pending event, action) decides: a reject row blocks the frame; no row allows it.</summary>

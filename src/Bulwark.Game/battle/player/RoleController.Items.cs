@@ -222,6 +222,8 @@ public sealed partial class RoleController
             BattleUIManager.Instance?.SetTouchEnable(true);
             return;
         }
+        // The turn to the battle centre may have ended since the call and handed the HUD back: block it again.
+        BattleUIManager.Instance?.SetTouchEnable(false);
         ShockScreenCtrl.Instance.AddShock(SkillShockId, 0);
         shaking = true;
         TimerUtil.In(ShockTime, removeShock);

@@ -30,6 +30,8 @@ public sealed class Shoot : Component
     public PlayerData? m_playerData;
 
     float lastShot = float.NegativeInfinity;
+    // The gun's spread draws from its own stream: how often the soldier fires moves no enemy's numbers.
+    RandomSource random = Rand.Source;
     readonly Action onLastBullet;
 
     public Shoot() => onLastBullet = HideLines;
@@ -37,6 +39,7 @@ public sealed class Shoot : Component
     protected override void Awake()
     {
         m_playerData ??= GetComponentInParent<PlayerData>();
+        random = Rand.NewStream();
         EventDispatcher.AddListener(EventName.LASTBULLET, onLastBullet);
     }
 
@@ -79,11 +82,11 @@ public sealed class Shoot : Component
         for (int i = 0; i < ProjectileCount; i++)
         {
             var rotation = gun.Rotation;
-            if (m_shootCount >= StraightShots && weapon != null) rotation = GetRandomRotation(weapon, rotation);
+            if (m_shootCount >= StraightShots && weapon != null) rotation = GetRandomRotation(weapon, rotation, random);
             var bullet = ResoucesLoading.Instance.Instantiate(ResoucesLoading.PLAYER_BULLET, gun.Position, rotation);
             if (bullet == null) return;
-            bullet.Rotate(new Vector3(0f, 0f, Rand.Range(0, 360)));
-            if (ProjectileSpread > 0f) bullet.Rotate(new Vector3(0f, Rand.Range(-ProjectileSpread, ProjectileSpread), 0f));
+            bullet.Rotate(new Vector3(0f, 0f, random.Range(0, 360)));
+            if (ProjectileSpread > 0f) bullet.Rotate(new Vector3(0f, random.Range(-ProjectileSpread, ProjectileSpread), 0f));
             EventDispatcher.SendTo(bullet.GameObject, EventName.CREATE_BULLET, (object)m_playerData!, 0);
             if (i == 0) DrawLines(GetTargetPosition(bullet), weapon);
         }
@@ -93,12 +96,12 @@ public sealed class Shoot : Component
     /// The spread of a shot: up to ±<c>accuracy_angle</c> × (1 − <c>accuracy</c>) × (1 + d × <c>para_1</c>) on pitch and
     /// yaw, d being the crosshair's opening.
     /// </summary>
-    public static Quaternion GetRandomRotation(HeroWeaponData weapon, Quaternion q)
+    public static Quaternion GetRandomRotation(HeroWeaponData weapon, Quaternion q, RandomSource random)
     {
         float half = SpreadHalfAngle(weapon);
         var euler = Mathx.ToEuler(q);
-        euler.X += Rand.Range(-half, half);
-        euler.Y += Rand.Range(-half, half);
+        euler.X += random.Range(-half, half);
+        euler.Y += random.Range(-half, half);
         return Mathx.Euler(euler);
     }
 

@@ -109,7 +109,7 @@ public sealed class Shooter : Component
         string template = m_attackSource is EnemyModel ? ResoucesLoading.ENEMY_BULLET : ResoucesLoading.PLAYER_BULLET;
         for (int i = 0; i < ProjectileCount; i++)
         {
-            var rotation = m_weaponData != null ? GetRandomRotation(m_weaponData, straight) : straight;
+            var rotation = m_weaponData != null ? GetRandomRotation(m_weaponData, straight, m_attackSource is EnemyModel owner ? owner.Random : Rand.Source) : straight;
             var bullet = ResoucesLoading.Instance.Instantiate(template, origin, rotation);
             if (bullet == null) return;
             if (i == 0 && m_line != null && !m_line.IsFlying)
@@ -122,14 +122,14 @@ public sealed class Shooter : Component
     }
 
     /// <summary>The weapon's spread: up to ±<c>accuracy_angle</c> × (1 − <c>accuracy</c>) degrees on pitch and yaw.</summary>
-    public static Quaternion GetRandomRotation(WeaponData weapon, Quaternion q)
+    public static Quaternion GetRandomRotation(WeaponData weapon, Quaternion q, RandomSource random)
     {
         float accuracy = Math.Clamp(weapon.Weapon_accuracy, 0f, 1f);
         float half = MathF.Max(weapon.accuracy_angle, 0f) * (1f - accuracy);
         if (half <= 0f) return q;
         var euler = Mathx.ToEuler(q);
-        euler.X += Rand.Range(-half, half);
-        euler.Y += Rand.Range(-half, half);
+        euler.X += random.Range(-half, half);
+        euler.Y += random.Range(-half, half);
         return Mathx.Euler(euler);
     }
 

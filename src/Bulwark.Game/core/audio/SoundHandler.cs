@@ -70,7 +70,7 @@ public sealed class SoundHandler : Component
 
     public void HeadShoot()
     {
-        if (headShot.Count > 0) Speak(audiosource, headShot[Rand.Range(0, headShot.Count)]);
+        if (headShot.Count > 0) Speak(audiosource, headShot[EffectRand.Range(0, headShot.Count)]);
     }
 
     public void Boss_Entry() => Speak(Bossaudiosource, bossentry);

@@ -65,7 +65,7 @@ public sealed class CommboStatus : Component
         if (m_commboCount != 1)
         {
             ShowCount();
-            if (Rand.Value < m_audioRandom) SoundHandler.instance?.ComboKillEffect(Math.Min(m_commboCount, SoundHandler.LongestComboCallout));
+            if (EffectRand.Value < m_audioRandom) SoundHandler.instance?.ComboKillEffect(Math.Min(m_commboCount, SoundHandler.LongestComboCallout));
         }
         // A head shot's voice comes with its banner (HitHeadEffect).
         if (!isHead) AudioMusicManager.PlayEffectByID(KillVoice);

@@ -18,7 +18,7 @@ public sealed class ActionMachineTests
     static void Send(ActionEvent ev, int role = ActionManager.PlayerRoleId) => EventDispatcher.Send(EventName.ACTIONEVENT, ev, role);
 
     [Fact]
-    public void TwoEventsInOneFrameAreHandledOnConsecutiveFramesInArrivalOrder()
+    public void EventsQueuedWithinOneFrameAreAllHandledInTheNextInArrivalOrder()
     {
         var (battle, am) = Crouched();
         using var _ = battle;
@@ -26,11 +26,12 @@ public sealed class ActionMachineTests
         Send(ActionEvent.Event_Fire);
         Assert.Equal(ActionEvent.Event_Idle, am.m_EventID);
         battle.Host.StepFrames(1);
-        Assert.Equal("E_Idle,E_UpIdle", Active(am));
-        Assert.Equal(ActionEvent.Event_Fire, am.m_EventID);
-        battle.Host.StepFrames(1);
         Assert.Equal("E_Fire,E_UpIdle", Active(am));
         Assert.Equal(ActionEvent.Event_Empty, am.m_EventID);
+        Send(ActionEvent.Event_Fire);
+        Send(ActionEvent.Event_Idle);
+        battle.Host.StepFrames(1);
+        Assert.Equal("E_Idle,E_UpIdle", Active(am));
     }
 
     [Theory]

@@ -118,7 +118,7 @@ public sealed class FiringTests
         float widest = 0f;
         for (int i = 0; i < 300; i++)
         {
-            var e = Mathx.ToEuler(Shoot.GetRandomRotation(weapon, Quaternion.Identity));
+            var e = Mathx.ToEuler(Shoot.GetRandomRotation(weapon, Quaternion.Identity, Rand.Source));
             widest = MathF.Max(widest, MathF.Max(MathF.Abs(Mathx.DeltaAngle(0f, e.X)), MathF.Abs(Mathx.DeltaAngle(0f, e.Y))));
         }
         Assert.InRange(widest, 1.8f, 2.0001f);

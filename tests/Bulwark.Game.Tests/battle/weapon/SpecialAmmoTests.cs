@@ -80,7 +80,7 @@ public sealed class SpecialAmmoTests
             var damage = new DamageInfo(player, DamageType.PlayerBullet, null, 0f);
             damage.SetHit(body, body.Transform.Position, Vector3.UnitZ);
             var stu = default(AttackStu);
-            BattleUtil.Instance.PoliceAttack(damage, ref stu);
+            BattleUtil.Instance.PoliceAttack(damage, ref stu, Rand.Source);
             return stu.attack;
         }
         float power = s.Weapon.Weapon_fire_power, hero = player.HeroData1!.hero_total_wpn;

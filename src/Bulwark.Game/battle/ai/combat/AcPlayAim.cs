@@ -27,7 +27,7 @@ public sealed class AcPlayAim : EnemyAction
 
     protected override bool Act()
     {
-        rAim.Value = AimSpread.Draw();
+        rAim.Value = AimSpread.Draw(Rand);
         bool known = allTargetDic.Value.TryGetValue(nextTarget.Value, out var cover);
         bool crouch;
         if (!fire) crouch = Rand.Value < Chance("aim_crouch");

@@ -18,7 +18,7 @@ public sealed class AcPlayRpgAim : EnemyAction
 
     protected override bool Act()
     {
-        rAim.Value = AimSpread.Draw();
+        rAim.Value = AimSpread.Draw(Rand);
         CrossFade("Base Layer.RpgAimed", 0.1f);
         CrossFade("DownMask.Empty0", 0.1f);
         CrossFade("DownMask2.Empty0", 0.1f);

@@ -7,5 +7,5 @@ public static class AimSpread
 {
     public const float Half = 0.3f;
 
-    public static float Draw() => Rand.Range(-Half, Half);
+    public static float Draw(RandomSource random) => random.Range(-Half, Half);
 }

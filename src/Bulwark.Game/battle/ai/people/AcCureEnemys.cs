@@ -36,7 +36,7 @@ public sealed class AcCureEnemys : EnemyAction
             var wounded = root?.GetComponent<EnemyModel>();
             if (wounded == null || wounded.enemy_CurrentHp <= 0f || wounded.enemy_CurrentHp >= wounded.enemy_HP) continue;
             if (!healed.Add(wounded)) continue;
-            EventDispatcher.SendTo(wounded.GameObject, EventName.ADDENEMYHP, Rand.Range(MathF.Min(low, high), MathF.Max(low, high)));
+            EventDispatcher.SendTo(wounded.GameObject, EventName.ADDENEMYHP, healer.Random.Range(MathF.Min(low, high), MathF.Max(low, high)));
         }
         return healed.Count;
     }
