@@ -6,7 +6,8 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// The mesh shader: hemisphere ambient (the sky colour at about half strength above, the ambient colour below), Lambert sun, up to four point lights, a
-/// faint rim so silhouettes read against the background, emission and linear distance fog. Uniform
+/// faint rim so silhouettes read against the background, emission and soft distance fog (the curve of
+/// <c>RenderSettings.FogAmount</c>). The point lights are the four whose reach comes nearest the eye. Uniform
 /// locations are looked up once.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -74,8 +75,8 @@ internal sealed class LitShader : IDisposable
             color += emission;
             if (fogParams.z > 0.5)
             {
-                float f = clamp((length(viewPos - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, f);
+                float t = clamp((length(viewPos - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, t * t * (3.0 - 2.0 * t));
             }
             finalColor = vec4(color, colDiffuse.a);
         }
@@ -86,6 +87,7 @@ internal sealed class LitShader : IDisposable
     readonly Vector3[] pointPositions = new Vector3[MaxPointLights];
     readonly Vector3[] pointColors = new Vector3[MaxPointLights];
     readonly float[] pointRanges = new float[MaxPointLights];
+    readonly float[] pointScores = new float[MaxPointLights];
 
     public LitShader()
     {
@@ -128,12 +130,24 @@ internal sealed class LitShader : IDisposable
                 sun = l.Transform.Forward;
                 sunRgb = rgb;
             }
-            else if (points < MaxPointLights)
+            else if (rgb != Vector3.Zero)
             {
-                pointPositions[points] = l.Transform.Position;
-                pointColors[points] = rgb;
-                pointRanges[points] = MathF.Max(0.01f, l.Range);
-                points++;
+                // A busy scene has more lights than slots (arena lamps, every muzzle flash, blasts): keep the four
+                // whose reach comes nearest the eye, so the flashes in view are never the ones dropped.
+                var at = l.Transform.Position;
+                float range = MathF.Max(0.01f, l.Range);
+                float score = Vector3.Distance(at, eye) - range;
+                int slot = points;
+                if (points == MaxPointLights)
+                {
+                    slot = Farthest(points);
+                    if (score >= pointScores[slot]) continue;
+                }
+                else points++;
+                pointPositions[slot] = at;
+                pointColors[slot] = rgb;
+                pointRanges[slot] = range;
+                pointScores[slot] = score;
             }
         }
         Set(viewPos, eye);
@@ -150,6 +164,14 @@ internal sealed class LitShader : IDisposable
             RL.SetShaderValueV(Shader, pointColor, pointColors, ShaderUniformDataType.Vec3, points);
             RL.SetShaderValueV(Shader, pointRange, pointRanges, ShaderUniformDataType.Float, points);
         }
+    }
+
+    int Farthest(int count)
+    {
+        int worst = 0;
+        for (int i = 1; i < count; i++)
+            if (pointScores[i] > pointScores[worst]) worst = i;
+        return worst;
     }
 
     /// <summary>Sets the per-material values that the mesh draw itself does not carry.</summary>

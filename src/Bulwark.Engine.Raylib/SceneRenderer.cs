@@ -7,7 +7,7 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Draws the world through each enabled camera, in ascending depth (cameras with a target texture first,
-/// into their textures, and only while the texture wants a picture): clear, opaque meshes, blob shadows,
+/// into their textures, and only while the texture wants a picture): clear, the sky (window views), opaque meshes, blob shadows,
 /// decals, transparent meshes far to near, then lines, trails and particles. Lists are reused between
 /// frames, so a steady scene allocates nothing here.
 /// </summary>
@@ -91,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetView(eye, registry.Lights, fog);
         boundMaterial = null;
         effects.SetView(eye, cam.Transform.Rotation);
+        if (fog && cam.ClearFlags == CameraClearFlags.SolidColor) DrawSky(eye, cam.Far, registry.Lights);
 
         transparent.Clear();
         var renderers = registry.MeshRenderers;
@@ -125,6 +126,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
+    }
+
+    // Elevations of the sky dome's rings in degrees, and how far each is from the horizon colour toward the zenith.
+    static readonly float[] SkyRings = [-30f, 0f, 6f, 20f, 45f, 90f];
+    static readonly float[] SkyBlend = [0f, 0f, 0.35f, 0.7f, 0.92f, 1f];
+    const int SkySegments = 16;
+
+    /// <summary>
+    /// The sky behind everything: a dome round the eye from the horizon colour up to the zenith colour, and a soft
+    /// glow where the sun stands. Drawn without depth, so every mesh covers it.
+    /// </summary>
+    void DrawSky(Vector3 eye, float far, RenderList<Light> lights)
+    {
+        float radius = far * 0.5f;
+        var horizon = RenderSettings.SkyHorizonColor;
+        var zenith = RenderSettings.SkyZenithColor;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        effects.Use(Rlgl.GetTextureIdDefault(), additive: false);
+        for (int r = 0; r + 1 < SkyRings.Length; r++)
+        {
+            float e0 = SkyRings[r] * Mathx.Deg2Rad, e1 = SkyRings[r + 1] * Mathx.Deg2Rad;
+            var c0 = Color.Lerp(horizon, zenith, SkyBlend[r]).WithAlpha(1f);
+            var c1 = Color.Lerp(horizon, zenith, SkyBlend[r + 1]).WithAlpha(1f);
+            for (int k = 0; k < SkySegments; k++)
+            {
+                float a0 = k * MathF.Tau / SkySegments, a1 = (k + 1) * MathF.Tau / SkySegments;
+                effects.Quad(eye + SkyPoint(a0, e0, radius), eye + SkyPoint(a0, e1, radius), eye + SkyPoint(a1, e1, radius), eye + SkyPoint(a1, e0, radius),
+                    c0, c1, c1, c0);
+            }
+        }
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Directional) continue;
+            var toSun = -l.Transform.Forward;
+            if (toSun.Y > -0.05f)
+            {
+                effects.Use(softDisc.Id, additive: true);
+                var glow = l.Color.WithAlpha(1f);
+                effects.Sprite(eye + toSun * (radius * 0.9f), radius * 0.5f, new Color(glow.R * 0.35f, glow.G * 0.35f, glow.B * 0.3f, 1f));
+                effects.Sprite(eye + toSun * (radius * 0.9f), radius * 0.08f, new Color(glow.R, glow.G, glow.B * 0.9f, 1f));
+            }
+            break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    static Vector3 SkyPoint(float azimuth, float elevation, float radius)
+    {
+        float c = MathF.Cos(elevation);
+        return new Vector3(MathF.Sin(azimuth) * c, MathF.Sin(elevation), MathF.Cos(azimuth) * c) * radius;
     }
 
     /// <summary>rlgl clears colour and depth together, so colour writes are masked off for the clear.</summary>

@@ -134,6 +134,8 @@ public static class ArenaLoader
             RenderSettings.Reset();
             if (look.ValueKind != JsonValueKind.Object) return;
             RenderSettings.SkyColor = ArenaJson.ColorOf(look, "sky", RenderSettings.SkyColor);
+            var sky = RenderSettings.SkyColor;
+            RenderSettings.SkyZenithColor = ArenaJson.ColorOf(look, "zenith", new Color(sky.R * 0.7f, sky.G * 0.7f, sky.B * 0.7f));
             RenderSettings.AmbientColor = ArenaJson.ColorOf(look, "ambient", RenderSettings.AmbientColor);
             if (ArenaJson.Has(look, "fog"))
             {
