@@ -76,8 +76,7 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         for (int i = 0; i < m_maxBulletArr.Length; i++)
         {
             var record = i == 0 ? player.WeaponData : player.SlotWeaponRecord(i);
-            int size = record == null ? 0 : InTutorial() ? TutorialMagazine : (int)record.Weapon_magazine_size;
-            m_maxBulletArr[i] = m_curBulletArr[i] = Math.Max(size, 0);
+            m_maxBulletArr[i] = m_curBulletArr[i] = MagazineOf(record);
         }
         m_curBulletType = 0;
         m_maxBullet = m_maxBulletArr[0];
@@ -198,8 +197,7 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
     /// <summary>REFRESHBULLETNUM: the current weapon's magazine, full.</summary>
     public void refreshBulletNum()
     {
-        var weapon = Player()?.WeaponData;
-        m_maxBullet = m_currentBullet = weapon == null ? 0 : InTutorial() ? TutorialMagazine : (int)weapon.Weapon_magazine_size;
+        m_maxBullet = m_currentBullet = MagazineOf(Player()?.WeaponData);
         m_maxBulletArr[m_curBulletType] = m_maxBullet;
         Refresh();
     }
@@ -215,6 +213,10 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         // The HUD's counter beside the weapon changer shows the same rounds.
         BattleUIManager.Instance?.Fire();
     }
+
+    /// <summary>The rounds of a full magazine of <paramref name="weapon"/> in this battle (0 without a weapon).</summary>
+    public static int MagazineOf(HeroWeaponData? weapon) =>
+        weapon == null ? 0 : InTutorial() ? TutorialMagazine : Math.Max(0, (int)weapon.Weapon_magazine_size);
 
     /// <summary>Campaign level 1 while a lesson of that level is the guide's current step.</summary>
     static bool InTutorial() =>

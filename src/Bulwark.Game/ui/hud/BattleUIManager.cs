@@ -166,7 +166,7 @@ public sealed partial class BattleUIManager : Component
     void RefreshCommonMax()
     {
         var weapon = EventDispatcher.SendReturn<PlayerData?>(EventName.GETPLAYERDATA)?.m_weaponData;
-        if (!m_special.m_IsSelect) m_showMax = weapon != null ? Math.Max(0, (int)weapon.Weapon_magazine_size) : 0;
+        if (!m_special.m_IsSelect) m_showMax = AddBulletButtonPress.MagazineOf(weapon);
     }
 
     /// <summary>The ordinary magazine was selected.</summary>

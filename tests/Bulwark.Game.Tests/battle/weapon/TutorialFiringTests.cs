@@ -25,6 +25,8 @@ public sealed class TutorialFiringTests
         Assert.NotEqual(AddBulletButtonPress.TutorialMagazine, (int)weapon.Weapon_magazine_size);
         Assert.Equal(size, bullets.m_maxBullet);
         Assert.Equal(size, bullets.getCurrentBullet());
+        // The reload button and the counter beside the weapon both show the full magazine.
+        Assert.Equal(2, GameObject.FindObjectsOfType<Text>().Count(t => t.Content == RoundsText.Of(size, size)));
         EventDispatcher.Send(EventName.REFRESHBULLETNUM);
         Assert.Equal(size, bullets.m_maxBullet);
     }
