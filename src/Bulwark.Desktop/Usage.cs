@@ -33,7 +33,7 @@ public static class Usage
           --content DIR          play from the content folder DIR (tables/, scenes/, ai/, animators/); a table
                                  the game cannot read stops the run at once with its file, row and column
           --script FILE          drive the run from FILE, one step a line (wait S, click LABEL, key KEY,
-                                 hold KEY S, expect TEXT, shot PATH; # comments); the run ends after the
+                                 hold KEY S, move DX DY, expect TEXT, shot PATH; # comments); the run ends after the
                                  last step unless --frames or --until-battle-end; a failed step exits 1
           --record FILE          write the run's input, every frame, with its seed, build and starting profile to FILE
           --replay FILE          play a recording back (headless or in a window) on a copy of its profile; the run

@@ -4,7 +4,7 @@ namespace Bulwark.Engine.Hosting;
 
 /// <summary>
 /// A scripted run read from text, one step per line, <c>#</c> starting a comment:
-/// <c>wait S</c>, <c>click LABEL</c>, <c>key KEY</c>, <c>hold KEY S</c>, <c>expect TEXT</c>, <c>shot PATH</c>.
+/// <c>wait S</c>, <c>click LABEL</c>, <c>key KEY</c>, <c>hold KEY S</c>, <c>move DX DY</c>, <c>expect TEXT</c>, <c>shot PATH</c>.
 /// The whole text is checked before anything runs; the first bad line is the error, with its number.
 /// </summary>
 public sealed class RunScript
@@ -64,13 +64,21 @@ public sealed class RunScript
                 if (parts.Length == 2 && KeyNames.TryParse(parts[0], out var held) && ReadSeconds(parts[1], out double hold))
                     return new ScriptStep(number, ScriptAction.Hold, parts[0], held, hold);
                 return Bad(number, "hold needs a key name and a number of seconds, like hold D 0.5", out error);
+            case "move":
+                var by = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                if (by.Length == 2 && ReadPixels(by[0], out float dx) && ReadPixels(by[1], out float dy))
+                    return new ScriptStep(number, ScriptAction.Move, rest, Move: new System.Numerics.Vector2(dx, dy));
+                return Bad(number, "move needs the mouse's movement in pixels right and down, like move 40 -10", out error);
             default:
-                return Bad(number, $"unknown step '{verb}' (wait, click, key, hold, expect, shot)", out error);
+                return Bad(number, $"unknown step '{verb}' (wait, click, key, hold, move, expect, shot)", out error);
         }
     }
 
     static bool ReadSeconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds);
+
+    static bool ReadPixels(string text, out float pixels) =>
+        float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out pixels) && float.IsFinite(pixels);
 
     static ScriptStep? Bad(int number, string message, out string? error)
     {

@@ -86,7 +86,9 @@ public sealed class ScriptPlayer
             case ScriptAction.Click:
                 var target = ScreenContents.FindClickable(world, step.Argument);
                 if (target == null) return Fail(step, $"no visible element '{step.Argument}' to click");
-                input.MovePointer(UiQuery.ScreenCenter(target));
+                // A captured cursor does not travel to the element: the click is no mouse movement (it would turn the view).
+                if (Screen.CursorLocked) input.PlacePointer(UiQuery.ScreenCenter(target));
+                else input.MovePointer(UiQuery.ScreenCenter(target));
                 input.Hold(MouseButton.Left);
                 releaseMouse = true;
                 return true;
@@ -98,6 +100,9 @@ public sealed class ScriptPlayer
                 input.Hold(step.Key);
                 heldKey = step.Key;
                 waitLeft = Math.Max(step.Seconds, TimeEpsilon * 2);
+                return true;
+            case ScriptAction.Move:
+                input.MoveMouse(step.Move);
                 return true;
             case ScriptAction.Expect:
                 return !ScreenContents.ShowsText(world, step.Argument) && Fail(step, $"no visible text contains '{step.Argument}'");

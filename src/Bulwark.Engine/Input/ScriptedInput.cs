@@ -47,6 +47,9 @@ public sealed class ScriptedInput : IInputSource
         state.MousePosition = position;
     }
 
+    /// <summary>Puts the pointer at a window position without any mouse movement, as a captured cursor reports a click.</summary>
+    public void PlacePointer(Vector2 position) => state.MousePosition = position;
+
     /// <summary>Adds mouse movement without moving the pointer, as a captured cursor does.</summary>
     public void MoveMouse(Vector2 delta) => pendingDelta += delta;
 

@@ -56,7 +56,9 @@ public static class ScreenContents
 
     /// <summary>
     /// The top-most clickable control whose label or object name is <paramref name="label"/> (case-insensitive), or null.
-    /// Later canvases and later siblings lie over earlier ones, as the pointer sees them.
+    /// Later canvases and later siblings lie over earlier ones, as the pointer sees them. Without such a control, an
+    /// element of that object name that takes presses itself (a drag area such as the battle's aim pad) and that a
+    /// press at its centre reaches.
     /// </summary>
     public static GameObject? FindClickable(World world, string label)
     {
@@ -68,6 +70,14 @@ public static class ScreenContents
             if (string.Equals(go.Name, label, StringComparison.OrdinalIgnoreCase)
                 || string.Equals(LabelOf(go), label, StringComparison.OrdinalIgnoreCase))
                 return go;
+        }
+        var ui = world.FindSystem<UiSystem>();
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            var go = nodes[i];
+            if (!string.Equals(go.Name, label, StringComparison.OrdinalIgnoreCase)) continue;
+            if (UiSystem.FindHandler<IPointerDownHandler>(go) is not Component { } handler || handler.GameObject != go) continue;
+            if (ReferenceEquals(UiSystem.FindHandler<IPointerDownHandler>(ui?.Raycast(UiQuery.ScreenCenter(go))), handler)) return go;
         }
         return null;
     }

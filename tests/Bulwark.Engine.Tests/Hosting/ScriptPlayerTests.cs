@@ -13,6 +13,8 @@ public class ScriptPlayerTests
     [InlineData("key 1,2", "line 1: key needs")]
     [InlineData("hold D", "line 1: hold needs")]
     [InlineData("hold D -1", "line 1: hold needs")]
+    [InlineData("move 40", "line 1: move needs")]
+    [InlineData("move left 3", "line 1: move needs")]
     [InlineData("expect", "line 1: expect needs")]
     [InlineData("jump 3", "line 1: unknown step 'jump'")]
     public void ABadStepIsRefusedWithItsLineNumber(string text, string error)
@@ -35,13 +37,22 @@ public class ScriptPlayerTests
 
     sealed class Recorder : Component
     {
-        public int SpaceDowns, SpaceFrames, DFrames;
+        public int SpaceDowns, SpaceFrames, DFrames, MoveFrames;
+        public Vector2 Moved;
         protected internal override void Update()
         {
+            if (Input.MouseDelta != Vector2.Zero) MoveFrames++;
+            Moved += Input.MouseDelta;
             if (Input.GetKeyDown(Key.Space)) SpaceDowns++;
             if (Input.GetKey(Key.Space)) SpaceFrames++;
             if (Input.GetKey(Key.D)) DFrames++;
         }
+    }
+
+    sealed class DragArea : Component, IPointerDownHandler
+    {
+        public int Presses;
+        public void OnPointerDown(PointerEventData e) => Presses++;
     }
 
     static int playClicks, quitClicks;
@@ -53,6 +64,9 @@ public class ScriptPlayerTests
         {
             new GameObject("Recorder").AddComponent<Recorder>();
             var canvas = UiFactory.CreateCanvas("Canvas");
+            var drag = UiFactory.CreateImage("Pad", canvas.Transform, Color.White.WithAlpha(0f), 200, 200);
+            drag.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-400, 0);
+            drag.AddComponent<DragArea>();
             UiFactory.CreateText("Title", canvas.Transform, "<color=#ff0000>Main</color> menu").GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 300);
             var play = UiFactory.CreateButton("PlayButton", canvas.Transform, "Play");
             play.OnClick.AddListener(() => playClicks++);
@@ -93,6 +107,21 @@ public class ScriptPlayerTests
         Assert.Equal(2, recorder.SpaceFrames);
         Assert.Equal(30, recorder.DFrames);
         Assert.InRange(frames, 60 + 6 + 4 + 30, 60 + 6 + 4 + 32);
+    }
+
+    [Fact]
+    public void AMoveStepMovesTheMouseByItsPixelsInOneFrameAndADragAreaIsClickedByName()
+    {
+        using var host = HeadlessHost.Start(Boot);
+        var (clicked, _) = Play(host, "wait 0.1\nclick pad\nwait 0.1");
+        Assert.Null(clicked.Failure);
+        Assert.Equal(1, host.Find("Pad")!.GetComponent<DragArea>()!.Presses);
+        var recorder = host.Find("Recorder")!.GetComponent<Recorder>()!;
+        (recorder.MoveFrames, recorder.Moved) = (0, Vector2.Zero);
+        var (moved, _) = Play(host, "move 40 -10.5\nwait 0.1");
+        Assert.True(moved.Finished);
+        Assert.Equal(1, recorder.MoveFrames);
+        Assert.Equal(new Vector2(40f, -10.5f), recorder.Moved);
     }
 
     [Theory]
