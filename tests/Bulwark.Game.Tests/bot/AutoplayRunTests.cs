@@ -26,8 +26,9 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(1, battle.GetProperty("level").GetInt32());
         Assert.Equal("NORMAL", battle.GetProperty("mode").GetString());
         Assert.Equal(8, battle.GetProperty("kills").GetInt32());
-        // It aims at the body like most players; head shots are the exception.
-        Assert.InRange(battle.GetProperty("headshots").GetInt32(), 0, 3);
+        // It aims at the body like most players; head shots are the exception (at most half the kills: on a fresh
+        // profile the tutorial's head-shot lesson and close-up come first).
+        Assert.InRange(battle.GetProperty("headshots").GetInt32(), 0, 4);
         Assert.InRange(battle.GetProperty("stars").GetInt32(), 1, 3);
         Assert.True(battle.GetProperty("timeSeconds").GetDouble() > 0);
         Assert.True(battle.GetProperty("playerHp").GetInt32() > 0);

@@ -28,24 +28,39 @@ public class GuideFirstBattleTests
             Assert.Equal(0f, Time.TimeScale);
             host.PressKey(Key.Enter);
             host.StepFrames(2);
-            Assert.NotEqual(0f, Time.TimeScale);
             Assert.Equal(2, GuideManager.Instance().GetCurrentID());
             Assert.Equal(2, StoredStep(store));
-            Assert.Contains("Move the mouse to aim", Board("normalSmallBoard")!.Content);
-            Assert.Contains("Left mouse fires", Board("normalSmallBoard")!.Content);
-            Assert.True(GameObject.Find(GuideEffectManager.CanvasName + "/hand")!.ActiveInHierarchy, "the hand points at the fire button");
 
-            // Aim and fire: the lesson ends on the first shot; the head-shot lesson follows at once.
+            // The close-up: slow motion on the first rifleman, the caption, then normal time and the crosshair on him.
+            Assert.Equal(CloseUpManager.SlowScale, Time.TimeScale);
+            Assert.True(host.RunUntil(() => GameObject.Find("closeUpText") is { ActiveInHierarchy: true }, 3), "the caption shows once the zoom is in");
+            Assert.True(host.RunUntil(() => GuideManager.Instance().GetCurrentID() == 3, 5), "the close-up ends");
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.NotNull(GameObject.FindObjectOfType<CrossHairSight>()!.m_currentSightObject);
+            Assert.Equal(3, StoredStep(store));
+            Assert.Contains("Move the mouse to aim", Board("normalSmallBoard")!.Content);
+
+            // Aim, then fire: the fire lesson names the player's button and the hand points at the fire button.
             var bot = new Battle.MouseAimBot(host);
             var hud = GameObject.FindObjectOfType<BattleUIManager>()!;
             Assert.True(host.RunUntil(() => !hud.IsMaskShown && hud.TouchEnabled && Battle.MouseAimBot.NearestEnemy() != null, 10));
+            // The bot's first presses only stand the soldier up from the close-up's duck; what the fire lesson showed is noted as it comes.
+            string? fireBoard = null;
+            bool handShown = false;
             Assert.True(host.RunUntil(() =>
             {
                 if (Battle.MouseAimBot.NearestEnemy() is { } target) bot.AimAndFire(target.m_bodyPoint!.Position);
-                return GuideManager.Instance().GetCurrentID() >= 3;
-            }, 15), $"aiming and firing end the two lessons (at step {GuideManager.Instance().GetCurrentID()})");
+                if (GuideManager.Instance().GetCurrentID() == 4 && fireBoard == null)
+                {
+                    fireBoard = Board("normalSmallBoard")?.Content;
+                    handShown = GameObject.Find(GuideEffectManager.CanvasName + "/hand") is { ActiveInHierarchy: true };
+                }
+                return GuideManager.Instance().GetCurrentID() >= 5;
+            }, 15), $"aiming and firing end the two lessons; the head-shot lesson follows at once (at step {GuideManager.Instance().GetCurrentID()})");
+            Assert.Contains("Left mouse fires", fireBoard);
+            Assert.True(handShown, "the hand points at the fire button");
             bot.CeaseFire();
-            Assert.Equal(3, StoredStep(store));
+            Assert.Equal(5, StoredStep(store));
             Assert.Contains("head", Board("normalSmallBoard")!.Content);
 
             // Esc's pause board is not drawn under the lesson's board: the overlay stands aside until it closes.
@@ -57,12 +72,12 @@ public class GuideFirstBattleTests
             Assert.True(host.Click("resumeButton"));
             host.StepFrames(3);
             Assert.True(overlay.IsActiveAndEnabled);
-            Assert.Equal(3, GuideManager.Instance().GetCurrentID());
+            Assert.Equal(5, GuideManager.Instance().GetCurrentID());
         }
 
         using (var again = FlowGame.Start(store, new GameOptions { Level = 1 }, newcomer: true))
         {
-            Assert.Equal(3, GuideManager.Instance().GetCurrentID());
+            Assert.Equal(5, GuideManager.Instance().GetCurrentID());
             Assert.True(again.Host.RunUntil(() => GuideManager.Instance().isGuide(), 40), "the resumed lesson starts again");
             Assert.Contains("head", Board("normalSmallBoard")!.Content);
         }

@@ -154,6 +154,23 @@ public sealed class CameraRootController : Component
         if (data != null) data.m_cureentOrAngles = m_RootAngle - org;
     }
 
+    /// <summary>Turns the view at once so the crosshair lies on <paramref name="point"/>, as far as the view's limits allow.</summary>
+    public void TurnTowards(Vector3 point)
+    {
+        var cam = m_camera?.Transform;
+        if (cam == null) return;
+        var look = point - cam.Position;
+        if (look.LengthSquared() < 1e-6f) return;
+        Transform.Rotation = Mathx.Euler(Mathx.ToEuler(Mathx.LookRotation(look)) - cam.LocalEulerAngles);
+        var wanted = Transform.LocalEulerAngles;
+        var org = m_limitOrgAngles;
+        float pitch = Limit(wanted.X, org.X + m_limitAnglesUp.X, org.X + m_limitAnglesDown.X, org.X);
+        float yaw = Limit(wanted.Y, org.Y + m_limitAnglesUp.Y, org.Y + m_limitAnglesDown.Y, org.Y);
+        m_RootAngle = new Vector3(pitch, yaw, 0f);
+        ApplyAngles();
+        if (PlayerData() is { } data) data.m_cureentOrAngles = m_RootAngle - org;
+    }
+
     /// <summary>
     /// Keeps an angle between its limits; an angle that left them by crossing ±180° from the starting angle is
     /// unwrapped by 360° first and kept when it then lies within the limits (half a degree of slack).

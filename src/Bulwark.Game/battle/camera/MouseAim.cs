@@ -66,7 +66,12 @@ public sealed class MouseAim : Component
                 return;
             }
         }
-        else if (Input.GetMouseButtonDown(MouseButton.Left) && IsBattlefieldAt(GameObject.World, Input.MousePosition)) Capture();
+        else if (Input.GetMouseButtonDown(MouseButton.Left) && IsBattlefieldAt(GameObject.World, Input.MousePosition))
+        {
+            Capture();
+            // The movement that brought the free cursor to the click is no aim.
+            return;
+        }
         var stick = Input.GetStick(right: true);
         if (stick != Vector2.Zero) Aim(stick * (PadPixelsPerSecond * GameSettings.PadSensitivity * Time.RealDeltaTime));
         else if (captured || rightCaptured) Aim(Input.MouseDelta);

@@ -62,12 +62,15 @@ public sealed class Shoot : Component
         lastShot = Time.GameTime;
     }
 
-    /// <summary>Turns the shot origin toward the crosshair: the screen centre with a captured mouse, else the pointer.</summary>
+    /// <summary>Turns the shot origin toward the crosshair: the screen centre with a captured mouse or when the free
+    /// pointer is on a HUD control (a click on the fire button shoots through the crosshair), else the pointer.</summary>
     void AimGun()
     {
         var camera = Camera.Main;
         if (gun == null || camera == null) return;
-        var screen = Screen.CursorLocked ? new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) : Input.MousePosition;
+        var pointer = Input.MousePosition;
+        bool centre = Screen.CursorLocked || !MouseAim.IsBattlefieldAt(GameObject.World, pointer);
+        var screen = centre ? new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) : pointer;
         var ray = camera.ScreenPointToRay(screen);
         gun.Position = ray.Origin;
         var target = Physics.Raycast(ray.Origin, ray.Direction, out var hit, AimRange, Layers.Mask.PlayerBlockers)

@@ -18,6 +18,8 @@ public sealed class GuideEffectManager : Component
     /// <summary>How long the overlay waits for its element to appear before the step gives up.</summary>
     public const float LookForSeconds = 1f;
     public const float HandSize = 54f, FrameMargin = 6f, FrameWidth = 4f;
+    /// <summary>The big boards' bottom edge over the screen's bottom: clear of the fire button and the item slots.</summary>
+    public const float BigBoardLift = 200f;
     static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
     static readonly Color HandColor = new(1f, 0.84f, 0.3f, 0.9f);
 
@@ -138,7 +140,7 @@ public sealed class GuideEffectManager : Component
         panel.RaycastTarget = false;
         var rect = panel.GetComponent<RectTransform>()!;
         rect.SetAnchors(big ? AnchorPreset.BottomCenter : AnchorPreset.MiddleCenter);
-        rect.AnchoredPosition = big ? new Vector2(0f, 130f) : new Vector2(Row(r, "dialog_X"), Row(r, "dialog_Y"));
+        rect.AnchoredPosition = big ? new Vector2(0f, BigBoardLift) : new Vector2(Row(r, "dialog_X"), Row(r, "dialog_Y"));
         var edge = UiFactory.CreateImage("edge", panel.Transform, UiTheme.Heading, width, 4f);
         edge.RaycastTarget = false;
         edge.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.TopCenter);
