@@ -82,17 +82,17 @@ public sealed class FailBoardManager : Component
     /// <summary>The board: title, why the battle was lost, the three shortcuts, replay and return.</summary>
     public static GameObject BuildTemplate()
     {
-        const float height = 440f;
+        const float height = 400f;
         var (root, panel) = BoardStyle.CreateBoard("resultFail", "Panel", 640f, height);
         BoardStyle.Title(panel, "title", "MISSION FAILED", height).Color = UiTheme.Danger;
-        BoardStyle.Label(panel, "reason", "", 0f, 128f, 560f, 34f, 26f, UiTheme.Text, bold: true);
-        BoardStyle.Label(panel, "hint", UsableHint, 0f, 80f, 560f, 30f, 20f, UiTheme.TextMuted);
-        BoardStyle.Button(panel, "gotoEquip", "Equipment", -200f, 25f, false, 180f);
-        BoardStyle.Button(panel, "gotoWeapon", "Weapons", 0f, 25f, false, 180f);
-        BoardStyle.Button(panel, "gotoShop", "Shop", 200f, 25f, false, 180f);
-        BoardStyle.Rule(panel, "rule", -45f, 560f);
-        BoardStyle.Button(panel, "replayButton", "Replay", -120f, -135f, true, 200f);
-        BoardStyle.Button(panel, "returnButton", "Levels", 120f, -135f, false, 200f);
+        BoardStyle.Label(panel, "reason", "", 0f, 114f, 560f, 34f, UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        BoardStyle.Label(panel, "hint", UsableHint, 0f, 72f, 560f, 30f, UiTheme.BodySize, UiTheme.TextMuted);
+        BoardStyle.Button(panel, "gotoEquip", "Equipment", -200f, 18f, false, 180f);
+        BoardStyle.Button(panel, "gotoWeapon", "Weapons", 0f, 18f, false, 180f);
+        BoardStyle.Button(panel, "gotoShop", "Shop", 200f, 18f, false, 180f);
+        BoardStyle.Rule(panel, "rule", -42f, 560f);
+        BoardStyle.Button(panel, "replayButton", "Replay", -120f, -112f, true, 200f);
+        BoardStyle.Button(panel, "returnButton", "Levels", 120f, -112f, false, 200f);
         root.AddComponent<RsetScene>();
         root.AddComponent<FailBoardManager>();
         return root;

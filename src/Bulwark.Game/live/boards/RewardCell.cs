@@ -82,7 +82,8 @@ public static class RewardCell
         }
     }
 
-    static Sprite? PictureOf(ObjectInfo reward) => reward.objectType switch
+    /// <summary>The drawn picture of an item or weapon reward; null for currencies, energy and unknown rows.</summary>
+    public static Sprite? PictureOf(ObjectInfo reward) => reward.objectType switch
     {
         EN_ObjectType.ObjectItem when items.Instance().RowById(reward.objectId.ToString(CultureInfo.InvariantCulture)) != null => IconCache.Item(reward.objectId),
         EN_ObjectType.ObjectWeapen when WeaponDataManager.KindOf(reward.objectId) >= 0 => IconCache.Weapon(reward.objectId),

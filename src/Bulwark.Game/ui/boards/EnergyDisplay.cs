@@ -37,20 +37,23 @@ public sealed class EnergyDisplay : Component
         shownSeconds = seconds;
         if (countdown != null)
             countdown.Content = seconds < 0 ? "" : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", energy.GetMinute(), energy.GetSecond());
+        // The amount sits in the middle of the pill, and moves up to make room while a countdown shows under it.
+        if (amount?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(-10f, seconds < 0 ? 0f : 7f);
     }
 
-    /// <summary>Builds the widget under <paramref name="parent"/> (a canvas or the top bar).</summary>
+    /// <summary>Builds the widget under <paramref name="parent"/> (a canvas or the top bar), shaped like the bar's currency pills.</summary>
     public static EnergyDisplay Create(Transform parent)
     {
-        var back = UiFactory.CreateImage("EnergyDisplay", parent, UiTheme.Panel, 250f, 52f);
-        back.CornerRadius = 26f;
-        MenuIcons.Draw(back.Transform, MenuIcon.Energy, -100f, 0f, 34f).GameObject.Name = "energyIcon";
-        BoardStyle.Label(back.Transform, "energyText", "", -20f, 6f, 120f, 30f, 24f, UiTheme.Text, TextAnchor.MiddleCenter, bold: true);
-        BoardStyle.Label(back.Transform, "energyTimeText", "", -20f, -15f, 120f, 20f, 15f, UiTheme.TextMuted);
-        var plus = UiFactory.CreateButton(PlusButtonName, back.Transform, "+", 40f, 40f);
-        plus.GetComponent<Image>()!.Color = UiTheme.Primary;
-        plus.GetComponent<Image>()!.CornerRadius = 20f;
-        plus.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(95f, 0f);
+        var back = UiFactory.CreateImage("EnergyDisplay", parent, UiTheme.Inset, 210f, 44f);
+        back.CornerRadius = 22f;
+        MenuIcons.Draw(back.Transform, MenuIcon.Energy, -80f, 0f, 30f).GameObject.Name = "energyIcon";
+        BoardStyle.Label(back.Transform, "energyText", "", 0f, 0f, 100f, 28f, UiTheme.HeadingSize - 2f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true)
+            .GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-10f, 0f);
+        BoardStyle.Label(back.Transform, "energyTimeText", "", 0f, 0f, 70f, 20f, UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.MiddleRight)
+            .GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(22f, -13f);
+        var plus = BoardStyle.Button(back.Transform, PlusButtonName, "+", 82f, 0f, true, 34f);
+        plus.GetComponent<RectTransform>()!.SizeDelta = new Vector2(34f, 34f);
+        plus.GetComponent<Image>()!.CornerRadius = 17f;
         return back.AddComponent<EnergyDisplay>();
     }
 }

@@ -10,8 +10,8 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class LevelManager : Component
 {
-    public Color m_nornalImage = UiTheme.Primary, m_pressImage = UiTheme.Accent, m_disableImage = UiTheme.Raised;
-    public Color m_nornalImageDifficlty = UiTheme.Hard, m_pressImageDifficlty = UiTheme.HardChosen, m_disableImageDifficlty = UiTheme.Raised;
+    public Color m_nornalImage = UiTheme.Primary, m_pressImage = UiTheme.Accent, m_disableImage = UiTheme.Secondary;
+    public Color m_nornalImageDifficlty = UiTheme.Hard, m_pressImageDifficlty = UiTheme.HardChosen, m_disableImageDifficlty = UiTheme.Secondary;
     public RectTransform? m_pressAnimation;
     public InfoBoardManager? m_infoBoardManager;
     public GameObject? m_lockInfo, m_unLockInfo, m_lockButton;

@@ -105,7 +105,7 @@ public static class UiTheme
         Normal: Color.White,
         Highlighted: new Color(1.22f, 1.22f, 1.22f),
         Pressed: new Color(0.72f, 0.72f, 0.72f),
-        Disabled: new Color(0.55f, 0.55f, 0.55f, 0.6f),
+        Disabled: new Color(0.7f, 0.7f, 0.7f, 0.75f),
         Focused: new Color(1.16f, 1.16f, 1.16f),
         FadeDuration: 0.08f);
 
