@@ -4,8 +4,8 @@ using Bulwark.Engine;
 namespace Bulwark.Game;
 
 /// <summary>
-/// A sheet of every enemy kind and the soldier at one scale, each standing and then firing (hostages raise their
-/// hands, zombies reach out), on shelves lit by one sun and seen from far away through a narrow lens so that
+/// A sheet of every enemy kind and the soldier at one scale, each standing and then firing in the poses their
+/// animators play (hostages raise their hands, zombies reach out), on shelves lit by one sun and seen from far away through a narrow lens so that
 /// sizes compare. The command line's look-sheet run loads it instead of the title; its screenshot is docs/look.png.
 /// </summary>
 public static class LookSheetScene
@@ -77,21 +77,29 @@ public static class LookSheetScene
         if (upper != null) upper.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
     }
 
+    /// <summary>
+    /// A figure in the pose its own animator plays in battle: the kind's controller in its idle state, or in its fire
+    /// state (the gun at the shoulder; hostages raise their hands, zombies reach out).
+    /// </summary>
     static void Human(Transform slot, FigureLook look, bool firing)
     {
         var body = EnemyFigureParts.Joint(slot, EnemyFigureParts.BodyName, Vector3.Zero);
         body.LocalScale = new Vector3(look.Scale);
         HumanFigure.Dress(body, look);
+        var animator = body.GameObject.AddComponent<Animator>();
+        animator.Controller = AnimatorCommon.Instance.Get(KindOf(look.Model));
+        // The action number keeps the state: with another, the controller's transitions would take it away.
+        animator.SetInteger("State", (int)(firing ? AIActType.Act_Fire : AIActType.Act_Idle));
+        animator.Play(firing ? "Fire" : "Idle");
         if (!firing) return;
         var spine = body.Find("Pelvis/Spine");
         if (spine == null) return;
-        bool raise = look.Person;
-        float reach = raise ? -170f : look.Gun == CarriedGun.None ? -85f : -62f;
-        spine.Find("ArmR")!.LocalEulerAngles = new Vector3(reach, 0f, raise ? -12f : 0f);
-        spine.Find("ArmL")!.LocalEulerAngles = new Vector3(reach, raise ? 0f : 22f, raise ? 12f : 0f);
         if (look.Gun != CarriedGun.None && look.Gun != CarriedGun.Shield && look.Gun != CarriedGun.RiotShield)
-            Flash(spine.Find("Weapon")!, new Vector3(0f, 0.02f, look.Gun == CarriedGun.LongRifle ? 0.95f : 0.72f), 1f);
+            Flash(spine.Find("Weapon")!, new Vector3(look.Gun == CarriedGun.Launcher ? 0.06f : 0f, look.Gun == CarriedGun.Launcher ? 0.22f : 0.02f, EnemyGuns.MuzzleZ(look.Gun)), 1f);
     }
+
+    /// <summary>The kind (enemy_type) of the first enemy row drawn as figure <paramref name="model"/>.</summary>
+    static int KindOf(string model) => EnemyFigures.FirstRowOf(model) is int row and >= 0 ? enemy.Instance().getInt(row, "enemy_type") : 1;
 
     static void Machine(Transform slot, Action<Transform> dress, bool firing, float muzzle)
     {

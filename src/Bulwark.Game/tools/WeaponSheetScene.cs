@@ -45,13 +45,17 @@ public static class WeaponSheetScene
             }
         for (int i = 0; i < enemyGuns.Length; i++)
         {
-            var slot = Slot(sheet, canvas, width, height, rows, 3 + i / Tiers, i % Tiers, "Enemy: " + enemyGuns[i]);
+            var slot = Slot(sheet, canvas, width, height, rows, 3 + i / Tiers, i % Tiers, Carriers(enemyGuns[i]));
             var gun = EnemyFigureParts.Joint(slot, "Gun", Vector3.Zero);
             gun.LocalEulerAngles = new Vector3(0f, 90f, 0f);
             gun.LocalScale = new Vector3(EnemyGunScale);
             EnemyGuns.Build(gun, enemyGuns[i], Layers.Default);
         }
     }
+
+    /// <summary>The enemies that carry <paramref name="gun"/>, by name (the first row of each figure in the enemy table).</summary>
+    static string Carriers(CarriedGun gun) => string.Join(", ", EnemyFigures.Looks.Where(look => look.Gun == gun).Take(2)
+        .Select(look => EnemyFigures.FirstRowOf(look.Model) is int row and >= 0 ? enemy.Instance().get(row, "enemy_name") ?? look.Model : look.Model));
 
     /// <summary>The place of one gun: row <paramref name="row"/> from the top, column <paramref name="column"/>, its name under it.</summary>
     static Transform Slot(Transform sheet, Canvas canvas, float width, float height, int rows, int row, int column, string name)

@@ -13,24 +13,6 @@ public class WeaponModelTests
         return root;
     }
 
-    static (Vector3 Min, Vector3 Max) Bounds(Transform root)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var r in root.GameObject.GetComponentsInChildren<MeshRenderer>(true))
-        {
-            var e = r.Mesh!.BoundsExtents;
-            for (int k = 0; k < 8; k++)
-            {
-                var corner = r.Mesh.BoundsCenter + new Vector3((k & 1) == 0 ? -e.X : e.X, (k & 2) == 0 ? -e.Y : e.Y, (k & 4) == 0 ? -e.Z : e.Z);
-                var p = Vector3.Transform(corner, r.Transform.LocalToWorld);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-        }
-        return (min, max);
-    }
-
     [Fact]
     public void Every_weapon_has_its_seven_parts_its_muzzle_at_the_front_and_stays_cheap_to_draw()
     {
@@ -43,7 +25,7 @@ public class WeaponModelTests
                 Assert.True(gun.GetChild(p).GameObject.GetComponentsInChildren<MeshRenderer>().Any(), $"weapon {id} part_{p + 1} has nothing to show");
             Assert.InRange(gun.GameObject.GetComponentsInChildren<MeshRenderer>().Count(), 12, 40);
             // The flash shows where the barrel ends: nothing of the gun reaches past it.
-            Assert.Equal(Bounds(gun).Max.X, WeaponModel.MuzzleX(id), 0.02f);
+            Assert.Equal(MeshBounds.Of(gun).Max.X, WeaponModel.MuzzleX(id), 0.02f);
         }
         Assert.Empty(env.Logs.Errors);
     }
@@ -58,7 +40,7 @@ public class WeaponModelTests
                 var alone = Built(id, p);
                 var part = Assert.Single(Enumerable.Range(0, alone.ChildCount).Select(alone.GetChild));
                 Assert.Equal("part_" + p, part.GameObject.Name);
-                Assert.Equal(Bounds(Built(id).Find("part_" + p)!), Bounds(part));
+                Assert.Equal(MeshBounds.Of(Built(id).Find("part_" + p)!), MeshBounds.Of(part));
             }
     }
 

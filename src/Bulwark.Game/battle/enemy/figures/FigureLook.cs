@@ -4,7 +4,7 @@ namespace Bulwark.Game;
 public enum Headwear { None, Helmet, Cap, Beret, Hood, CowboyHat, Crown, Balaclava, Hair, Bandana }
 
 /// <summary>What a figure carries.</summary>
-public enum CarriedGun { None, Rifle, LongRifle, MachineGun, Launcher, Revolvers, Shield, RiotShield }
+public enum CarriedGun { None, Rifle, LongRifle, MachineGun, Launcher, GrenadeLauncher, Pistol, Minigun, Revolvers, Shield, RiotShield }
 
 /// <summary>Marks that make a kind recognisable at a glance.</summary>
 [Flags]
