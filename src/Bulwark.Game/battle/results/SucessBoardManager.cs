@@ -232,6 +232,8 @@ public sealed class SucessBoardManager : Component
         if (m_returnChoose != null) m_returnChoose.Interactable = true;
         if (m_nextLevel != null) m_nextLevel.Interactable = true;
         EventDispatcher.Send(EventName.SENDPOP);
+        // With a level gained, the level-up board's closing starts the guide's victory lesson instead.
+        if (LevelsGained() == 0) GuideTriggers.Start(GuideTriggers.VictoryBoard);
     }
 
     public void ExitButton() => EventDispatcher.Send("GUIDE_FINISH", 14);

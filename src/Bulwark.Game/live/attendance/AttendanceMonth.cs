@@ -52,6 +52,7 @@ public sealed class AttendanceMonth : Component
         timeFailed = false;
         RefreshAttButton();
         EventDispatcher.Send(EventName.GETNETTIME, true);
+        GuideTriggers.StartSoon(GuideTriggers.SignInBoard);
     }
 
     protected override void OnDisable() => EventDispatcher.RemoveListener(EventName.GETNETTIMERESULT, onTime!);
@@ -159,6 +160,7 @@ public sealed class AttendanceMonth : Component
         if (GetComponent<AttendanceAdd>() is { } strip) strip.RefreshAwardInfo(strip.m_selected);
         ShowCheck("Signed in: " + RewardCell.NameOf(reward) + (reward.objectNum > 0 ? " x" + reward.objectNum.ToString(CultureInfo.InvariantCulture) : ""));
         EventDispatcher.Send(EventName.PLAYERDATACHANGE);
+        GuideTriggers.Finish(GuideTriggers.SignedIn);
     }
 
     /// <summary>Back to the main page (the screen is hidden, not destroyed).</summary>

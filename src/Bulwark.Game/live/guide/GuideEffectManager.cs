@@ -196,6 +196,7 @@ public sealed class GuideEffectManager : Component
         if (canvas != null && canvas.Enabled == covered) canvas.Enabled = !covered;
         if (covered) return;
         if (lookingFor >= 0f && !LookForHighlight()) return;
+        FindAgainWhenHidden();
         Follow();
         if (touchArmed && !m_isTouch)
         {
@@ -220,6 +221,13 @@ public sealed class GuideEffectManager : Component
         Log.Error("Get m_Highlightbutton Fialed!!!! (guide step " + m_currentID + ", element " + highlightNumber + ")");
         GuideManager.Instance().OverlayFailed(GameObject);
         return false;
+    }
+
+    /// <summary>The screen under the element changed (a view closed over its screen): point at the one now on show.</summary>
+    void FindAgainWhenHidden()
+    {
+        if (m_Highlightbutton is not { } shown || (!shown.IsDestroyed && shown.ActiveInHierarchy)) return;
+        if (GuideHighlights.Find(highlightNumber) is { ActiveInHierarchy: true } again) m_Highlightbutton = again;
     }
 
     bool Tapped()

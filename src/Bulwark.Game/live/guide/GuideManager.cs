@@ -251,10 +251,17 @@ public sealed class GuideManager
         // A lesson that follows the one before it (trigger 1) also opens after 3 s in cover: after a restart
         // nothing finished just before it.
         if (startType == CoverReached && Int(m_guideStep, "conditions_start") == 1) startType = 1;
+        if (startType == GuideTriggers.VictoryBoard) PassToVictoryLesson();
         if (!GetIsShowGuide(startType)) return;
         if (!isForGuideLevel() && !is_guide_debug) return;
-        is_guideing = true;
         int s = m_guideStep;
+        if (Int(s, "conditions_finish") == GuideTriggers.PartUpgraded && Int(s, "conditions_start") == GuideTriggers.Click && !CanPayPartUpgrade())
+        {
+            Log.Info("GuideManager: the part upgrade of step " + s + " cannot be paid; the step is passed");
+            GuideNext();
+            return;
+        }
+        is_guideing = true;
         if (Text(s, "musicId") is var music && music != "-1") AudioMusicManager.PlayEffectByID(music);
         if (Text(s, "god_state") == "1") PlayerDataManager.GetInstance().m_gameState = E_GameState.E_God;
         LevelLockManager.Instance().unLockUIButton(Int(s, "start_UI"));
@@ -275,12 +282,50 @@ public sealed class GuideManager
         if (Int(s, "send_diamond") is var diamonds && diamonds > 0) PlayerDataManager.GetInstance().DiamondsChange(diamonds);
         CloseOverlay();
         GuideNext();
+        if (finishType is GuideTriggers.BuffDrawn or GuideTriggers.FirstBoardBought + 1 or GuideTriggers.FirstBoardBought + 2 or GuideTriggers.FirstBoardBought + 3 && ItemChooseManager.instance is { IsDestroyed: false } board) board.RefreshPrice();
     }
+
+    static bool CanPayPartUpgrade() =>
+        WeaponDataManager.instance.CanPayPartUpgrade() || WeaponDataManager.instance.CanPayQuickPartUpgrade();
+
+    /// <summary>
+    /// The victory board of the current step's level is up: lessons of that battle left undone are past, and the
+    /// guide moves to the level's victory lesson when it has one.
+    /// </summary>
+    void PassToVictoryLesson()
+    {
+        int level = Int(m_guideStep, m_id_level);
+        if (level < 1 || level != GlobalData.levelNum || Int(m_guideStep, "conditions_start") == GuideTriggers.VictoryBoard) return;
+        var all = RowIds;
+        for (int at = Array.IndexOf(all, m_guideStep) + 1; at > 0 && at < all.Length; at++)
+        {
+            int id = all[at];
+            if (Int(id, m_id_level) != level) return;
+            if (Int(id, "conditions_start") != GuideTriggers.VictoryBoard) continue;
+            HideGuide();
+            is_guideing = false;
+            m_guideStep = id;
+            m_guideOrder = Int(id, "guide_order");
+            SaveManager.Instance.saveGuide(GuideType, id);
+            return;
+        }
+    }
+
+    /// <summary>The pre-battle board <paramref name="board"/> (1 to 4) is the current step's free one (its <c>BUFF</c>) and not yet taken.</summary>
+    public bool IsBoardFree(int board) => board >= 1 && !IsFinished && freeTakenAt != m_guideStep && Int(m_guideStep, "BUFF") == board;
+
+    /// <summary>The free board was bought: it is free once only, even when the step does not finish on it.</summary>
+    public void UseFreeBoard() => freeTakenAt = m_guideStep;
+
+    int freeTakenAt = -1;
+
+    /// <summary>Skip 6 (mode 6): the player has signed in today, so the sign-in lesson has nothing to show.</summary>
+    public const int SignedInSkip = 6, SignedInMode = 6;
 
     /// <summary>Jumps over a step whose lesson the player already knows; a running step is dropped first.</summary>
     public void GuideSkip(int skip)
     {
-        int mode = skip switch { 1 => 2, 2 => 1, 3 => 3, 4 => 4, 5 => 5, _ => 0 };
+        int mode = skip switch { 1 => 2, 2 => 1, 3 => 3, 4 => 4, 5 => 5, SignedInSkip => SignedInMode, _ => 0 };
         if (mode == 0 || !GetGuideModeStatus(mode)) return;
         HideGuide();
         is_guideing = false;
@@ -317,6 +362,7 @@ public sealed class GuideManager
     int FirstWithOrder(int order)
     {
         int best = -1, bestOrder = int.MaxValue;
+        if (order < 0) return -1;
         foreach (int i in RowIds)
         {
             int rowOrder = Int(i, "guide_order");
@@ -380,6 +426,7 @@ public sealed class GuideManager
     public void MainPageShown()
     {
         PassWonLevel();
+        RestartMenuLesson();
         if (Int(m_guideStep, "ingore") == 1) GuideNext();
         EventDispatcher.Send("GUIDE_START", 18);
     }
@@ -396,6 +443,20 @@ public sealed class GuideManager
         m_guideStep = next == -1 ? EndStep : next;
         m_guideOrder = Int(m_guideStep, "guide_order");
         SaveManager.Instance.saveGuide(GuideType, m_guideStep);
+    }
+
+    /// <summary>
+    /// A menu lesson left on another screen (the player went back before finishing it) starts again from its
+    /// first step, which points at its entry on the main page.
+    /// </summary>
+    void RestartMenuLesson()
+    {
+        if (IsFinished || Int(m_guideStep, m_id_level) != -1) return;
+        int first = GetCurrentOrderCurrentID();
+        if (first == -1 || first == m_guideStep) return;
+        HideGuide();
+        is_guideing = false;
+        m_guideStep = first;
     }
 
     /// <summary>Removes the running step's overlay, if any, putting back what it changed.</summary>
@@ -426,6 +487,7 @@ public sealed class GuideManager
     {
         4 => BuyManager.Instance.IsHavedByKindId((EN_KindType)9),
         5 => false,
+        SignedInMode => !AttendanceStore.DiffersFromLast(SaveManager.Clock()),
         _ => ModeKey(mode) is { } key && SaveStore.GetInt(key) == 1,
     };
 

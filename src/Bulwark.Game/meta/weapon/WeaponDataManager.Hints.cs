@@ -18,6 +18,15 @@ public sealed partial class WeaponDataManager
         return GoldEnough(data.m_needGold);
     }
 
+    /// <summary>The selected part's coin upgrade is open and paid for: below level 40, its materials held and its coins covered.</summary>
+    public bool CanPayPartUpgrade() =>
+        m_curUiWeapon != null && m_curPartData.m_level >= 1 && !IsWeaponPartMax(CurPartIndex) && CheckMater() && GoldEnough(m_curPartData.m_needGold);
+
+    /// <summary>The selected part's diamond upgrade is offered and the diamonds cover it.</summary>
+    public bool CanPayQuickPartUpgrade() =>
+        m_curUiWeapon != null && m_curPartData.m_level >= 1 && IsShowQuickUpgrade()
+        && PlayerDataManager.GetInstance().Diamonds >= m_curPartData.m_needDiamond;
+
     public bool IsWeaponUp(int weaponId)
     {
         for (int p = 1; p <= WEAPONPARTALLNUM; p++)

@@ -113,7 +113,9 @@ public sealed partial class WeaponDataManager
         if (m_curPartData.m_needDiamond < 0) return false;
         if (!PlayerDataManager.GetInstance().DiamondsChange(-m_curPartData.m_needDiamond)) return false;
         CountUpgrade();
+        GuideManager.Instance().SetGuideModeStatus(1);
         GainLevel(part);
+        EventDispatcher.Send("GUIDE_FINISH", 50);
         return true;
     }
 

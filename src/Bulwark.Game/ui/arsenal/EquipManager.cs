@@ -47,6 +47,7 @@ public sealed class EquipManager : Component
         m_records = EquipUIData.ForProfile();
         if (m_notice != null) m_notice.Content = "";
         SetData();
+        GuideTriggers.StartSoon(GuideTriggers.EquipScreen);
     }
 
     protected override void OnDisable()

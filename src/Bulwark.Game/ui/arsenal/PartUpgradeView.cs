@@ -30,6 +30,7 @@ public sealed class PartUpgradeView : Component
         weapons.ChosePartByWeapon(WeaponPartInfo.IsPart(weapons.CurPartIndex) ? weapons.CurPartIndex : 1);
         if (m_notice != null) m_notice.Content = "";
         Refresh();
+        GuideTriggers.StartSoon(GuideTriggers.PartScreen);
     }
 
     protected override void OnDisable() => EventDispatcher.RemoveListener(EventName.PLAYERDATACHANGE, onRefresh);

@@ -50,6 +50,7 @@ public sealed class WeaponScreen : Component
         EventDispatcher.AddTargetListener(this, EventName.MAINMENUBACK, onBack);
         m_parts?.GameObject.SetActive(false);
         if (m_notice != null) m_notice.Content = "";
+        GuideTriggers.StartSoon(GuideTriggers.WeaponScreen);
         var weapons = WeaponDataManager.instance;
         if (weapons.m_curUiWeapon == null) weapons.weponChangeType(0);
         RefreshData();

@@ -11,6 +11,7 @@ namespace Bulwark.Game;
 public static class LevelScreenLayout
 {
     public const string ScreenName = "LevelScreen";
+    public const string BackButtonName = "backButton";
 
     public static LevelManager Build(Transform canvas)
     {
@@ -41,7 +42,7 @@ public static class LevelScreenLayout
 
         var manager = screen.AddComponent<LevelManager>();
         manager.m_sprite = Pictures();
-        var back = BoardStyle.Button(t, "backButton", "Back", -585f, 250f, false, 90f);
+        var back = BoardStyle.Button(t, BackButtonName, "Back", -585f, 250f, false, 90f);
         back.OnClick.AddListener(() => MenuBack.instance?.Press());
         return manager;
     }

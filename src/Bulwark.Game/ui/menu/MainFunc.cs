@@ -47,7 +47,11 @@ public static class MainFunc
     /// <summary>Arrival from a battle (once the hooked screens are built): a campaign battle returns to the level screen, the endless mode to the ranking.</summary>
     public static void initEnterLevel()
     {
-        if (GlobalData.CurModeType == EN_MODETYPE.E_Adventure && m_levelMenu != null) Show(m_levelMenu, MenuBack.ScreenType.LevelSelection);
+        if (GlobalData.CurModeType == EN_MODETYPE.E_Adventure && m_levelMenu != null)
+        {
+            Show(m_levelMenu, MenuBack.ScreenType.LevelSelection);
+            GuideTriggers.StartSoon(GuideTriggers.LevelScreenAfterBattle);
+        }
         else if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite) Open(MenuDestinations.Of(MenuDestination.Endless));
         GlobalData.m_isExitFormBattle = false;
     }

@@ -94,6 +94,12 @@ public sealed class GoodScollManager : Component
         for (int i = 1; i <= m_goods.Length; i++)
             UiTheme.ShowTab(Transform.Find("tabs/tab_" + i.ToString(CultureInfo.InvariantCulture)), i == tab);
         Refresh();
+        if (tab == (int)EN_GoodType.GoodWeapen)
+        {
+            GuideTriggers.Finish(GuideTriggers.ShopWeaponsChosen);
+            GuideTriggers.StartSoon(GuideTriggers.ShopWeapons);
+        }
+        else if (tab == (int)EN_GoodType.GoodPresent) GuideTriggers.StartSoon(GuideTriggers.ShopPacks);
     }
 
     public int PageCount => Math.Max(1, (m_goods[m_curTab - 1].Count + PageSize - 1) / PageSize);

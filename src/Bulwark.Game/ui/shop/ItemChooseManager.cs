@@ -43,6 +43,8 @@ public sealed class ItemChooseManager : Component
 
     protected override void OnEnable()
     {
+        // A price the guide gives away shows as free.
+        RefreshPrice();
         ShowBuff();
         RefreshItemNum();
     }
@@ -53,6 +55,7 @@ public sealed class ItemChooseManager : Component
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         if (MenuBack.instance != null) MenuBack.instance.currentScreen = MenuBack.ScreenType.battleSelection;
+        GuideTriggers.StartSoon(GuideTriggers.PreBattleBoard);
         if (Transform.Find("panel/levelText")?.GetComponent<Text>() is { } title)
             title.Content = string.Format(CultureInfo.InvariantCulture, "Level {0}: {1}", GlobalData.levelNum,
                 level.Instance().getById(GlobalData.levelNum.ToString(CultureInfo.InvariantCulture), "name") ?? "");
@@ -69,9 +72,13 @@ public sealed class ItemChooseManager : Component
             SetText(BoardPath(board) + "/name", Cell(table.getById(row, "item_name")));
             SetText(BoardPath(board) + "/describe", Cell(table.getById(row, "item_describe")));
             string button = board < Boards ? BuyButtonName(board) : BuffButtonName;
-            SetText(BoardPath(board) + "/" + button + "/Label", string.Format(CultureInfo.InvariantCulture, "{0} diamonds", Price(row)));
+            SetText(BoardPath(board) + "/" + button + "/Label", PriceLabel(board, "{0} diamonds"));
         }
     }
+
+    /// <summary>The board's price in <paramref name="format"/>, or "Free" while the guide gives it.</summary>
+    static string PriceLabel(int board, string format) =>
+        GuideManager.Instance().IsBoardFree(board) ? "Free" : string.Format(CultureInfo.InvariantCulture, format, Price(board.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The held count of each consumable, on its board.</summary>
     public void RefreshItemNum()
@@ -91,22 +98,24 @@ public sealed class ItemChooseManager : Component
         string row = board.ToString(CultureInfo.InvariantCulture);
         var table = item_shop.Instance();
         int item = table.getIntById(row, "item_ID"), count = table.getIntById(row, "item_number");
-        if (item <= 0 || count <= 0 || !Charge(row)) return;
+        if (item <= 0 || count <= 0 || !Charge(board)) return;
         AddObjectManager.Instance.AddObjectByObjectInfo(new ObjectInfo(EN_ObjectType.ObjectItem, item, count));
         RefreshItemNum();
+        GuideTriggers.Finish(GuideTriggers.FirstBoardBought + board);
     }
 
     /// <summary>Draws a battle buff for diamonds; a later draw replaces the earlier one.</summary>
     public void buyBuff()
     {
         AudioMusicManager.PlayEffectByID("UI_button");
-        if (!Charge("4")) return;
+        if (!Charge(Boards)) return;
         SaveManager.Instance.addDailyDataByType(DailyDataType.e_useBuff, 1);
         m_randBuffType = BuffOfRoll(Rand.RangeInclusive(1, 104));
         var use = new ItemUseData();
         use.LoadDataById(m_randBuffType.ToString(CultureInfo.InvariantCulture));
         m_randBuffValue = Rand.Range(use.item_damage_lower, use.item_damage_upper);
         ShowBuff();
+        GuideTriggers.Finish(GuideTriggers.BuffDrawn);
     }
 
     /// <summary>The buff of roll 1..104: 601–605 twenty each, then one each for 606–609.</summary>
@@ -129,9 +138,16 @@ public sealed class ItemChooseManager : Component
         (GetComponent<StartBattle>() ?? AddComponent<StartBattle>()).StartLoading();
     }
 
-    bool Charge(string row)
+    /// <summary>Charges board <paramref name="board"/>'s price; the one free buy the guide gives costs nothing.</summary>
+    static bool Charge(int board)
     {
-        int price = Price(row);
+        var guide = GuideManager.Instance();
+        if (guide.IsBoardFree(board))
+        {
+            guide.UseFreeBoard();
+            return true;
+        }
+        int price = Price(board.ToString(CultureInfo.InvariantCulture));
         if (price <= 0) return true;
         if (PlayerDataManager.GetInstance().DiamondsChange(-price)) return true;
         PopUiManager.GetInstance().ShowFailBuyBoard()?.GetComponent<FailBuyBoard>()?.Fill(BuyManager.ShortageText(EN_UnitType.UnitDiamond, price), EN_UnitType.UnitDiamond);
@@ -141,7 +157,7 @@ public sealed class ItemChooseManager : Component
     void ShowBuff()
     {
         SetText(BoardPath(4) + "/drawn", m_randBuffType == 0 ? "No buff drawn yet" : BuffText(m_randBuffType, m_randBuffValue));
-        SetText(BoardPath(4) + "/" + BuffButtonName + "/Label", string.Format(CultureInfo.InvariantCulture, m_randBuffType == 0 ? "{0} diamonds" : "Redraw: {0}", Price("4")));
+        SetText(BoardPath(4) + "/" + BuffButtonName + "/Label", PriceLabel(Boards, m_randBuffType == 0 ? "{0} diamonds" : "Redraw: {0}"));
     }
 
     /// <summary>What a drawn buff does, e.g. "Hollow points: attack +27%".</summary>
