@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using static Bulwark.Game.EffectParticles;
 
 namespace Bulwark.Game;
 
@@ -48,7 +49,8 @@ public static class ImpactTemplates
         Resources.RegisterTemplate(WeaponTemplates.Folder + name, () =>
         {
             var go = World.Current.CreateTemplate(name);
-            var puff = Burst(go, dust, Color.FromHex("#9A8F80"), 0.6f, 1.4f, dustSize, 35f);
+            var puff = Burst(go, dust, Color.FromHex("#9A8F80"), 0.6f, 1.4f, dustSize);
+            puff.ConeAngle = 35f;
             puff.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
             puff.SizeOverLifetime = (0.8f, 3f);
             puff.GravityModifier = -0.04f;
@@ -58,37 +60,11 @@ public static class ImpactTemplates
             return go;
         });
 
-    /// <summary>One burst of <paramref name="count"/> particles along the effect's forward, in world space.</summary>
-    static ParticleSystem Burst(GameObject on, int count, Color color, float lifetime, float speed, float size, float cone)
-    {
-        var ps = on.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.PlayOnAwake = false;
-        ps.Duration = 0.1f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.StartLifetime = lifetime;
-        ps.StartSpeed = speed;
-        ps.StartSize = size;
-        ps.StartVariation = 0.45f;
-        ps.ConeAngle = cone;
-        ps.StartColor = color;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        ps.MaxParticles = count + 4;
-        return ps;
-    }
-
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
-    }
-
     /// <summary>Bits of the surface flung out that fall and bounce on the floor.</summary>
     static ParticleSystem Debris(GameObject parent, string name, int count, Color color, float lifetime, float speed, float size, float cone, float floor)
     {
-        var ps = Burst(Child(parent, name), count, color, lifetime, speed, size, cone);
+        var ps = Burst(Child(parent, name), count, color, lifetime, speed, size);
+        ps.ConeAngle = cone;
         ps.GravityModifier = 1.4f;
         ps.FloorHeight = floor;
         ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
@@ -98,7 +74,8 @@ public static class ImpactTemplates
     /// <summary>Hot sparks: fast, shrinking from white-yellow to orange, falling and skipping off the floor.</summary>
     static void Sparks(GameObject parent, int count, float speed, float floor)
     {
-        var ps = Burst(Child(parent, "Sparks"), count, Spark, 0.32f, speed, 0.05f, 55f);
+        var ps = Burst(Child(parent, "Sparks"), count, Spark, 0.32f, speed, 0.05f);
+        ps.ConeAngle = 55f;
         ps.GravityModifier = 1.2f;
         ps.FloorHeight = floor;
         ps.Bounce = 0.45f;
@@ -110,7 +87,7 @@ public static class ImpactTemplates
     /// <summary>The white flash where a bullet strikes metal.</summary>
     static void Flash(GameObject parent)
     {
-        var ps = Burst(Child(parent, "Flash"), 2, Color.FromHex("#FFF6D8"), 0.07f, 0f, 0.35f, 0f);
+        var ps = Burst(Child(parent, "Flash"), 2, Color.FromHex("#FFF6D8"), 0.07f, 0f, 0.35f);
         ps.Additive = true;
         ps.SizeOverLifetime = (1f, 1.6f);
         ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));

@@ -5,7 +5,7 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The templates of the battle items, built from primitives: grenades, rockets, the fire bottle and its burning
-/// ground, the air-strike bomb, the three blast effects, the ground markers, the trajectory line (all pooled,
+/// ground, the air-strike bomb, the three blast effects (<see cref="BlastTemplate"/>), the ground markers, the trajectory line (all pooled,
 /// rows of <c>PREFEB_CONFIG</c>) and the rocket launcher held in the hand.
 /// </summary>
 public static class ItemTemplates
@@ -21,9 +21,9 @@ public static class ItemTemplates
         Pooled(ResoucesLoading.ENEMYFIREBOMB, FireBottle);
         Pooled(ResoucesLoading.ENEMYFIREGROUND, FireGround);
         Pooled(ResoucesLoading.AVATAR_BOMB, Bomb);
-        Pooled(ResoucesLoading.OIL_BOMB, () => Blast(ResoucesLoading.OIL_BOMB, Color.FromHex("#FF8A1E"), 1.0f));
-        Pooled(ResoucesLoading.RPG_BOMB, () => Blast(ResoucesLoading.RPG_BOMB, Color.FromHex("#FFB03A"), 0.8f));
-        Pooled(ResoucesLoading.AVATAR_BOMBEFFECT, () => Blast(ResoucesLoading.AVATAR_BOMBEFFECT, Color.FromHex("#FF6A10"), 1.4f));
+        Pooled(ResoucesLoading.OIL_BOMB, () => BlastTemplate.Build(ResoucesLoading.OIL_BOMB, Color.FromHex("#FF8A1E"), 1.0f));
+        Pooled(ResoucesLoading.RPG_BOMB, () => BlastTemplate.Build(ResoucesLoading.RPG_BOMB, Color.FromHex("#FFB03A"), 0.8f));
+        Pooled(ResoucesLoading.AVATAR_BOMBEFFECT, () => BlastTemplate.Build(ResoucesLoading.AVATAR_BOMBEFFECT, Color.FromHex("#FF6A10"), 1.4f));
         Pooled(ResoucesLoading.GRENADE_WARNING_RED, () => Marker(ResoucesLoading.GRENADE_WARNING_RED, Color.FromHex("#FF3020")));
         Pooled(ResoucesLoading.GRENADE_WARNING_GREEN, () => Marker(ResoucesLoading.GRENADE_WARNING_GREEN, Color.FromHex("#40FF60")));
         Pooled(ResoucesLoading.GRENADELINE, TrajectoryLine);
@@ -103,58 +103,6 @@ public static class ItemTemplates
         bomb.AddComponent<Explosion>();
         bomb.AddComponent<AvatarBomb>();
         return bomb;
-    }
-
-    /// <summary>A blast: a burst of fire rising along the effect's forward, a smoke cloud, a widening shock ring on the ground and a short flash of light.</summary>
-    static GameObject Blast(string name, Color fire, float scale)
-    {
-        var blast = World.Current.CreateTemplate(name);
-        var flames = blast.AddComponent<ParticleSystem>();
-        flames.Loop = false;
-        flames.PlayOnAwake = false;
-        flames.Duration = 0.1f;
-        flames.RateOverTime = 0f;
-        flames.Bursts.Add(new ParticleBurst(0f, 40));
-        flames.Shape = ParticleShape.Sphere;
-        flames.ShapeRadius = 0.3f * scale;
-        flames.StartLifetime = 0.6f;
-        flames.StartSpeed = 5f * scale;
-        flames.StartSize = 0.7f * scale;
-        flames.StartVariation = 0.5f;
-        flames.SizeOverLifetime = (1f, 2.4f);
-        flames.StartColor = fire;
-        flames.ColorOverLifetime = (fire, Color.FromHex("#401808").WithAlpha(0f));
-        flames.GravityModifier = -0.2f;
-        flames.Additive = true;
-        flames.SimulationSpace = ParticleSimulationSpace.World;
-        flames.MaxParticles = 48;
-        var smoke = new GameObject("Smoke");
-        smoke.Transform.SetParent(blast.Transform, false);
-        var cloud = smoke.AddComponent<ParticleSystem>();
-        cloud.Loop = false;
-        cloud.PlayOnAwake = false;
-        cloud.Duration = 0.2f;
-        cloud.RateOverTime = 0f;
-        cloud.Bursts.Add(new ParticleBurst(0.05f, 24));
-        cloud.ConeAngle = 50f;
-        cloud.StartLifetime = 1.8f;
-        cloud.StartSpeed = 2.2f * scale;
-        cloud.StartSize = 1.1f * scale;
-        cloud.StartVariation = 0.4f;
-        cloud.SizeOverLifetime = (1f, 2.6f);
-        cloud.StartColor = Color.FromHex("#4A4640").WithAlpha(0.8f);
-        cloud.ColorOverLifetime = (Color.FromHex("#4A4640").WithAlpha(0.8f), Color.FromHex("#6A665E").WithAlpha(0f));
-        cloud.SimulationSpace = ParticleSimulationSpace.World;
-        cloud.MaxParticles = 32;
-        var ring = ModelBuilder.AddPart(blast.Transform, "ShockRing", ShockRing.RingMesh, Mat("#FFD9A0"), new Vector3(0f, 0.15f, 0f), Vector3.One, false);
-        ring.AddComponent<ShockRing>().m_radius = 5f * scale;
-        var light = blast.AddComponent<Light>();
-        light.Type = LightType.Point;
-        light.Color = fire;
-        light.Range = 9f * scale;
-        blast.AddComponent<BlastFlash>();
-        blast.AddComponent<PooledEffect>().m_lifeTime = Explosion.EffectLifetime;
-        return blast;
     }
 
     /// <summary>Flames licking up a burning victim: built on the victim, still until its burning starts.</summary>

@@ -3,7 +3,7 @@ using Bulwark.Engine;
 
 namespace Bulwark.Game.Tests.Battle.Effects;
 
-/// <summary>What a blast shows in its first moments: fire, a smoke cloud, the shock ring and a flash of light.</summary>
+/// <summary>What a blast shows in its first moments: fire round a hot core, flying debris, smoke, the shock ring, a flash of light and a scorch.</summary>
 public sealed class BlastTests
 {
     [Theory]
@@ -14,12 +14,17 @@ public sealed class BlastTests
     {
         using var battle = new BattleFixture(1);
         battle.Host.StepFrames(2);
+        var marks = World.Current.GetSystem<DecalPool>();
+        int before = marks.Count;
         var blast = ResoucesLoading.Instance.Instantiate(name, new Vector3(0f, 0f, 20f), Mathx.Euler(new Vector3(270f, 0f, 0f)))!;
         battle.Host.RunSeconds(0.15);
 
         Assert.True(blast.GetComponent<ParticleSystem>()!.ParticleCount > 0, "fire");
-        Assert.True(blast.Find("Smoke")!.GetComponent<ParticleSystem>()!.ParticleCount > 0, "smoke");
+        foreach (var part in new[] { "Core", "Debris", "Smoke" })
+            Assert.True(blast.Find(part)!.GetComponent<ParticleSystem>()!.ParticleCount > 0, part);
         Assert.True(blast.Find("ShockRing")!.GetComponent<MeshRenderer>()!.Visible, "ring");
         Assert.True(blast.GetComponent<Light>()!.Enabled, "light");
+        Assert.Equal(before + 1, marks.Count);
+        Assert.Equal(0f, marks.Decals[^1].Position.Y, 0.01f);
     }
 }
