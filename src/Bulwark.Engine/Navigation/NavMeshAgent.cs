@@ -105,8 +105,11 @@ public sealed class NavMeshAgent : Component
 
         float braking = MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * left);
         float wanted = MathF.Min(MathF.Max(0f, Speed), braking);
+        float speedBefore = speedNow;
         speedNow = Mathx.MoveTowards(speedNow, wanted, MathF.Max(Acceleration, 0.01f) * dt);
-        float step = MathF.Min(speedNow * dt, left);
+        // The mean speed over the frame: while speeding up or braking a long frame covers no more ground than
+        // the short frames of the same time would.
+        float step = MathF.Min(0.5f * (speedBefore + speedNow) * dt, left);
 
         var p = Flat(start);
         var heading = Vector3.Zero;

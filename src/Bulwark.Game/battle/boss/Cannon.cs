@@ -14,6 +14,8 @@ public sealed class Cannon : Component
     public const string DEFAULT_ITEMID = "801";
     public const string TurretPath = "m010_cannon/up";
     public const string MuzzleName = "Muzzle";
+    /// <summary>How fast the turret sweeps while scanning (a degree a frame at 60 Hz).</summary>
+    public const float ScanDegreesPerSecond = 60f;
 
     public Transform? m_Turrettransform;
     public Transform? m_scanTarget;
@@ -103,7 +105,7 @@ public sealed class Cannon : Component
     {
         if (m_IsScanTurret && m_Turrettransform != null)
         {
-            m_CurScanAngle += m_ScanDir;
+            m_CurScanAngle += m_ScanDir * ScanDegreesPerSecond * Time.DeltaTime;
             if (MathF.Abs(m_CurScanAngle) >= m_ScanLimit) m_ScanDir = -m_ScanDir;
             m_Turrettransform.LocalEulerAngles = new Vector3(0f, 180f + m_CurScanAngle, 0f);
         }
