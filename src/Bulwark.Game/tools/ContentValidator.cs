@@ -28,6 +28,7 @@ public sealed class ContentValidator
         new UpgradeCostReferences(),
         new ShopReferences(),
         new ControlNameReferences(),
+        new GuideReferences(),
     ];
 
     readonly string root;

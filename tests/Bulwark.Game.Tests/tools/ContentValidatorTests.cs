@@ -135,6 +135,34 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains("tables/equip.csv:7:1: equipment 205 has no equip_up row for level 5 (its levels must run from 1 to the top)", lines);
     }
 
+    [Fact]
+    public void A_guide_script_the_guide_cannot_walk_is_refused_with_file_line_and_column()
+    {
+        CopyContent();
+        Edit("tables/guide.csv", "23,22,2,-1,2,-1,0,38,1,-1,12,0,0,0,-1,0,28,", "21,22,2,-1,2,-1,0,38,1,-1,12,0,0,0,-1,0,77,");
+        Edit("tables/guide.csv", "27,23,1,-1,2,-1,0,18,1,-1,12,1,", "27,21,1,-1,2,-1,0,18,1,-1,12,9,");
+        Edit("tables/guide.csv", "Click Barrel to choose it.", "Press {relaod} on Barrel.");
+        Edit("tables/guide.csv", "click Buy.,0,0,-1,-1,-1,1", "click Buy.,0,0,-1,-1,-1,7");
+        Edit("tables/guide.csv", "39,27,1,-1,-1,-1,0,-1,", "39,27,1,-1,-1,-1,0,18,");
+
+        var stdout = new StringWriter();
+        Assert.Equal(1, BulwarkCommand.Run(["validate-content", "--content", copy], stdout, TextWriter.Null));
+        var lines = stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        string At(string rowStart, int column) => "tables/guide.csv:" + GuideLine(rowStart) + ":" + column + ": ";
+
+        Assert.Contains(At("21,22,2,", 1) + "ID 21 does not follow 22: ids rise in file order", lines);
+        Assert.Contains(At("21,22,2,", 17) + "button '77' names no element of the game", lines);
+        Assert.Contains(At("27,21,1,", 2) + "guide_order 21 comes after 22: a group never comes back", lines);
+        Assert.Contains(At("27,21,1,", 12) + "skip '9' is no skip rule (0 to 6)", lines);
+        Assert.Contains(At("24,22,3,", 26) + "'{relaod}' names no control", lines);
+        Assert.Contains(At("38,26,1,", 32) + "BUFF '7' is no pre-battle board (1 to 4, or -1)", lines);
+        Assert.Contains(At("39,27,1,", 8) + "the last row closes the guide: its conditions_start is -1, so it never starts", lines);
+    }
+
+    /// <summary>The file line of the guide row that starts with <paramref name="rowStart"/>.</summary>
+    int GuideLine(string rowStart) =>
+        Array.FindIndex(File.ReadAllLines(Path.Combine(copy, "tables/guide.csv")), l => l.StartsWith(rowStart, StringComparison.Ordinal)) + 1;
+
     void CopyContent()
     {
         foreach (var file in Directory.EnumerateFiles(Resources.ContentRoot, "*", SearchOption.AllDirectories))

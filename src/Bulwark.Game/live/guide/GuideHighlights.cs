@@ -47,6 +47,9 @@ public static class GuideHighlights
         _ => null,
     };
 
+    /// <summary>True when <paramref name="button"/> (-1 for none) names an element this game has.</summary>
+    public static bool Known(int button) => button is -1 or Back or 32 or 35 or 45 || Name(button) != null;
+
     /// <summary>The part upgrade the player can pay: coins and materials, else diamonds.</summary>
     static string PartUpgradeButton() =>
         WeaponDataManager.instance.CanPayPartUpgrade() || !WeaponDataManager.instance.CanPayQuickPartUpgrade() ? "partUpgradeButton" : "partQuickButton";
