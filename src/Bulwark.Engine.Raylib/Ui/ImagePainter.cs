@@ -39,6 +39,7 @@ internal static class ImagePainter
             case SpriteShape.Triangle: DrawTriangleShape(r, sprite.Rotation, color); break;
             case SpriteShape.Arrow: DrawArrow(r, sprite.Thickness, sprite.Rotation, color); break;
             case SpriteShape.Cross: DrawCross(r, sprite.Thickness, sprite.Rotation, color); break;
+            case SpriteShape.Star: DrawStar(r, sprite.Rotation, color); break;
         }
     }
 
@@ -139,6 +140,27 @@ internal static class ImagePainter
         var c = r.Center;
         DrawTriangle(Turn(new Vector2(c.X, r.Y), c, rotation), Turn(new Vector2(r.X, r.Bottom), c, rotation),
             Turn(new Vector2(r.Right, r.Bottom), c, rotation), color);
+    }
+
+    /// <summary>A five-pointed star filling the rect, point up: a fan of ten triangles round the centre.</summary>
+    static void DrawStar(UiRect r, float rotation, RlColor color)
+    {
+        var c = r.Center;
+        float outer = MathF.Min(r.Width, r.Height) * 0.5f, inner = outer * 0.42f;
+        // Lowered a little so the star sits in the middle of its box, whose top only the upper point reaches.
+        c.Y += outer * 0.1f;
+        for (int i = 0; i < 10; i++)
+        {
+            var a = StarPoint(c, i, i % 2 == 0 ? outer : inner, rotation);
+            var b = StarPoint(c, i + 1, (i + 1) % 2 == 0 ? outer : inner, rotation);
+            DrawTriangle(c, b, a, color);
+        }
+    }
+
+    static Vector2 StarPoint(Vector2 c, int k, float radius, float rotation)
+    {
+        float angle = (k * 36f + rotation) * Mathx.Deg2Rad;
+        return new Vector2(c.X + MathF.Sin(angle) * radius, c.Y - MathF.Cos(angle) * radius);
     }
 
     static void DrawArrow(UiRect r, float thickness, float rotation, RlColor color)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bulwark.Engine;
 
 /// <summary>What a shape sprite draws; the game's icons are made of these.</summary>
-public enum SpriteShape { Texture, Rect, RoundedRect, Circle, Ring, Triangle, Arrow, Cross }
+public enum SpriteShape { Texture, Rect, RoundedRect, Circle, Ring, Triangle, Arrow, Cross, Star }
 
 /// <summary>
 /// A picture an <see cref="Image"/> shows: either a vector shape drawn at any size, a PNG file under the
