@@ -26,10 +26,7 @@ public static class EndlessBoardLayout
         ResultsUi.Label(counts, "comboMax", "", 150f, -40f, 290f, 22f, UiTheme.Text);
 
         var pass = ResultsUi.Holder(board, "passImg", 0f, -30f, 600f, 50f);
-        var gold = ResultsUi.StarMark(pass, "goldImg", -150f, 0f, 30f, UiTheme.Gold).Transform;
-        ResultsUi.Label(gold, "coin_value", "", 75f, 0f, 120f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
-        var diamond = ResultsUi.StarMark(pass, "diamondImg", 70f, 0f, 30f, UiTheme.Diamond).Transform;
-        ResultsUi.Label(diamond, "diamond_value", "", 75f, 0f, 120f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Earnings(pass);
 
         var scroll = ResultsUi.Holder(board, "sucess_ScrollP", 0f, -110f, 600f, 90f);
         ResultsUi.Holder(scroll, "sucess_ScrollZ", 0f, 0f, 0f, 90f);

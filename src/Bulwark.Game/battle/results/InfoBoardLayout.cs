@@ -14,7 +14,7 @@ public static class InfoBoardLayout
         for (int i = 0; i < rows.Length; i++)
         {
             var row = ResultsUi.Holder(target, "mission" + rows[i], 0f, -44f * i, width);
-            ResultsUi.StarMark(row, "bullet", -width / 2f + 14f, 0f, 14f, UiTheme.Gold);
+            ResultsUi.Dot(row, "bullet", -width / 2f + 14f, 0f, 14f, UiTheme.Gold);
             ResultsUi.Label(row, "missionText" + rows[i], "", 18f, 0f, width - 40f, 20f, UiTheme.Text, TextAnchor.MiddleLeft);
         }
         var conditions = ResultsUi.Holder(board, "levelLockPanel", x, y - 200f, width);

@@ -6,7 +6,8 @@ namespace Bulwark.Game;
 /// <summary>Small builders the result boards and the level screen share: placed rects, images, labels, buttons and star marks.</summary>
 public static class ResultsUi
 {
-    public static readonly Sprite StarShape = Sprite.FromShape("star", SpriteShape.Circle);
+    public static readonly Sprite StarShape = Sprite.FromShape("star", SpriteShape.Star);
+    public static readonly Sprite DotShape = Sprite.FromShape("dot", SpriteShape.Circle);
     public static readonly Sprite MetShape = Sprite.FromShape("objective_met", SpriteShape.Circle);
     public static readonly Sprite NotMetShape = Sprite.FromShape("objective_not_met", SpriteShape.Cross);
 
@@ -32,13 +33,34 @@ public static class ResultsUi
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
         BoardStyle.Label(parent, name, content, x, y, width, size + 14f, size, color, alignment, bold);
 
-    /// <summary>A round star mark.</summary>
-    public static Image StarMark(Transform parent, string name, float x, float y, float size, Color color)
+    /// <summary>A five-pointed star mark.</summary>
+    public static Image StarMark(Transform parent, string name, float x, float y, float size, Color color) =>
+        Mark(parent, name, x, y, size, color, StarShape);
+
+    /// <summary>A round mark (a medal, a list's bullet).</summary>
+    public static Image Dot(Transform parent, string name, float x, float y, float size, Color color) =>
+        Mark(parent, name, x, y, size, color, DotShape);
+
+    static Image Mark(Transform parent, string name, float x, float y, float size, Color color, Sprite shape)
     {
         var image = Box(parent, name, color, x, y, size, size, size / 2f);
-        image.Sprite = StarShape;
+        image.Sprite = shape;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A result board's coins and diamonds earned: "goldImg/coin_value" and "diamondImg/diamond_value", each after its drawn icon.</summary>
+    public static void Earnings(Transform pass)
+    {
+        Earning(pass, "goldImg", MenuIcon.Coins, -150f, "coin_value");
+        Earning(pass, "diamondImg", MenuIcon.Diamond, 70f, "diamond_value");
+    }
+
+    static void Earning(Transform pass, string name, MenuIcon icon, float x, string valueName)
+    {
+        var holder = Holder(pass, name, x, 0f, 36f, 36f);
+        MenuIcons.Draw(holder, icon, 0f, 0f, 36f);
+        Label(holder, valueName, "", 88f, 0f, 120f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>A full-screen dimmed backdrop that takes the clicks under a board.</summary>

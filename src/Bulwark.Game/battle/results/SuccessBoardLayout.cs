@@ -40,10 +40,7 @@ public static class SuccessBoardLayout
         ResultsUi.Label(exp, "expCount", "", 0f, 0f, 120f, 22f, UiTheme.Gain, bold: true);
 
         var pass = ResultsUi.Holder(board, "passImg", 0f, -115f, 600f, 50f);
-        var gold = ResultsUi.StarMark(pass, "goldImg", -150f, 0f, 30f, UiTheme.Gold).Transform;
-        ResultsUi.Label(gold, "coin_value", "", 75f, 0f, 120f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
-        var diamond = ResultsUi.StarMark(pass, "diamondImg", 70f, 0f, 30f, UiTheme.Diamond).Transform;
-        ResultsUi.Label(diamond, "diamond_value", "", 75f, 0f, 120f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Earnings(pass);
 
         BoardStyle.Button(board, "exitButtonFirst", "Levels", -130f, -205f, false, 220f);
         var next = BoardStyle.Button(board, "nextLevel", "Next level", 130f, -205f, true, 220f);

@@ -55,6 +55,8 @@ public sealed class UIActivity : Component
         showNotices = notices;
         Transform.Find("Root/Group/ActToggle/SelectImg")?.GameObject.SetActive(!notices);
         Transform.Find("Root/Group/NoticeToggle/SelectImg")?.GameObject.SetActive(notices);
+        UiTheme.ShowTab(Transform.Find("Root/Group/ActToggle"), !notices);
+        UiTheme.ShowTab(Transform.Find("Root/Group/NoticeToggle"), notices);
         var entries = Entries();
         for (int i = 0; i < MaxEntries; i++)
         {
@@ -80,7 +82,7 @@ public sealed class UIActivity : Component
         var act = m_selected;
         for (int i = 0; i < MaxEntries; i++)
             if (list?.Find("UIActItem_" + Dec(i + 1))?.GetComponent<Image>() is { } image)
-                image.Color = i == index ? UiTheme.Primary : UiTheme.Secondary;
+                image.Color = i == index ? UiTheme.CardSelected : UiTheme.Card;
         if (title != null) title.Content = act.m_title.Length > 0 ? act.m_title : act.m_name;
         if (when != null) when.Content = "Until " + act.m_endTime;
         if (ratios != null) ratios.Content = showNotices ? "" : RatioText(act);

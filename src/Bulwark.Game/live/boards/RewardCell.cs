@@ -48,17 +48,10 @@ public static class RewardCell
         cell.GetComponent<Image>()!.Color = ColorOf(reward.objectType);
         var name = cell.Transform.Find("itemName")!.GetComponent<Text>()!;
         name.Content = NameOf(reward);
-        FitName(name, cell.SizeDelta.X - 8f, NameSize(cell.SizeDelta.Y));
+        UiTheme.FitWidth(name, cell.SizeDelta.X - 8f, NameSize(cell.SizeDelta.Y));
         cell.Transform.Find("Num")!.GetComponent<Text>()!.Content =
             reward.objectNum > 0 ? "x" + reward.objectNum.ToString(CultureInfo.InvariantCulture) : "";
         ShowIcon(cell.Transform, reward);
-    }
-
-    /// <summary>A shown name shrinks (down to two thirds) until it fits the cell's width.</summary>
-    public static void FitName(Text name, float width, float size)
-    {
-        float wide = Text.Measurer.MeasureWidth(name.Content, size, name.Bold);
-        name.FontSize = wide <= width ? size : MathF.Max(size * 0.66f, size * width / wide);
     }
 
     /// <summary>An item's or weapon's drawn picture where the run draws pictures, else the game's drawn glyph for the reward's kind.</summary>

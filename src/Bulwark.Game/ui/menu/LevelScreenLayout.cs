@@ -76,7 +76,7 @@ public static class LevelScreenLayout
         var locked = ResultsUi.Holder(board, "lockInfo", 0f, 0f, 440f, 200f);
         ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, 24f, UiTheme.TextMuted).Wrap = true;
         locked.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(440f, 200f);
-        ResultsUi.StarMark(board, "ImageLock", 0f, -120f, 60f, UiTheme.Secondary);
+        MenuIcons.Draw(board, MenuIcon.Lock, 0f, -120f, 60f, UiTheme.TextMuted).GameObject.Name = "ImageLock";
         BoardStyle.Button(board, "startButton", "Start", 0f, -235f, true, 260f);
     }
 
@@ -84,7 +84,7 @@ public static class LevelScreenLayout
     {
         var box = ResultsUi.Holder(screen, "StarAward", -300f, -250f, 400f, 70f);
         var glow = ResultsUi.Holder(box, "Box", -120f, 0f, 70f, 70f);
-        ResultsUi.StarMark(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, UiTheme.Gold.WithAlpha(0.25f));
+        ResultsUi.Dot(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, UiTheme.Gold.WithAlpha(0.25f));
         var award = ResultsUi.Box(box, "AwardImage", UiTheme.Gold, -120f, 0f, 56f, 56f, 10f);
         award.AddComponent<Button>();
         ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
@@ -96,7 +96,7 @@ public static class LevelScreenLayout
         ResultsUi.Panel(page, 480f, 320f);
         ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, 30f, UiTheme.Heading, bold: true);
         var diamond = ResultsUi.Holder(page, "Diamond", 0f, 40f, 300f, 50f);
-        ResultsUi.StarMark(diamond, "icon", -60f, 0f, 36f, UiTheme.Diamond);
+        MenuIcons.Draw(diamond, MenuIcon.Diamond, -60f, 0f, 36f);
         ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         ResultsUi.Label(page, "bundle", "", 0f, 5f, 440f, 26f, UiTheme.Text);
         var buttons = ResultsUi.Holder(page, "BtnStatus", 0f, -50f, 300f, 60f);

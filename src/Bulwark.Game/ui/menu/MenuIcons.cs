@@ -6,7 +6,7 @@ namespace Bulwark.Game;
 public enum MenuIcon
 {
     Flag, Endless, Rifle, Sniper, MachineGun, Hero, Shield, MedKit, Cart, Clipboard, Calendar, Clock, Gear, Power,
-    Coins, Diamond, Gift, Grenade, Rocket, Medal, Buff, Energy,
+    Coins, Diamond, Gift, Grenade, Rocket, Medal, Buff, Energy, Lock,
 }
 
 /// <summary>
@@ -82,6 +82,12 @@ public static class MenuIcons
                 Part(holder, Ring, c, 0f, 0f, 54f, 54f, s);
                 Part(holder, null, UiTheme.Gold, 0f, 8f, 5f, 18f, s);
                 Part(holder, null, UiTheme.Gold, 7f, 0f, 16f, 5f, s);
+                break;
+            case MenuIcon.Lock:
+                Part(holder, Ring, c, 0f, 14f, 34f, 38f, s);
+                Part(holder, null, c, 0f, -10f, 44f, 32f, s, 5f);
+                Part(holder, Circle, UiTheme.Panel, 0f, -6f, 9f, 9f, s);
+                Part(holder, null, UiTheme.Panel, 0f, -14f, 4f, 10f, s);
                 break;
             case MenuIcon.Gear:
                 for (int i = 0; i < 4; i++) Part(holder, null, c, 0f, 0f, i % 2 == 0 ? 56f : 12f, i % 2 == 0 ? 12f : 56f, s, 3f);

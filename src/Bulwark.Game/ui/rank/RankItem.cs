@@ -19,6 +19,7 @@ public sealed class RankItem : Component
     public string RankLabel { get; private set; } = "";
 
     public static readonly Color[] MedalColors = [UiTheme.Gold, UiTheme.Silver, UiTheme.Bronze];
+    public const float RankWidth = 54f, RankSize = 22f;
 
     public void UpdateUI(RankData line, int position)
     {
@@ -35,7 +36,12 @@ public sealed class RankItem : Component
             if (medal) m_medal.Color = MedalColors[position - 1];
         }
         Set(m_rankText, RankLabel);
-        if (m_rankText != null) m_rankText.Color = medal ? UiTheme.TextOnAccent : UiTheme.Text;
+        if (m_rankText != null)
+        {
+            m_rankText.Color = medal ? UiTheme.TextOnAccent : UiTheme.Text;
+            // A far rank ("16300") shrinks to stay clear of the name beside it.
+            UiTheme.FitWidth(m_rankText, RankWidth, RankSize);
+        }
         Set(m_nameText, player ? line.m_nikeName + "  (you)" : line.m_nikeName);
         Set(m_scoreText, line.m_weekScore.ToString(CultureInfo.InvariantCulture));
         var award = AwardPosition >= 1 && AwardPosition <= ranking.RankAwards.Length ? ranking.RankAwards[AwardPosition - 1] : null;

@@ -51,8 +51,8 @@ public static class RankScreenLayout
         var item = bg.AddComponent<RankItem>();
         var t = bg.Transform;
         item.m_background = bg;
-        item.m_medal = ResultsUi.StarMark(t, "medal", -330f, 0f, 40f, RankItem.MedalColors[0]);
-        item.m_rankText = BoardStyle.Label(t, "rankText", "", -330f, 0f, 80f, 40f, 22f, UiTheme.TextOnAccent, bold: true);
+        item.m_medal = ResultsUi.Dot(t, "medal", -330f, 0f, 40f, RankItem.MedalColors[0]);
+        item.m_rankText = BoardStyle.Label(t, "rankText", "", -330f, 0f, 80f, 40f, RankItem.RankSize, UiTheme.TextOnAccent, bold: true);
         item.m_medal.Transform.SetAsFirstSibling();
         item.m_nameText = BoardStyle.Label(t, "nameText", "", -150f, 0f, 290f, 40f, 21f, UiTheme.Text, TextAnchor.MiddleLeft);
         item.m_scoreText = BoardStyle.Label(t, "scoreText", "", 90f, 0f, 140f, 40f, 22f, UiTheme.Heading, TextAnchor.MiddleRight, bold: true);

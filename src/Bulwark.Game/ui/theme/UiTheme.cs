@@ -116,6 +116,13 @@ public static class UiTheme
         UiNavigator.FrameColor = Accent;
     }
 
+    /// <summary>A label's text shrinks from <paramref name="size"/> (down to two thirds) until it fits <paramref name="width"/>; run when the text changes.</summary>
+    public static void FitWidth(Bulwark.Engine.Text text, float width, float size)
+    {
+        float wide = Bulwark.Engine.Text.Measurer.MeasureWidth(text.Content, size, text.Bold);
+        text.FontSize = wide <= width ? size : MathF.Max(size * 0.66f, size * width / wide);
+    }
+
     /// <summary>A tab's look: the chosen one in the accent with dark text, the others plain.</summary>
     public static void ShowTab(Component? tab, bool chosen)
     {
