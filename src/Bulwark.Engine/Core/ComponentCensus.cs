@@ -19,7 +19,14 @@ internal sealed class ComponentCensus
     internal void Removed(Component c)
     {
         var type = c.GetType();
-        if (type.IsSealed && byType.TryGetValue(type, out var list)) list.Remove(c);
+        if (!type.IsSealed || !byType.TryGetValue(type, out var list)) return;
+        // From the end, by reference: the latest added (bullets, effects) are the ones most often destroyed.
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], c)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>
