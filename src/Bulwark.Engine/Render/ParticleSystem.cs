@@ -87,7 +87,8 @@ public sealed class ParticleSystem : Component, IRenderSlot
 
     protected internal override void OnCloned()
     {
-        particles = Array.Empty<Particle>();
+        // A copy is made when a pool fills or grows: its particles get their room then, not on its first play mid-battle.
+        particles = new Particle[Math.Max(1, MaxParticles)];
         count = 0;
         playing = emitting = false;
     }
