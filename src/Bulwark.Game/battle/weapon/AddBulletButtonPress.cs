@@ -142,6 +142,7 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         m_isAddBullet = true;
         m_updateTime = 0f;
         reloadTime = MathF.Max(Player()?.WeaponData?.Weapon_reload_speed ?? 0f, 0f);
+        WarmSecondsTexts(reloadTime);
         Invoke(nameof(addBulletSurcess), reloadTime);
     }
 
@@ -167,6 +168,14 @@ public sealed class AddBulletButtonPress : Component, IPointerClickHandler
         m_updateTime += Time.FixedDeltaTime;
         if (m_ring != null) m_ring.FillAmount = reloadTime > 0f ? Math.Clamp(m_updateTime / reloadTime, 0f, 1f) : 1f;
         if (m_label != null) m_label.Content = SecondsText(MathF.Max(reloadTime - m_updateTime, 0f));
+    }
+
+    /// <summary>The countdown's texts from the reload time down to 0, made at its start: one frame makes them all
+    /// instead of each tenth of the first countdown making its own.</summary>
+    static void WarmSecondsTexts(float seconds)
+    {
+        int top = Math.Min((int)MathF.Ceiling(seconds * 10f), tenthsTexts.Length - 1);
+        for (int tenths = 0; tenths <= top; tenths++) SecondsText(tenths / 10f);
     }
 
     /// <summary>Seconds with one decimal ("1.4"); each text up to a minute is made the first time it is shown and
