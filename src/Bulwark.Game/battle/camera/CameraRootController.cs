@@ -56,8 +56,8 @@ public sealed class CameraRootController : Component
     bool assistArmed, raisedMask, victoryRunning;
     int lastAimFrame = -1;
 
-    /// <summary>The frame of the last aim step (mouse, pad, aim pad or aim friction); -1 before the first.</summary>
-    public int LastAimFrame => lastAimFrame;
+    /// <summary>The real time of the last aim step (mouse, pad, aim pad or aim friction); -infinity before the first.</summary>
+    public float LastAimTime { get; private set; } = float.NegativeInfinity;
     float victoryTurnLeft, victoryGlideLeft, swayLeft;
     Vector3 victoryTurnStep, victoryGoal;
     Vector2 swayStep;
@@ -145,6 +145,7 @@ public sealed class CameraRootController : Component
         }
         if (d == Vector2.Zero) return;
         lastAimFrame = Time.FrameCount;
+        LastAimTime = Time.RealTime;
         float k = MathF.Pow(2f, m_cameraMoveSpeed / 50f);
         var org = m_limitOrgAngles;
         float pitch = Limit(m_RootAngle.X - yFactor * d.Y * a * k, org.X + m_limitAnglesUp.X, org.X + m_limitAnglesDown.X, org.X);

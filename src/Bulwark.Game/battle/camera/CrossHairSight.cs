@@ -7,13 +7,15 @@ namespace Bulwark.Game;
 /// What the crosshair is on: every 0.1 s a ray through the screen centre (600 units, the player's blockers)
 /// finds the sight point, tints the crosshair red on an enemy or a crate and tells the enemy (SIGHTENEMY).
 /// With auto-fire on, <see cref="FireFlag"/> follows the crosshair for the fire button. A scan that finds an enemy
-/// after the player turned the view (by mouse, pad or aim pad) tells the tutorial the player aimed (6), as aim friction does.
+/// within a second of the player turning the view (by mouse, pad or aim pad; assist aim may finish the move) tells the tutorial the player aimed (6), as aim friction does.
 /// </summary>
 public sealed class CrossHairSight : Component
 {
     public const float ScanInterval = 0.1f;
     public const float Reach = 600f;
     public const float FrictionOffset = 0.15f;
+    /// <summary>The crosshair on an enemy this long after the player's own aim counts as aimed by the player.</summary>
+    public const float AimedWithin = 1f;
 
     public RaycastHit m_hit;
     public GameObject? m_currentSightObject;
@@ -23,7 +25,6 @@ public sealed class CrossHairSight : Component
     public CrosshairColorChange? m_crosshair;
     public CameraRootController? m_cameraRoot;
     public FPSCameraController? m_cameraCtl;
-    int lastScanFrame = -1;
 
     readonly Callback scanAim;
     readonly Func<Vector3> getSightPoint;
@@ -71,8 +72,7 @@ public sealed class CrossHairSight : Component
     public void ScanAim()
     {
         if (IsDestroyed) return;
-        bool aimedByHand = m_cameraRoot != null && m_cameraRoot.LastAimFrame > lastScanFrame;
-        lastScanFrame = Time.FrameCount;
+        bool aimedByHand = m_cameraRoot != null && Time.RealTime - m_cameraRoot.LastAimTime < AimedWithin;
         Cast(Transform.Position);
         if (aimedByHand && m_currentSightObject != null && m_currentSightObject.Layer == Layers.Enemy) AimedAtEnemy();
     }
