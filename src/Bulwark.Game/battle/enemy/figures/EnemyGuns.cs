@@ -35,7 +35,6 @@ public static class EnemyGuns
                 Box("Receiver", metal, 0f, 0f, 0.08f, new Vector3(0.07f, 0.1f, 0.36f));
                 Box("Handguard", wood, 0f, -0.005f, 0.34f, new Vector3(0.075f, 0.085f, 0.18f));
                 Rod("Barrel", metal, 0f, 0.02f, 0.52f, 0.2f, 0.03f);
-                Rod("GasTube", metal, 0f, 0.055f, 0.36f, 0.2f, 0.028f);
                 Box("FrontSight", metal, 0f, 0.05f, 0.58f, new Vector3(0.02f, 0.06f, 0.02f));
                 Box("Magazine", metal, 0f, -0.1f, 0.15f, new Vector3(0.05f, 0.13f, 0.07f), -10f);
                 Box("MagazineTip", metal, 0f, -0.2f, 0.19f, new Vector3(0.05f, 0.1f, 0.07f), -30f);
@@ -48,10 +47,9 @@ public static class EnemyGuns
                 Box("Forend", wood, 0f, -0.01f, 0.37f, new Vector3(0.065f, 0.07f, 0.26f));
                 Rod("Barrel", metal, 0f, 0.02f, 0.72f, 0.56f, 0.028f);
                 Rod("Brake", metal, 0f, 0.02f, 1.01f, 0.07f, 0.045f);
-                Rod("Scope", metal, 0f, 0.12f, 0.12f, 0.32f, 0.05f);
-                Rod("ScopeBell", metal, 0f, 0.12f, 0.29f, 0.06f, 0.075f);
-                Rod("Lens", EnemyFigureParts.Glow("#3050FF", "#1020A0"), 0f, 0.12f, 0.322f, 0.01f, 0.062f);
-                Box("Mount", metal, 0f, 0.08f, 0.12f, new Vector3(0.03f, 0.04f, 0.16f));
+                Rod("Scope", metal, 0f, 0.09f, 0.12f, 0.32f, 0.05f);
+                Rod("ScopeBell", metal, 0f, 0.09f, 0.29f, 0.06f, 0.075f);
+                Rod("Lens", EnemyFigureParts.Glow("#3050FF", "#1020A0"), 0f, 0.09f, 0.322f, 0.01f, 0.062f);
                 Box("Magazine", metal, 0f, -0.07f, 0.14f, new Vector3(0.045f, 0.08f, 0.08f));
                 Legs(-0.04f, 0.46f, 0.2f);
                 break;
@@ -61,8 +59,7 @@ public static class EnemyGuns
                 Rod("Shroud", steel, 0f, 0.02f, 0.42f, 0.16f, 0.085f);
                 Rod("Barrel", metal, 0f, 0.02f, 0.55f, 0.16f, 0.045f);
                 Rod("Flash", metal, 0f, 0.02f, 0.64f, 0.04f, 0.06f);
-                Box("Handle", metal, 0f, 0.13f, 0.32f, new Vector3(0.025f, 0.03f, 0.14f));
-                Box("HandlePost", metal, 0f, 0.1f, 0.36f, new Vector3(0.025f, 0.05f, 0.025f));
+                Box("Handle", metal, 0f, 0.12f, 0.32f, new Vector3(0.025f, 0.05f, 0.14f));
                 Box("AmmoBox", olive, 0.02f, -0.15f, 0.08f, new Vector3(0.12f, 0.15f, 0.2f));
                 Box("Belt", EnemyFigureParts.Mat("#C9A23A"), 0.07f, -0.05f, 0.1f, new Vector3(0.03f, 0.08f, 0.12f));
                 Box("Grip", metal, 0f, -0.12f, -0.08f, new Vector3(0.045f, 0.12f, 0.05f), 18f);
@@ -83,7 +80,6 @@ public static class EnemyGuns
                 Rod("Drum", olive, 0f, -0.01f, 0.14f, 0.16f, 0.17f);
                 Rod("DrumFace", metal, 0f, -0.01f, 0.23f, 0.02f, 0.18f);
                 Rod("Barrel", metal, 0f, 0.03f, 0.38f, 0.28f, 0.075f);
-                Rod("MuzzleRing", olive, 0f, 0.03f, 0.52f, 0.03f, 0.085f);
                 Box("TopStrap", metal, 0f, 0.085f, 0.2f, new Vector3(0.03f, 0.025f, 0.44f));
                 Box("Sight", metal, 0f, 0.12f, 0.3f, new Vector3(0.04f, 0.05f, 0.06f));
                 Box("Grip", metal, 0f, -0.08f, -0.02f, new Vector3(0.045f, 0.12f, 0.05f), 18f);
@@ -109,7 +105,6 @@ public static class EnemyGuns
                 Box("Handle", metal, 0f, 0.17f, 0.12f, new Vector3(0.03f, 0.03f, 0.2f));
                 Box("Grip", metal, 0f, -0.09f, -0.06f, new Vector3(0.05f, 0.12f, 0.05f));
                 Box("AmmoBox", olive, 0.1f, -0.1f, 0.04f, new Vector3(0.08f, 0.12f, 0.16f));
-                Box("Belt", EnemyFigureParts.Mat("#C9A23A"), 0.07f, -0.02f, 0.06f, new Vector3(0.03f, 0.06f, 0.08f), -20f);
                 break;
             case CarriedGun.Revolvers:
                 foreach (var (side, x) in new[] { ("L", -0.2f), ("R", 0.02f) })
@@ -118,7 +113,6 @@ public static class EnemyGuns
                     Rod("Cylinder" + side, EnemyFigureParts.Mat("#9AA2A8"), x, 0.02f, 0.1f, 0.06f, 0.065f);
                     Rod("Barrel" + side, steel, x, 0.035f, 0.22f, 0.18f, 0.03f);
                     Box("Grip" + side, wood, x, -0.05f, 0.03f, new Vector3(0.04f, 0.11f, 0.05f), 25f);
-                    Box("Hammer" + side, metal, x, 0.06f, 0.05f, new Vector3(0.015f, 0.03f, 0.02f), 30f);
                 }
                 break;
             case CarriedGun.Shield:
@@ -132,6 +126,9 @@ public static class EnemyGuns
                 EnemyFigureParts.Part(weapon, "Window", Mesh.Box, EnemyFigureParts.Mat("#9AB4C4"), new Vector3(-0.2f, 0.25f, 0.33f), new Vector3(0.4f, 0.12f, 0.01f), layer);
                 break;
         }
+        // A gun's small parts would each lay a blob shadow under the figure, where the body's own already lies.
+        if (gun is not (CarriedGun.Shield or CarriedGun.RiotShield))
+            foreach (var r in weapon.GameObject.GetComponentsInChildren<MeshRenderer>(true)) r.CastShadow = false;
     }
 
     /// <summary>How far forward of the "Weapon" joint the barrel of <paramref name="gun"/> ends (where a flash shows).</summary>
