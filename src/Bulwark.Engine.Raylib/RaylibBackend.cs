@@ -82,6 +82,7 @@ public sealed class RaylibBackend : IPlatformBackend
             return false;
         }
         windowOpen = true;
+        if (!MouseClickHook.TryInstall()) Log.Debug("A mouse click shorter than a frame is not seen on this platform (no hook on the window library)");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
         backend = new RaylibBackend(options);

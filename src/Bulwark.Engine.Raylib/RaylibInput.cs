@@ -14,6 +14,8 @@ public sealed class RaylibInput : IInputSource
     static readonly Key[] EngineKeys = BuildEngineKeys();
     // Raylib key codes pressed since the last frame, drained from raylib's queue once per frame.
     readonly bool[] pressedCodes = new bool[EngineKeys.Length];
+    // Mouse buttons pressed since the last frame, one bit each, from the window library's callback.
+    int pressedButtons;
 
     public void Poll(InputState state)
     {
@@ -23,6 +25,7 @@ public sealed class RaylibInput : IInputSource
         state.MouseButtons[(int)MouseButton.Left] = RL.IsMouseButtonDown(RlMouse.Left);
         state.MouseButtons[(int)MouseButton.Right] = RL.IsMouseButtonDown(RlMouse.Right);
         state.MouseButtons[(int)MouseButton.Middle] = RL.IsMouseButtonDown(RlMouse.Middle);
+        ReadMouseTaps(state, pressedButtons);
         state.MouseDelta = RL.GetMouseDelta();
         if (!Screen.CursorLocked) state.MousePosition = RL.GetMousePosition();
         state.Wheel = RL.GetMouseWheelMove();
@@ -70,9 +73,17 @@ public sealed class RaylibInput : IInputSource
         }
     }
 
-    /// <summary>Reads the frame's key presses out of raylib's queue; the backend calls it first thing in each frame.</summary>
+    /// <summary>A button pressed since the last frame and up again already was clicked too quickly to be seen held: a tap.</summary>
+    static void ReadMouseTaps(InputState state, int pressedButtons)
+    {
+        for (int b = 0; b < state.MouseTaps.Length; b++)
+            state.MouseTaps[b] = (pressedButtons & (1 << b)) != 0 && !state.MouseButtons[b];
+    }
+
+    /// <summary>Reads the frame's key and button presses out of raylib's queue and the click hook; the backend calls it first thing in each frame.</summary>
     public void CollectPresses()
     {
+        pressedButtons = MouseClickHook.TakePresses();
         Array.Clear(pressedCodes);
         for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
             if (code > 0 && code < pressedCodes.Length) pressedCodes[code] = true;
