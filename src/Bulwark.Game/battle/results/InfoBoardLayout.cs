@@ -8,7 +8,7 @@ public static class InfoBoardLayout
     public static InfoBoardManager Build(Transform board, float x, float y, float width)
     {
         var name = ResultsUi.Holder(board, "Image", x, y, width);
-        ResultsUi.Label(name, "info_text", "", 0f, 0f, width, 30f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(name, "info_text", "", 0f, 0f, width, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         var target = ResultsUi.Holder(ResultsUi.Holder(board, "unlockInfo", x, y - 60f, width), "target", 0f, 0f, width);
         string[] rows = ["One", "Two", "Three"];
         for (int i = 0; i < rows.Length; i++)

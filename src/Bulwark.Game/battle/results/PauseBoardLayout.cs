@@ -13,7 +13,7 @@ public static class PauseBoardLayout
         var board = ResultsUi.Backdrop(canvas, BoardName).Transform;
         ResultsUi.Panel(board, 620f, 520f, -30f);
         ResultsUi.Label(board, "paused", "PAUSED", 0f, 185f, 560f, 24f, UiTheme.TextMuted, bold: true);
-        ResultsUi.Label(board, "title", "", 0f, 145f, 560f, 34f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(board, "title", "", 0f, 145f, 560f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
         for (int k = 1; k <= MissionInfo.ObjectiveCount; k++)
         {
             var mark = ResultsUi.Box(board, "award_" + k.ToString(CultureInfo.InvariantCulture), PauseMissionManager.NotMetColor, -240f, 80f - 52f * (k - 1), 30f, 30f, 15f);

@@ -183,7 +183,7 @@ public sealed class UIActivity : Component
         page.CornerRadius = 14f;
         page.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(190f, -30f);
         var p = page.Transform;
-        BoardStyle.Label(p, "pageTitle", "", -20f, 232f, 720f, 40f, 28f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(p, "pageTitle", "", -20f, 232f, 720f, 40f, UiTheme.ScreenTitleSize - 2f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
         BoardStyle.Label(p, "pageTime", "", 200f, 232f, 360f, 30f, 17f, UiTheme.TextMuted, TextAnchor.MiddleRight);
         BoardStyle.Label(p, "pageRatios", "", -20f, 198f, 720f, 28f, 19f, UiTheme.Gain, TextAnchor.MiddleLeft, bold: true);
         BoardStyle.Label(p, "pageDescription", "", -20f, 148f, 720f, 70f, 18f, UiTheme.Text, TextAnchor.UpperLeft);

@@ -37,7 +37,7 @@ public static class LiveScreen
         root.GetComponent<RectTransform>()!.Stretch(0f, 0f, BarHeight, 0f);
         var panel = UiFactory.CreateRect("Panel", root.Transform, 1280f, Height);
         panel.AnchoredPosition = new Vector2(0f, -(TopBarHeight - BarHeight) / 2f);
-        BoardStyle.Label(panel.Transform, "titleText", title, 0f, Height / 2f - 34f, 520f, 44f, 32f, UiTheme.Heading, bold: true);
+        BoardStyle.Label(panel.Transform, "titleText", title, 0f, Height / 2f - 34f, 520f, 44f, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         var back = BoardStyle.Button(panel.Transform, BackButtonName, "Back", -560f, Height / 2f - 34f, primary: false, width: 130f);
         back.GetComponent<RectTransform>()!.SizeDelta = new Vector2(130f, 48f);
         back.OnClick.AddListener(() => MenuBack.instance?.Press());

@@ -209,7 +209,7 @@ public sealed class MissionUIManager : Component
         pop.GetComponent<RectTransform>()!.Stretch();
         var box = UiFactory.CreateImage("Panel", pop.Transform, UiTheme.Panel, 560f, 300f);
         box.CornerRadius = 16f;
-        BoardStyle.Label(box.Transform, "titleText", "Rewards received", 0f, 105f, 500f, 44f, 30f, UiTheme.Heading, bold: true);
+        BoardStyle.Label(box.Transform, "titleText", "Rewards received", 0f, 105f, 500f, 44f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
         UiFactory.CreateRect("Rewards", box.Transform, 500f, 90f).AnchoredPosition = new Vector2(0f, 10f);
         BoardStyle.Button(box.Transform, "OkButton", "OK", 0f, -100f, primary: true);
         pop.GameObject.SetActive(false);

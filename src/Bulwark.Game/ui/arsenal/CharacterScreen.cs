@@ -118,24 +118,24 @@ public sealed class CharacterScreen : Component
         var screen = ArsenalUi.Screen(canvas, ScreenName);
         var t = screen.Transform;
         var cs = screen.AddComponent<CharacterScreen>();
-        ResultsUi.Label(t, "heroesTitle", "Choose your soldier", -350f, 285f, 500f, 26f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(t, "heroesTitle", "Choose your soldier", -350f, 285f, 500f, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         for (int c = 0; c < HeroCharacters.Count; c++)
         {
             int character = c;
-            var card = ArsenalUi.CardButton(t, "hero_" + ArsenalUi.Dec(c), -525f + c * 170f, 120f, 160f, 290f);
+            var card = ArsenalUi.CardButton(t, "hero_" + ArsenalUi.Dec(c), -525f + c * 170f, 80f, 160f, 340f);
             var ct = card.Transform;
-            var icon = ArsenalUi.Icon(ct, "icon", 0f, 30f, 140f, 196f);
+            var icon = ArsenalUi.Icon(ct, "icon", 0f, 55f, 150f, 210f);
             icon.Sprite = IconCache.Character(c);
-            ResultsUi.Label(ct, "name", HeroCharacters.Names[c], 0f, -90f, 156f, 16f, UiTheme.Text, bold: true);
-            ResultsUi.Label(ct, "hp", "HP " + ArsenalUi.Dec(HeroCharacters.BaseHP(c)), 0f, -110f, 156f, 14f, UiTheme.TextMuted);
-            ResultsUi.Label(ct, "state", "", 0f, -130f, 156f, 14f, UiTheme.Gold);
+            ResultsUi.Label(ct, "name", HeroCharacters.Names[c], 0f, -78f, 156f, UiTheme.SmallSize, UiTheme.Text, bold: true);
+            ResultsUi.Label(ct, "hp", "HP " + ArsenalUi.Dec(HeroCharacters.BaseHP(c)), 0f, -103f, 156f, UiTheme.CaptionSize, UiTheme.TextMuted);
+            ResultsUi.Label(ct, "state", "", 0f, -126f, 156f, UiTheme.CaptionSize + 1f, UiTheme.Gold);
             card.OnClick.AddListener(() => cs.CharacterSelect(character));
             cs.m_cards[c] = ct;
         }
         var panel = ResultsUi.Box(t, "heroPanel", UiTheme.Panel, 370f, 40f, 480f, 500f, 16f);
         var p = panel.Transform;
         cs.m_figure = ArsenalUi.Icon(p, "heroFigure", 0f, 105f, 180f, 252f);
-        cs.m_name = ResultsUi.Label(p, "heroName", "", 0f, -40f, 440f, 26f, UiTheme.Heading, bold: true);
+        cs.m_name = ResultsUi.Label(p, "heroName", "", 0f, -40f, 440f, UiTheme.HeadingSize, UiTheme.Heading, bold: true);
         cs.m_stats = ResultsUi.Label(p, "heroStats", "", 0f, -95f, 440f, 16f, UiTheme.Text);
         cs.m_stats.GetComponent<RectTransform>()!.SizeDelta = new Vector2(440f, 60f);
         cs.m_selected = ResultsUi.Label(p, "selectedMark", "Selected", 0f, -190f, 300f, 24f, UiTheme.Gain, bold: true);

@@ -220,7 +220,7 @@ public sealed class EquipManager : Component
         var screen = ArsenalUi.Screen(canvas, ScreenName);
         var t = screen.Transform;
         var manager = screen.AddComponent<EquipManager>();
-        ResultsUi.Label(t, "equipTitle", TextAll.EQIP_LEVELUP, -470f, 270f, 300f, 28f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(t, "equipTitle", TextAll.EQIP_LEVELUP, -470f, 270f, 340f, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         for (int k = 0; k < P_RoleData.EquipSlots; k++)
         {
             int index = k;
@@ -235,7 +235,7 @@ public sealed class EquipManager : Component
             manager.m_cards[k] = card;
         }
         manager.m_bigIcon = ArsenalUi.Icon(t, "equipIcon", -90f, 110f, 240f, 240f);
-        manager.m_name = ResultsUi.Label(t, "equipName", "", -90f, -40f, 300f, 26f, UiTheme.Heading, bold: true);
+        manager.m_name = ResultsUi.Label(t, "equipName", "", -90f, -40f, 300f, UiTheme.HeadingSize, UiTheme.Heading, bold: true);
         manager.m_level = ResultsUi.Label(t, "equipLevel", "", -90f, -76f, 300f, 20f, UiTheme.Text);
         manager.m_max = ResultsUi.Label(t, "maxMark", TextAll.EQIP_MAX, -90f, -120f, 200f, 30f, UiTheme.Gold, bold: true);
         manager.m_hero = ResultsUi.Label(t, "heroSummary", "", -90f, -200f, 420f, 17f, UiTheme.TextMuted);

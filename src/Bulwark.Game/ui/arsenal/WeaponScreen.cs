@@ -297,7 +297,7 @@ public sealed class WeaponScreen : Component
         viewBack.RaycastTarget = false;
         ws.m_view = UiFactory.CreateImage("weaponView", viewBack.Transform, Color.White, 440f, 184f);
         ws.m_view.RaycastTarget = false;
-        ws.m_name = ResultsUi.Label(t, "weaponName", "", 0f, 30f, 440f, 26f, UiTheme.Heading, bold: true);
+        ws.m_name = ResultsUi.Label(t, "weaponName", "", 0f, 30f, 440f, UiTheme.HeadingSize, UiTheme.Heading, bold: true);
         for (int k = 0; k < ws.m_starMarks.Length; k++) ws.m_starMarks[k] = ResultsUi.StarMark(t, "star_" + Dec(k), -55f + k * 22f, 2f, 16f, UiTheme.Raised);
         ws.m_combat = ResultsUi.Label(t, "weaponCombat", "", 0f, -24f, 440f, 18f, UiTheme.Text);
         ws.m_state = ResultsUi.Label(t, "weaponState", "", 0f, -48f, 440f, 16f, UiTheme.TextMuted);

@@ -149,13 +149,7 @@ public sealed class ItemsScreen : Component
     }
 
     /// <summary>The colour of an item's quality <c>items_value</c>: 1 green, 2 blue, 3 magenta, any other white.</summary>
-    public static string QualityColour(int id) => items.Instance().getIntById(Dec(id), "items_value") switch
-    {
-        1 => "#5fd35a",
-        2 => "#4f9bff",
-        3 => "#e05ae6",
-        _ => "#ffffff",
-    };
+    public static string QualityColour(int id) => UiTheme.QualityHex(items.Instance().getIntById(Dec(id), "items_value"));
 
     static SortedDictionary<int, ItemMember> MapOf(int type) => type switch
     {

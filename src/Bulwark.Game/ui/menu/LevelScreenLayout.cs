@@ -94,7 +94,7 @@ public static class LevelScreenLayout
         var pageHolder = ResultsUi.Backdrop(screen, "StarAwardPg").Transform;
         var page = ResultsUi.Holder(pageHolder, "StarAwardPg", 0f, 0f, 480f, 320f);
         ResultsUi.Panel(page, 480f, 320f);
-        ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, 30f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         var diamond = ResultsUi.Holder(page, "Diamond", 0f, 40f, 300f, 50f);
         MenuIcons.Draw(diamond, MenuIcon.Diamond, -60f, 0f, 36f);
         ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);

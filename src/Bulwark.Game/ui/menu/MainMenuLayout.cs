@@ -110,7 +110,7 @@ public static class MainMenuLayout
         var t = holder.Transform;
         ResultsUi.Panel(t, 560f, 300f);
         MenuIcons.Draw(t, MenuIcon.Power, 0f, 80f, 64f, UiTheme.Heading);
-        ResultsUi.Label(t, "exitTitle", "Leave Bulwark?", 0f, 15f, 500f, 32f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(t, "exitTitle", "Leave Bulwark?", 0f, 15f, 500f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
         ResultsUi.Label(t, "exitText", "Your progress is saved.", 0f, -30f, 500f, 20f, UiTheme.Text);
         BoardStyle.Button(t, StayButtonName, "Stay", -120f, -95f, true, 200f).OnClick.AddListener(() => menu.ExitGame(0));
         BoardStyle.Button(t, QuitButtonName, "Quit game", 120f, -95f, false, 200f).OnClick.AddListener(() => menu.ExitGame(1));

@@ -86,7 +86,7 @@ public static class RankScreenLayout
         var pop = ResultsUi.Backdrop(root, "awardPop");
         var t = pop.Transform;
         ResultsUi.Panel(t, 560f, 340f);
-        ui.m_popTitle = BoardStyle.Label(t, "titleText", "", 0f, 125f, 520f, 44f, 30f, UiTheme.Heading, bold: true);
+        ui.m_popTitle = BoardStyle.Label(t, "titleText", "", 0f, 125f, 520f, 44f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
         ui.m_popRewards = BoardStyle.Label(t, "rewardsText", "", 0f, 20f, 500f, 150f, 22f, UiTheme.Text);
         ui.m_popGetButton = BoardStyle.Button(t, "getButton", "Claim", 120f, -120f, true, 200f);
         ui.m_popCloseButton = BoardStyle.Button(t, "closeButton", "Close", -120f, -120f, false, 200f);

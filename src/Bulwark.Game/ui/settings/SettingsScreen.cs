@@ -76,7 +76,7 @@ public sealed class SettingsScreen : Component
         edge.CornerRadius = 18f;
         var panel = UiFactory.CreateImage("Fill", edge.Transform, UiTheme.Panel.WithAlpha(1f), 1140f, 660f);
         panel.CornerRadius = 16f;
-        var heading = BoardStyle.Label(edge.Transform, "Heading", "SETTINGS", 0f, 292f, 600f, 50f, 34f, UiTheme.Heading, bold: true);
+        var heading = BoardStyle.Label(edge.Transform, "Heading", "SETTINGS", 0f, 292f, 600f, 50f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
         heading.Effect = TextEffect.Shadow;
 
         for (int i = 0; i < Sections.Length; i++)

@@ -13,7 +13,7 @@ public static class PreBattleLayout
         var holder = ResultsUi.Backdrop(canvas, ItemChooseManager.BoardName);
         var panel = ResultsUi.Holder(holder.Transform, "panel", 0f, -20f, 1180f, 540f);
         ResultsUi.Panel(panel, 1180f, 540f);
-        ResultsUi.Label(panel, "title", "PREPARE FOR BATTLE", 0f, 230f, 800f, 30f, UiTheme.Heading, bold: true);
+        ResultsUi.Label(panel, "title", "PREPARE FOR BATTLE", 0f, 230f, 800f, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         ResultsUi.Label(panel, "levelText", "", 0f, 192f, 800f, 20f, UiTheme.Text);
         for (int board = 1; board <= ItemChooseManager.Boards; board++) Card(panel, board, -432f + (board - 1) * 288f);
         BoardStyle.Button(panel, ItemChooseManager.BackButtonName, "Back", -420f, -225f, false, 200f).GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 64f);

@@ -21,7 +21,7 @@ public static class ShopLayout
         screen.GameObject.SetActive(false);
         var t = screen.Transform;
 
-        ResultsUi.Label(t, "shopTitle", "SHOP", -480f, 268f, 200f, 30f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(t, "shopTitle", "SHOP", -480f, 268f, 200f, UiTheme.ScreenTitleSize, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
         var tabs = ResultsUi.Holder(t, "tabs", 90f, 268f, 760f, 60f);
         for (int i = 0; i < GoodScollManager.TabNames.Length; i++)
             BoardStyle.Button(tabs, "tab_" + (i + 1).ToString(CultureInfo.InvariantCulture), GoodScollManager.TabNames[i], -285f + i * 190f, 0f, false, 180f);

@@ -80,9 +80,21 @@ public static class UiTheme
     public const string PlainTag = "<color=#ffffff>";
     public const string TimeTag = "<color=#73eb8c>";
 
+    /// <summary>An item's quality as a rich-text colour: 1 green, 2 blue, 3 magenta, any other white.</summary>
+    public static string QualityHex(int quality) => quality switch
+    {
+        1 => "#5fd35a",
+        2 => "#4f9bff",
+        3 => "#e05ae6",
+        _ => "#ffffff",
+    };
+
     // ---- type scale, in the canvas's reference units ----
     public const float DisplaySize = 112f;
+    /// <summary>A board's title.</summary>
     public const float TitleSize = 34f;
+    /// <summary>A menu screen's title.</summary>
+    public const float ScreenTitleSize = 30f;
     public const float HeadingSize = 26f;
     public const float BodySize = 20f;
     public const float SmallSize = 17f;
