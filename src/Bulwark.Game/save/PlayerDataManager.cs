@@ -51,8 +51,10 @@ public sealed class PlayerDataManager
         P_playerData.m_level = FirstRowWhole(hero_up.Instance(), "hero_LV", 1);
     }
 
+    /// <summary>The profile in memory; asked many times a frame, so only its first creation takes the lock.</summary>
     public static PlayerDataManager GetInstance()
     {
+        if (Volatile.Read(ref instance) is { } made) return made;
         lock (locker) return instance ??= new PlayerDataManager();
     }
 

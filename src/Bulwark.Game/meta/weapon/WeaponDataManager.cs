@@ -49,6 +49,7 @@ public sealed partial class WeaponDataManager
     {
         get
         {
+            if (Volatile.Read(ref s_instance) is { } made) return made;
             lock (locker) return s_instance ??= new WeaponDataManager();
         }
     }
