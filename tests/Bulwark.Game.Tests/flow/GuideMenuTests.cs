@@ -104,4 +104,32 @@ public class GuideMenuTests
             Assert.Null(GameObject.Find(GuideEffectManager.CanvasName));
         }
     }
+
+    [Fact]
+    public void A_returning_player_walks_the_same_screens_without_any_overlay_and_nothing_locked()
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        var host = game.Host;
+        foreach (var destination in new[] { MenuDestination.Weapons, MenuDestination.Equipment, MenuDestination.Shop, MenuDestination.DailySignIn })
+        {
+            Assert.True(host.Click(MenuDestinations.Of(destination).ButtonName), destination.ToString());
+            host.RunSeconds(1);
+            if (destination == MenuDestination.Weapons)
+            {
+                Assert.True(host.Click("upgradeButton"));
+                host.RunSeconds(1);
+            }
+            Assert.Null(GameObject.Find(GuideEffectManager.CanvasName));
+            MainFunc.back();
+            host.StepFrames(5);
+        }
+        Assert.True(host.Click(MenuScreen.CampaignButtonName));
+        host.StepFrames(4);
+        Assert.True(host.Click("startButton"));
+        host.RunSeconds(1);
+        Assert.Null(GameObject.Find(GuideEffectManager.CanvasName));
+        Assert.NotEqual("Free", FirstBoardPrice());
+        for (int ui = 1; ui <= LevelLockManager.btnId_bazooka; ui++) Assert.False(LevelLockManager.Instance().GetInterfaceIsLock(ui));
+    }
 }

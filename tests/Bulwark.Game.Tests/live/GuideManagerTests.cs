@@ -226,4 +226,29 @@ public class GuideManagerTests
         GuideManager.ResetForNewRun();
         Assert.Equal(step, GuideManager.Instance().GetCurrentID());
     }
+
+    [Fact]
+    public void The_victory_board_passes_the_lessons_of_the_battle_left_undone_and_starts_the_victory_lesson()
+    {
+        using var env = Env(
+            "1,1,1,1,-1,-1,0,4,13,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,4,0,0,{fire} fires,0,0,-1,-1,-1,-1",
+            "2,2,1,1,-1,-1,0,1,7,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1",
+            "20,20,1,1,-1,-1,0,53,14,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,4,0,0,Won,0,0,-1,-1,-1,-1",
+            "21,21,1,-1,-1,-1,0,18,1,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,-1,0,0,-1,0,0,-1,-1,-1,-1");
+        GlobalData.m_levelNum = 2;
+        var guide = GuideManager.Instance();
+        Start(53);
+        Assert.Equal(1, guide.GetCurrentID());
+        GlobalData.m_levelNum = 1;
+        Start(4);
+        Assert.True(guide.isGuide());
+        Start(53);
+        Assert.Equal(20, guide.GetCurrentID());
+        Assert.True(guide.isGuide());
+        env.Frames(1);
+        Assert.Equal("Won", GameObject.Find("guideCanvas/normalSmallBoard/boardText")!.GetComponent<Text>()!.Content);
+        Assert.Equal(20, Stored()[0]);
+        Finish(14);
+        Assert.Equal(21, guide.GetCurrentID());
+    }
 }

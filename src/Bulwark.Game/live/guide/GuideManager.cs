@@ -245,13 +245,14 @@ public sealed class GuideManager
     /// <summary>The handler of "GUIDE_START".</summary>
     public void GuideStart(int startType)
     {
-        if (IsFinished || is_guideing) return;
+        if (IsFinished) return;
+        if (startType == GuideTriggers.VictoryBoard) PassToVictoryLesson();
+        if (is_guideing) return;
         bool forLevel = isForGuideLevel();
         if (forLevel) GuideSkip(Int(m_guideStep, "skip"));
         // A lesson that follows the one before it (trigger 1) also opens after 3 s in cover: after a restart
         // nothing finished just before it.
         if (startType == CoverReached && Int(m_guideStep, "conditions_start") == 1) startType = 1;
-        if (startType == GuideTriggers.VictoryBoard) PassToVictoryLesson();
         if (!GetIsShowGuide(startType)) return;
         if (!isForGuideLevel() && !is_guide_debug) return;
         int s = m_guideStep;
