@@ -37,16 +37,21 @@ public sealed class AutoplayRunTests : IDisposable
 
     // The first chapter's levels are won at seed 1; on 3 the kidnappers stand beside their hostages, so a bot
     // that fires with a hostage in its line of fire loses it, and one that never fires near them times out.
+    // The races of the rescue and the assassination end alike at 30 and 144 frames a second.
     [Theory]
-    [InlineData(2, "NORMAL")]
-    [InlineData(3, "SAVE_PEOPLE")]
-    [InlineData(4, "DARK_KILL")]
-    [InlineData(5, "NORMAL")]
-    public void The_bot_wins_each_level_of_the_first_chapter_at_seed_one(int level, string mode)
+    [InlineData(2, "NORMAL", "1/60")]
+    [InlineData(3, "SAVE_PEOPLE", "1/60")]
+    [InlineData(4, "DARK_KILL", "1/60")]
+    [InlineData(5, "NORMAL", "1/60")]
+    [InlineData(3, "SAVE_PEOPLE", "1/30")]
+    [InlineData(4, "DARK_KILL", "1/30")]
+    [InlineData(3, "SAVE_PEOPLE", "1/144")]
+    [InlineData(4, "DARK_KILL", "1/144")]
+    public void The_bot_wins_each_level_of_the_first_chapter_at_seed_one(int level, string mode, string step)
     {
         var stdout = new StringWriter();
         int code = BulwarkCommand.Run(["--headless", "--save-dir", saves, "--seed", "1", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--autoplay", "--until-battle-end", "--timeout-seconds", "200", "--report", "-"], stdout, TextWriter.Null);
+            "--step", step, "--autoplay", "--until-battle-end", "--timeout-seconds", "200", "--report", "-"], stdout, TextWriter.Null);
 
         Assert.Equal(0, code);
         using var report = JsonDocument.Parse(stdout.ToString());
