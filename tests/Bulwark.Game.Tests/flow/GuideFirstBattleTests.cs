@@ -96,4 +96,26 @@ public class GuideFirstBattleTests
         Assert.NotEqual(0f, Time.TimeScale);
         for (int ui = 1; ui <= 12; ui++) Assert.False(LevelLockManager.Instance().GetInterfaceIsLock(ui));
     }
+
+    [Fact]
+    public void A_close_up_row_that_also_pauses_plays_on_the_frozen_battle_and_gives_back_normal_time()
+    {
+        var path = Path.Combine(Resources.ContentRoot, "tables", "guide.csv");
+        var lines = File.ReadAllLines(path);
+        int pauseColumn = Array.IndexOf(lines[1].Split(','), "pause");
+        int closeUp = Array.FindIndex(lines, l => l.StartsWith("2,", StringComparison.Ordinal));
+        var cells = lines[closeUp].Split(',');
+        cells[pauseColumn] = "1";
+        lines[closeUp] = string.Join(",", cells);
+        using var battle = new Battle.BattleFixture(1, new Dictionary<string, string> { ["guide"] = string.Join("\n", lines) + "\n" }, profile: true, newcomer: true);
+        var host = battle.Host;
+        Assert.True(host.RunUntil(() => Board("systemBoard") != null, 40), "the opening board shows");
+        host.RunSeconds(1);
+        battle.PressKey(Key.Enter);
+        Assert.Equal(2, GuideManager.Instance().GetCurrentID());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(host.RunUntil(() => GuideManager.Instance().GetCurrentID() == 3, 6), "the close-up ends while the battle stands still");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0, PauseGameManager.Instance().m_PauseCount);
+    }
 }

@@ -7,7 +7,8 @@ namespace Bulwark.Game;
 /// at <see cref="SlowScale"/> through the counted pause (so a pause on top still stops the game and the end
 /// never leaves slow motion behind), the main camera follows the target and zooms in for half a second, holds
 /// with the caption, and zooms out; then the view comes back with the crosshair on the target (as far as the
-/// view may turn), the step finishes (23) and the soldier ducks.
+/// view may turn), the step finishes (23) and the soldier ducks. It runs on real time, so a row that also pauses
+/// the battle watches a frozen field and still ends (the overlay then releases its pause).
 /// </summary>
 public sealed class CloseUpManager : Component
 {
@@ -83,14 +84,14 @@ public sealed class CloseUpManager : Component
         close.m_isStartCloseUp = true;
     }
 
-    /// <summary>The caption on a dark band at the top, hidden until the zoom has come in.</summary>
+    /// <summary>The caption on a dark band low on the screen (the target fills the middle and its head the top), hidden until the zoom has come in.</summary>
     static Text Caption(Transform parent, string word)
     {
         var band = UiFactory.CreateImage("closeUpBand", parent, UiTheme.Panel, 900f, 64f);
         band.CornerRadius = 12f;
         band.RaycastTarget = false;
-        band.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.TopCenter);
-        band.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -110f);
+        band.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.BottomCenter);
+        band.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, 90f);
         var caption = UiFactory.CreateText("closeUpText", band.Transform, word, 26f, 860f, 56f);
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.Color = UiTheme.Heading;
@@ -100,13 +101,13 @@ public sealed class CloseUpManager : Component
         return caption;
     }
 
-    protected override void FixedUpdate()
+    protected override void Update()
     {
         if (m_closeUpCamera == null) return;
         if (m_closeUpObject is { IsDestroyed: false, ActiveInHierarchy: true }) m_closeUpCamera.Transform.LookAt(Focus());
         if (m_isStartCloseUp)
         {
-            m_updateTime += Time.FixedDeltaTime;
+            m_updateTime += Time.RealDeltaTime;
             float t = Math.Min(1f, 2f * m_updateTime);
             m_closeUpCamera.FieldOfView = WideFov + (CloseFov - WideFov) * t;
             if (t < 1f) return;
@@ -116,7 +117,7 @@ public sealed class CloseUpManager : Component
         }
         else if (holdFor > 0f)
         {
-            holdFor -= Time.FixedDeltaTime;
+            holdFor -= Time.RealDeltaTime;
             if (holdFor > 0f) return;
             m_caption?.Transform.Parent?.GameObject.SetActive(false);
             m_updateTime = 0f;
@@ -124,7 +125,7 @@ public sealed class CloseUpManager : Component
         }
         else if (m_isEndCloseUp)
         {
-            m_updateTime += Time.FixedDeltaTime;
+            m_updateTime += Time.RealDeltaTime;
             float t = Math.Min(1f, 2f * m_updateTime);
             m_closeUpCamera.FieldOfView = CloseFov + (WideFov - CloseFov) * t;
             if (t < 1f) return;
