@@ -27,21 +27,21 @@ public static class ImpactTemplates
 
     public static void Register()
     {
-        Add(ResoucesLoading.EF_DIMIAN, dust: 8, dustSize: 0.14f, (go, floor) =>
+        Add(ResoucesLoading.EF_DIMIAN, dust: 8, dustSize: 0.2f, (go, floor) =>
         {
             Debris(go, "Chips", 6, Color.FromHex("#D6D0C4"), 0.9f, 3.5f, 0.035f, 40f, floor);
             Sparks(go, 4, 2.8f, floor);
         });
-        Add(ResoucesLoading.EF_SHADAI, dust: 12, dustSize: 0.2f, (go, floor) =>
+        Add(ResoucesLoading.EF_SHADAI, dust: 12, dustSize: 0.26f, (go, floor) =>
             Debris(go, "Grains", 8, Color.FromHex("#B89E72"), 0.7f, 2.6f, 0.03f, 30f, floor));
-        Add(METAL, dust: 3, dustSize: 0.1f, (go, floor) =>
+        Add(METAL, dust: 3, dustSize: 0.14f, (go, floor) =>
         {
             Sparks(go, 16, 6.5f, floor);
             Flash(go);
         });
-        Add(WOOD, dust: 6, dustSize: 0.14f, (go, floor) =>
+        Add(WOOD, dust: 6, dustSize: 0.2f, (go, floor) =>
             Debris(go, "Splinters", 9, Color.FromHex("#C49A62"), 1.0f, 3.2f, 0.045f, 45f, floor));
-        Add(GROUND, dust: 10, dustSize: 0.22f, (go, floor) =>
+        Add(GROUND, dust: 10, dustSize: 0.28f, (go, floor) =>
             go.GetComponent<ImpactEffect>()!.m_debris = Debris(go, "Clods", 10, Color.FromHex("#5E5040"), 0.8f, 4.2f, 0.05f, 18f, floor));
     }
 
@@ -74,7 +74,7 @@ public static class ImpactTemplates
     /// <summary>Hot sparks: fast, shrinking from white-yellow to orange, falling and skipping off the floor.</summary>
     static void Sparks(GameObject parent, int count, float speed, float floor)
     {
-        var ps = Burst(Child(parent, "Sparks"), count, Spark, 0.32f, speed, 0.05f);
+        var ps = Burst(Child(parent, "Sparks"), count, Spark, 0.32f, speed, 0.08f);
         ps.ConeAngle = 55f;
         ps.GravityModifier = 1.2f;
         ps.FloorHeight = floor;
@@ -87,7 +87,7 @@ public static class ImpactTemplates
     /// <summary>The white flash where a bullet strikes metal.</summary>
     static void Flash(GameObject parent)
     {
-        var ps = Burst(Child(parent, "Flash"), 2, Color.FromHex("#FFF6D8"), 0.07f, 0f, 0.35f);
+        var ps = Burst(Child(parent, "Flash"), 2, Color.FromHex("#FFF6D8"), 0.08f, 0f, 0.5f);
         ps.Additive = true;
         ps.SizeOverLifetime = (1f, 1.6f);
         ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
