@@ -143,17 +143,18 @@ public sealed class SettingsScreen : Component
 
     static void DisplaySection(Transform s)
     {
-        float y = 120f;
+        // Six rows: a little closer together than the other sections so the last clears the buttons below.
+        float y = 140f;
         SettingsWidgets.Switch(s, "fullScreen", "Full screen (F11)", y, () => Screen.FullScreen, GameSettings.SetFullScreen);
-        SettingsWidgets.Choice(s, "windowSize", "Window size", y - 70f, GameSettings.WindowSizes,
+        SettingsWidgets.Choice(s, "windowSize", "Window size", y - 64f, GameSettings.WindowSizes,
             () => GameSettings.WindowSize, size => GameSettings.SetWindowSize(size.Width, size.Height),
             size => size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture));
-        SettingsWidgets.Switch(s, "vsync", "Vertical sync", y - 140f, () => Screen.VSync, GameSettings.SetVSync);
-        SettingsWidgets.Choice(s, "frameRateCap", "Frame-rate cap", y - 210f, GameSettings.FrameRateCaps,
+        SettingsWidgets.Switch(s, "vsync", "Vertical sync", y - 128f, () => Screen.VSync, GameSettings.SetVSync);
+        SettingsWidgets.Choice(s, "frameRateCap", "Frame-rate cap", y - 192f, GameSettings.FrameRateCaps,
             () => GameSettings.FrameRateCap, GameSettings.SetFrameRateCap, GameSettings.FrameRateLabel);
-        SettingsWidgets.Choice(s, "antiAliasing", "Anti-aliasing (next start)", y - 280f, GameSettings.AntiAliasingModes,
+        SettingsWidgets.Choice(s, "antiAliasing", "Anti-aliasing (next start)", y - 256f, GameSettings.AntiAliasingModes,
             () => GameSettings.AntiAliasing, GameSettings.SetAntiAliasing, GameSettings.AntiAliasingLabel);
-        SettingsWidgets.Choice(s, "battleEffects", "Battle effects", y - 350f, GameSettings.EffectLevels,
+        SettingsWidgets.Choice(s, "battleEffects", "Battle effects", y - 320f, GameSettings.EffectLevels,
             () => GameSettings.EffectLevel, GameSettings.SetEffectLevel, GameSettings.EffectLevelLabel);
     }
 

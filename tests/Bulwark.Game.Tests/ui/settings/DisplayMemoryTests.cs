@@ -62,4 +62,28 @@ public sealed class DisplayMemoryTests : IDisposable
             Assert.Equal(label, shown.Content);
         }
     }
+
+    [Fact]
+    public void Battle_effects_switch_between_full_and_reduced_particles_and_the_choice_is_kept()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = FlowGame.Start(store))
+        {
+            game.Host.StepFrames(3);
+            Assert.True(game.Host.Click(TitleSettingsPanel.OpenButtonName));
+            game.Host.StepFrames(2);
+            Assert.True(game.Host.Click("DisplayTab"));
+            game.Host.StepFrames(2);
+            var shown = game.Host.Find("battleEffects")!.GetComponent<Text>()!;
+            Assert.Equal("Full", shown.Content);
+            Assert.Equal(1f, ParticleSystem.Density);
+            Assert.True(game.Host.Click("battleEffectsNext"));
+            game.Host.StepFrames(2);
+            Assert.Equal("Reduced", shown.Content);
+            Assert.Equal(GameSettings.ReducedEffectDensity, ParticleSystem.Density);
+        }
+        using var next = FlowGame.Start(store);
+        next.Host.StepFrames(3);
+        Assert.Equal(GameSettings.ReducedEffectDensity, ParticleSystem.Density);
+    }
 }
