@@ -21,6 +21,7 @@ public static class MenuIcons
     static readonly Sprite Right = Sprite.FromShape("icon_triangle_right", SpriteShape.Triangle, 90f);
     static readonly Sprite Down = Sprite.FromShape("icon_triangle_down", SpriteShape.Triangle, 180f);
     static readonly Sprite Plus = Sprite.FromShape("icon_plus", SpriteShape.Cross, 45f);
+    static readonly Sprite Bolt = Sprite.FromShape("icon_bolt", SpriteShape.Triangle, 200f);
     static readonly Sprite Diagonal = Sprite.FromShape("icon_cross", SpriteShape.Cross);
 
 
@@ -134,8 +135,9 @@ public static class MenuIcons
                 Part(holder, Circle, Color.FromHex("#C8961F"), 0f, -10f, 16f, 16f, s);
                 break;
             case MenuIcon.Energy:
-                Part(holder, Down, UiTheme.Gold, 5f, 7f, 22f, 40f, s);
-                Part(holder, Up, UiTheme.Gold, -5f, -7f, 22f, 40f, s);
+                // A bolt: two wedges pointing down and leaning left, the lower one below and left of the upper.
+                Part(holder, Bolt, UiTheme.Gold, 6f, 11f, 30f, 38f, s);
+                Part(holder, Bolt, UiTheme.Gold, -6f, -11f, 30f, 38f, s);
                 break;
             case MenuIcon.Buff:
                 Part(holder, Up, UiTheme.Gold, 0f, 8f, 40f, 30f, s);
