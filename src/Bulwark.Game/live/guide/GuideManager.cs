@@ -296,20 +296,26 @@ public sealed class GuideManager
     void PassToVictoryLesson()
     {
         int level = Int(m_guideStep, m_id_level);
-        if (level < 1 || level != GlobalData.levelNum || Int(m_guideStep, "conditions_start") == GuideTriggers.VictoryBoard) return;
+        if (level < 1 || level != GlobalData.levelNum || VictoryLesson() is not (> 0 and var id)) return;
+        HideGuide();
+        is_guideing = false;
+        m_guideStep = id;
+        m_guideOrder = Int(id, "guide_order");
+        SaveManager.Instance.saveGuide(GuideType, id);
+    }
+
+    /// <summary>The current level's victory lesson (started by the victory board) after the current step; -1 when there is none.</summary>
+    int VictoryLesson()
+    {
+        int level = Int(m_guideStep, m_id_level);
         var all = RowIds;
         for (int at = Array.IndexOf(all, m_guideStep) + 1; at > 0 && at < all.Length; at++)
         {
             int id = all[at];
-            if (Int(id, m_id_level) != level) return;
-            if (Int(id, "conditions_start") != GuideTriggers.VictoryBoard) continue;
-            HideGuide();
-            is_guideing = false;
-            m_guideStep = id;
-            m_guideOrder = Int(id, "guide_order");
-            SaveManager.Instance.saveGuide(GuideType, id);
-            return;
+            if (Int(id, m_id_level) != level) return -1;
+            if (Int(id, "conditions_start") == GuideTriggers.VictoryBoard) return id;
         }
+        return -1;
     }
 
     /// <summary>The pre-battle board <paramref name="board"/> (1 to 4) is the current step's free one (its <c>BUFF</c>) and not yet taken.</summary>
@@ -414,8 +420,9 @@ public sealed class GuideManager
         HideGuide();
         is_guideing = false;
         if (GlobalData.levelNum != Int(m_guideStep, m_id_level)) return;
-        // A win is past every lesson of its level, however many groups they fill.
-        int step = won || Text(m_guideStep, "together") != "-1" ? GetNextLevelCurrentID() : GetCurrentOrderCurrentID();
+        // A win is past every lesson of its level, however many groups they fill, except the victory board's own.
+        int step = won && VictoryLesson() is > 0 and var victory ? victory
+            : won || Text(m_guideStep, "together") != "-1" ? GetNextLevelCurrentID() : GetCurrentOrderCurrentID();
         m_guideStep = step == -1 ? EndStep : step;
         int order = Int(m_guideStep, "guide_order");
         if (order == m_guideOrder) return;

@@ -50,7 +50,7 @@ public static class MainFunc
         if (GlobalData.CurModeType == EN_MODETYPE.E_Adventure && m_levelMenu != null)
         {
             Show(m_levelMenu, MenuBack.ScreenType.LevelSelection);
-            GuideTriggers.StartSoon(GuideTriggers.LevelScreenAfterBattle);
+            GuideTriggers.Start(GuideTriggers.LevelScreenAfterBattle);
         }
         else if (GlobalData.CurModeType == EN_MODETYPE.E_Infinite) Open(MenuDestinations.Of(MenuDestination.Endless));
         GlobalData.m_isExitFormBattle = false;
