@@ -109,6 +109,8 @@ public sealed class ItemsScreen : Component
     {
         foreach (var go in sourceButtons) GameObject.Destroy(go);
         sourceButtons.Clear();
+        // With nothing chosen (an empty tab) the details panel stands aside rather than show an empty picture box.
+        Transform.Find("info")?.GameObject.SetActive(member != null);
         var table = items.Instance();
         string key = member == null ? "" : Dec(member.m_ID);
         string colour = member == null ? "#ffffff" : QualityColour(member.m_ID);

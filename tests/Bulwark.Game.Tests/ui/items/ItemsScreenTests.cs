@@ -122,4 +122,20 @@ public class ItemsScreenTests
         Assert.True(clicked);
         Assert.False(screen.ActiveSelf);
     }
+
+    [Fact]
+    public void AnEmptyTabShowsItsLineAndNoEmptyDetailsPanel()
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        Assert.True(game.Host.Click("ItemsButton"));
+        game.Host.StepFrames(2);
+        var details = game.Host.Find(ItemsScreen.ScreenName)!.Transform.Find("info")!.GameObject;
+        Assert.True(details.ActiveInHierarchy, "the tactic tab's first item is shown");
+
+        Assert.True(game.Host.Click("tab_2"));
+        game.Host.StepFrames(2);
+        Assert.True(ScreenContents.ShowsText(game.Host.World, ItemsScreen.EmptyTabText));
+        Assert.False(details.ActiveInHierarchy, "no picture box or sources title for nothing");
+    }
 }
