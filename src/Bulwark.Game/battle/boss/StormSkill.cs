@@ -5,7 +5,8 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// The zombie boss's storm: a warning on the ground toward the soldier after a delay, then a storm at the boss's
-/// head that strikes everything its sphere reaches on the soldier's side every frame, until its time runs out.
+/// head that strikes everything its sphere reaches on the soldier's side 60 times a second of game time (whatever
+/// the frame rate, so each strike is as strong and as many come in a second), until its time runs out.
 /// </summary>
 public sealed class StormSkill : Component
 {
@@ -14,14 +15,15 @@ public sealed class StormSkill : Component
     public float m_skillDuration;
     public float m_skillScale;
     public bool m_skilling;
-    /// <summary>Damage per frame at the reference rate of 60 frames a second; a frame deals its share of the second.</summary>
+    /// <summary>Damage of one strike; <see cref="StrikesPerSecond"/> strikes come in a second.</summary>
     public float m_skillDamage;
-    public const float ReferenceFrameRate = 60f;
+    public const float StrikesPerSecond = 60f;
     public EnemyModel? m_own;
     public GameObject? m_effect;
 
     readonly DamageInfo m_damage = new();
     int m_version;
+    float m_strikeClock;
 
     public void InitSkill(float earlyBt, float earlyDt, float skillDt, float skillScale, float skillDamage, EnemyModel own)
     {
@@ -31,6 +33,7 @@ public sealed class StormSkill : Component
         m_skillDamage = skillDamage;
         m_own = own;
         m_skilling = false;
+        m_strikeClock = 0f;
         m_version++;
         TimerUtil.In(MathF.Max(0f, earlyBt), ShowWarningCall, (this, m_version));
     }
@@ -73,7 +76,8 @@ public sealed class StormSkill : Component
             return;
         }
         m_skillDuration -= Time.DeltaTime;
-        FireSkill();
+        // Strikes on a clock of their own: a per-frame strike would round and floor its damage once a frame.
+        for (m_strikeClock += Time.DeltaTime; m_strikeClock >= 1f / StrikesPerSecond - 1e-6f; m_strikeClock -= 1f / StrikesPerSecond) FireSkill();
     }
 
     /// <summary>One frame of the storm on the first soldier-side collider its sphere reaches: its damage scaled by the
@@ -81,7 +85,7 @@ public sealed class StormSkill : Component
     public void FireSkill()
     {
         if (m_player == null || m_player.IsDestroyed) return;
-        m_damage.Set(this, DamageType.ZombieStorm, Transform, m_skillDamage * Time.DeltaTime * ReferenceFrameRate);
+        m_damage.Set(this, DamageType.ZombieStorm, Transform, m_skillDamage);
         BattleUtil.Instance.AttackOneScope(m_damage, m_skillScale, Layers.Mask.Players, Vector3.Distance(Transform.Position, m_player.Position));
     }
 
