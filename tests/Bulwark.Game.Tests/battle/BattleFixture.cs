@@ -13,7 +13,7 @@ public sealed class BattleFixture : IDisposable
     readonly string previousRoot = Resources.ContentRoot;
     readonly string? tempRoot;
 
-    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null, bool profile = false, bool newcomer = false)
+    public BattleFixture(int levelNum, IReadOnlyDictionary<string, string>? tables = null, bool profile = false, bool newcomer = false, float step = GameHost.DefaultHeadlessStep)
     {
         if (tables != null)
         {
@@ -44,7 +44,7 @@ public sealed class BattleFixture : IDisposable
             // The sound manager the title makes and keeps across scenes, so the battle's sounds play.
             Resources.Instantiate(AudioMusicManager.TemplatePath)!.Name = FunctionSwitch.AUDIOMGR;
             world.Scenes.LoadScene(Scene);
-        }, 1, Store);
+        }, 1, Store, step);
         Host.StepFrames(1);
     }
 
