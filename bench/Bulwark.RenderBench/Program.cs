@@ -22,6 +22,7 @@ public static class Program
         // rounds and each figure is the median round.
         var oursRounds = new List<FrameFigures>();
         var plainRounds = new List<FrameFigures>();
+        var effectRounds = new List<FrameFigures>();
         var bareRounds = new List<FrameFigures>();
         for (int round = 0; round < Rounds; round++)
         {
@@ -29,12 +30,16 @@ public static class Program
             if (withShadows == null) return 2;
             var withoutShadows = BackendScene.Run(start, ShadowMode.None);
             if (withoutShadows == null) return 2;
+            var withEffects = BackendScene.Run(start, ShadowMode.Blob, effects: true);
+            if (withEffects == null) return 2;
+            effectRounds.Add(withEffects);
             oursRounds.Add(withShadows);
             plainRounds.Add(withoutShadows);
             bareRounds.Add(BareRaylibScene.Run());
         }
         var ours = Median(oursRounds) with { FirstFrameMs = oursRounds[0].FirstFrameMs };
         var oursNoShadows = Median(plainRounds);
+        var oursEffects = Median(effectRounds);
         var bare = Median(bareRounds);
         bool rightIsPositiveX = HandednessCheck.Run();
 
@@ -49,11 +54,14 @@ public static class Program
         Line($"ours: {Boxes} lit boxes + 50 UI, frame p95", ours.P95, "ms", "< 16.7", ours.P95 < 16.7);
         Line($"ours, no blob shadows: frame p50", oursNoShadows.P50, "ms", "-", true);
         Line($"ours, no blob shadows: frame p95", oursNoShadows.P95, "ms", "-", true);
+        Line("ours + fog, fires, smoke, 2 point lights: frame p50", oursEffects.P50, "ms", "-", true);
+        Line("ours + fog, fires, smoke, 2 point lights: frame p95", oursEffects.P95, "ms", "-", true);
         Line($"bare raylib: {Boxes} boxes + 50 UI, frame p50", bare.P50, "ms", "-", true);
         Line($"bare raylib: {Boxes} boxes + 50 UI, frame p95", bare.P95, "ms", "-", true);
         Line("ours / bare at p50", ours.P50 / bare.P50, "x", "<= 1.25", ours.P50 / bare.P50 <= 1.25);
         Line("ours without shadows / bare at p50", oursNoShadows.P50 / bare.P50, "x", "<= 1.25", oursNoShadows.P50 / bare.P50 <= 1.25);
         Line("ours: backend bytes allocated per frame (steady)", ours.AllocatedPerFrame, "B", "0", ours.AllocatedPerFrame == 0);
+        Line("ours + effects: bytes allocated per frame (steady)", oursEffects.AllocatedPerFrame, "B", "0", oursEffects.AllocatedPerFrame == 0);
         Line("+X drawn to the right of a camera looking along +Z", rightIsPositiveX ? 1 : 0, "", "1", rightIsPositiveX);
         return failures == 0 ? 0 : 1;
     }
