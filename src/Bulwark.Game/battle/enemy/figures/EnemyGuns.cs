@@ -35,9 +35,7 @@ public static class EnemyGuns
                 Box("Receiver", metal, 0f, 0f, 0.08f, new Vector3(0.07f, 0.1f, 0.36f));
                 Box("Handguard", wood, 0f, -0.005f, 0.34f, new Vector3(0.075f, 0.085f, 0.18f));
                 Rod("Barrel", metal, 0f, 0.02f, 0.52f, 0.2f, 0.03f);
-                Box("FrontSight", metal, 0f, 0.05f, 0.58f, new Vector3(0.02f, 0.06f, 0.02f));
-                Box("Magazine", metal, 0f, -0.1f, 0.15f, new Vector3(0.05f, 0.13f, 0.07f), -10f);
-                Box("MagazineTip", metal, 0f, -0.2f, 0.19f, new Vector3(0.05f, 0.1f, 0.07f), -30f);
+                Box("Magazine", metal, 0f, -0.12f, 0.16f, new Vector3(0.05f, 0.2f, 0.07f), -18f);
                 Box("Grip", metal, 0f, -0.09f, -0.03f, new Vector3(0.045f, 0.11f, 0.05f), 18f);
                 Box("Stock", wood, 0f, -0.035f, -0.2f, new Vector3(0.06f, 0.1f, 0.22f), -6f);
                 break;
@@ -45,12 +43,10 @@ public static class EnemyGuns
                 Box("Stock", wood, 0f, -0.02f, -0.14f, new Vector3(0.065f, 0.12f, 0.3f), -4f);
                 Box("Receiver", metal, 0f, 0.02f, 0.12f, new Vector3(0.06f, 0.08f, 0.26f));
                 Box("Forend", wood, 0f, -0.01f, 0.37f, new Vector3(0.065f, 0.07f, 0.26f));
-                Rod("Barrel", metal, 0f, 0.02f, 0.72f, 0.56f, 0.028f);
-                Rod("Brake", metal, 0f, 0.02f, 1.01f, 0.07f, 0.045f);
+                Rod("Barrel", metal, 0f, 0.02f, 0.75f, 0.6f, 0.03f);
                 Rod("Scope", metal, 0f, 0.09f, 0.12f, 0.32f, 0.05f);
                 Rod("ScopeBell", metal, 0f, 0.09f, 0.29f, 0.06f, 0.075f);
                 Rod("Lens", EnemyFigureParts.Glow("#3050FF", "#1020A0"), 0f, 0.09f, 0.322f, 0.01f, 0.062f);
-                Box("Magazine", metal, 0f, -0.07f, 0.14f, new Vector3(0.045f, 0.08f, 0.08f));
                 Legs(-0.04f, 0.46f, 0.2f);
                 break;
             case CarriedGun.MachineGun:
@@ -68,22 +64,18 @@ public static class EnemyGuns
                 break;
             case CarriedGun.Launcher:
                 Rod("Tube", olive, 0.06f, 0.22f, 0.08f, 0.9f, 0.09f);
-                Rod("Guard", wood, 0.06f, 0.22f, 0.02f, 0.22f, 0.11f);
                 Rod("RearFlare", metal, 0.06f, 0.22f, -0.4f, 0.1f, 0.13f);
                 Rod("Warhead", EnemyFigureParts.Mat("#8E9290"), 0.06f, 0.22f, 0.58f, 0.12f, 0.16f);
                 EnemyFigureParts.Part(weapon, "Nose", Mesh.Sphere, EnemyFigureParts.Mat("#8E9290"), new Vector3(0.06f, 0.22f, 0.68f), new Vector3(0.13f, 0.13f, 0.22f), layer);
                 Box("Grip", metal, 0.06f, 0.11f, 0.1f, new Vector3(0.04f, 0.14f, 0.05f), 10f);
-                Box("Foregrip", metal, 0.06f, 0.12f, 0.26f, new Vector3(0.04f, 0.12f, 0.05f));
                 Box("Sight", metal, 0.0f, 0.3f, 0.2f, new Vector3(0.03f, 0.07f, 0.07f));
                 break;
             case CarriedGun.GrenadeLauncher:
                 Rod("Drum", olive, 0f, -0.01f, 0.14f, 0.16f, 0.17f);
-                Rod("DrumFace", metal, 0f, -0.01f, 0.23f, 0.02f, 0.18f);
                 Rod("Barrel", metal, 0f, 0.03f, 0.38f, 0.28f, 0.075f);
                 Box("TopStrap", metal, 0f, 0.085f, 0.2f, new Vector3(0.03f, 0.025f, 0.44f));
                 Box("Sight", metal, 0f, 0.12f, 0.3f, new Vector3(0.04f, 0.05f, 0.06f));
                 Box("Grip", metal, 0f, -0.08f, -0.02f, new Vector3(0.045f, 0.12f, 0.05f), 18f);
-                Box("Foregrip", metal, 0f, -0.04f, 0.34f, new Vector3(0.04f, 0.09f, 0.045f));
                 Rod("StockTube", metal, 0f, 0.02f, -0.14f, 0.2f, 0.035f);
                 Box("Butt", olive, 0f, -0.02f, -0.25f, new Vector3(0.05f, 0.13f, 0.04f));
                 break;
