@@ -251,4 +251,40 @@ public class GuideManagerTests
         Finish(14);
         Assert.Equal(21, guide.GetCurrentID());
     }
+
+    [Fact]
+    public void A_menu_lesson_left_on_another_screen_starts_again_and_the_sign_in_lesson_is_skipped_once_signed_in_today()
+    {
+        using var env = Env(
+            "1,1,1,-1,-1,-1,0,18,1,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,4,0,0,Open it,0,0,-1,-1,-1,-1",
+            "2,1,2,-1,-1,-1,0,38,1,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,4,0,0,Inside,0,0,-1,-1,-1,-1",
+            "3,2,1,-1,-1,-1,0,18,1,-1,12,6,0,0,-1,0,-1,0,0,0,0,1,4,0,0,Sign in,0,0,-1,-1,-1,-1",
+            "4,3,1,-1,-1,-1,0,-1,-1,-1,12,0,0,0,-1,0,-1,0,0,0,0,1,0,0,0,-1,0,0,-1,-1,-1,-1");
+        var guide = GuideManager.Instance();
+        guide.MainPageShown();
+        Assert.True(guide.isGuide());
+        Finish(1);
+        Assert.Equal(2, guide.GetCurrentID());
+        // Back on the main page before the screen's lesson started, and again while it runs.
+        guide.MainPageShown();
+        Assert.Equal(1, guide.GetCurrentID());
+        Finish(1);
+        Start(38);
+        Assert.True(guide.isGuide());
+        guide.MainPageShown();
+        Assert.Equal(1, guide.GetCurrentID());
+        Assert.True(guide.isGuide(), "the lesson's first step points at its entry again");
+
+        Finish(1);
+        Start(38);
+        Finish(1);
+        Assert.Equal(3, guide.GetCurrentID());
+        var today = SaveManager.Clock();
+        AttendanceStore.LastYear = today.Year;
+        AttendanceStore.LastMonth = today.Month;
+        AttendanceStore.LastDay = today.Day;
+        guide.MainPageShown();
+        Assert.Equal(4, guide.GetCurrentID());
+        Assert.False(guide.isGuide());
+    }
 }
