@@ -24,6 +24,7 @@ public sealed class NextLevelManager : Component
         board.GameObject.SetActive(true);
         Transform.Parent?.GameObject.SetActive(false);
         board.GetComponent<InfoBoardManager>()?.RefreshInfo(next);
+        board.GetComponent<NextLevelBoard>()?.Fit();
         GlobalData.levelNum = next;
         return GlobalData.levelNum == next;
     }

@@ -104,6 +104,23 @@ public static class ArsenalUi
     public static string CoinPrice(int price) =>
         (PlayerDataManager.GetInstance().MoneyEnough(price) ? UiTheme.PlainTag : UiTheme.DangerTag) + Dec(price) + "</color>";
 
-    /// <summary>Stars of a weapon's star rating, as many as it has (six at most).</summary>
-    public static string Stars(int count) => new('*', Math.Clamp(count, 0, 6));
+    public const int MaxStars = 6;
+
+    /// <summary>A row "stars" of six small star marks whose first one's centre is at (x, y), for a weapon's star rating.</summary>
+    public static void StarRow(Transform parent, float x, float y, float size)
+    {
+        var row = UiFactory.CreateRect("stars", parent, MaxStars * (size + 2f), size);
+        row.AnchoredPosition = new Vector2(x + (MaxStars - 1) * (size + 2f) / 2f, y);
+        for (int k = 0; k < MaxStars; k++)
+            ResultsUi.StarMark(row.Transform, "star_" + Dec(k), (k - (MaxStars - 1) / 2f) * (size + 2f), 0f, size, UiTheme.Raised);
+    }
+
+    /// <summary>Lights the first <paramref name="count"/> stars of a <see cref="StarRow"/> in gold, the others dim; hides the row for none.</summary>
+    public static void ShowStars(Transform parent, int count)
+    {
+        var row = parent.Find("stars");
+        if (row == null) return;
+        row.GameObject.SetActive(count > 0);
+        for (int k = 0; k < row.ChildCount; k++) row.GetChild(k).GetComponent<Image>()!.Color = k < count ? UiTheme.Gold : UiTheme.Raised;
+    }
 }

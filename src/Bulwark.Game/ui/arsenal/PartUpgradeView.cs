@@ -18,6 +18,8 @@ public sealed class PartUpgradeView : Component
     public readonly Transform?[] m_materials = new Transform?[MaterialSlots];
     public Image? m_partIcon;
     public Text? m_title, m_level, m_combat, m_attack, m_attrLabel, m_attr, m_coins, m_diamonds, m_chance, m_max, m_notice, m_weaponCombat;
+    /// <summary>The labels of the combat power, fire power and attribute rows, beside their values.</summary>
+    public Text? m_combatLabel, m_attackLabel;
     public Button? m_upgradeButton, m_quickButton;
     readonly Action onRefresh;
 
@@ -125,6 +127,13 @@ public sealed class PartUpgradeView : Component
         m_attack!.Content = Change(ArsenalUi.Dec(now.m_attack), max ? null : ArsenalUi.Dec(next.m_attack));
         m_attrLabel!.Content = WeaponPartInfo.AttributeLabel(ep);
         m_attr!.Content = Change(Attr(ep, now), max ? null : Attr(ep, next));
+        // A low level of a weak gun adds no whole point of fire power yet: that row says nothing, so it gives way
+        // and the rows left share the block's middle.
+        bool attack = now.m_attack != 0 || (!max && next.m_attack != 0);
+        float y = StatTop - (attack ? 0f : StatStep / 2f);
+        Place(m_combatLabel!, m_combat, true, ref y);
+        Place(m_attackLabel!, m_attack, attack, ref y);
+        Place(m_attrLabel, m_attr, true, ref y);
         m_max!.GameObject.SetActive(max);
         m_upgradeButton!.GameObject.SetActive(!max);
         m_quickButton!.GameObject.SetActive(!max && weapons.IsShowQuickUpgrade());
@@ -162,7 +171,34 @@ public sealed class PartUpgradeView : Component
             : ArsenalUi.Number(value);
     }
 
+    const float StatTop = 225f, StatStep = 44f;
+
+    /// <summary>Shows a stat row at height y and moves y to the next row's, or hides it.</summary>
+    static void Place(Text label, Text value, bool shown, ref float y)
+    {
+        label.GameObject.SetActive(shown);
+        value.GameObject.SetActive(shown);
+        if (!shown) return;
+        SetY(label, y);
+        SetY(value, y);
+        y -= StatStep;
+    }
+
+    static void SetY(Text text, float y)
+    {
+        var rect = text.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
+    }
+
     static string Change(string now, string? next) => next == null ? now : now + "  >  " + UiTheme.GainTag + next + "</color>";
+
+    /// <summary>A part's picture on the light backing bare gun metal needs to be seen.</summary>
+    static Image PartIcon(Transform parent, string name, float x, float y, float size)
+    {
+        var icon = ArsenalUi.Icon(parent, name, x, y, size, size);
+        icon.Transform.Parent!.GetComponent<Image>()!.Color = UiTheme.MetalBack;
+        return icon;
+    }
 
     public static PartUpgradeView Build(Transform screen)
     {
@@ -174,14 +210,14 @@ public sealed class PartUpgradeView : Component
         {
             int part = p;
             var b = ArsenalUi.CardButton(t, ArsenalUi.Dec(p), -470f, 250f - (p - 1) * 78f, 300f, 72f);
-            ArsenalUi.Icon(b.Transform, "icon", -100f, 0f, 64f, 64f);
+            PartIcon(b.Transform, "icon", -100f, 0f, 64f);
             ArsenalUi.Left(b.Transform, "name", WeaponPartInfo.PartLabel((EN_WEAPONPART)p), -52f, 12f, 180f, 18f, UiTheme.Text, true);
             ArsenalUi.Left(b.Transform, "level", "", -52f, -14f, 180f, 15f, UiTheme.TextMuted);
             ArsenalUi.RedDot(b.Transform, "upDot", 136f, 22f);
             b.OnClick.AddListener(() => view.SelectPart(part));
             view.m_partButtons[p - 1] = b.Transform;
         }
-        view.m_partIcon = ArsenalUi.Icon(t, "partIcon", -90f, 150f, 220f, 220f);
+        view.m_partIcon = PartIcon(t, "partIcon", -90f, 150f, 220f);
         view.m_title = ResultsUi.Label(t, "partTitle", "", -90f, 10f, 360f, 22f, UiTheme.Heading, bold: true);
         view.m_level = ResultsUi.Label(t, "partLevel", "", -90f, -22f, 300f, 20f, UiTheme.Text);
         view.m_weaponCombat = ResultsUi.Label(t, "weaponCombat", "", -90f, -52f, 360f, 17f, UiTheme.TextMuted);
@@ -190,12 +226,12 @@ public sealed class PartUpgradeView : Component
         var panel = ResultsUi.Box(t, "partPanel", UiTheme.Panel, 350f, 20f, 520f, 540f, 16f);
         var p2 = panel.Transform;
         const float labelX = -235f, valueX = 235f;
-        ArsenalUi.Left(p2, "combatLabel", "Combat power:", labelX, 225f, 200f, 20f, UiTheme.TextMuted);
-        view.m_combat = ArsenalUi.Right(p2, "combatValue", "", valueX, 225f, 260f, 20f, UiTheme.Text);
-        ArsenalUi.Left(p2, "attackLabel", "Fire power:", labelX, 181f, 200f, 20f, UiTheme.TextMuted);
-        view.m_attack = ArsenalUi.Right(p2, "attackValue", "", valueX, 181f, 260f, 20f, UiTheme.Text);
-        view.m_attrLabel = ArsenalUi.Left(p2, "attrLabel", "", labelX, 137f, 200f, 20f, UiTheme.TextMuted);
-        view.m_attr = ArsenalUi.Right(p2, "attrValue", "", valueX, 137f, 260f, 20f, UiTheme.Text);
+        view.m_combatLabel = ArsenalUi.Left(p2, "combatLabel", "Combat power:", labelX, StatTop, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        view.m_combat = ArsenalUi.Right(p2, "combatValue", "", valueX, StatTop, 260f, UiTheme.BodySize, UiTheme.Text);
+        view.m_attackLabel = ArsenalUi.Left(p2, "attackLabel", "Fire power:", labelX, StatTop - StatStep, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        view.m_attack = ArsenalUi.Right(p2, "attackValue", "", valueX, StatTop - StatStep, 260f, UiTheme.BodySize, UiTheme.Text);
+        view.m_attrLabel = ArsenalUi.Left(p2, "attrLabel", "", labelX, StatTop - 2f * StatStep, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        view.m_attr = ArsenalUi.Right(p2, "attrValue", "", valueX, StatTop - 2f * StatStep, 260f, UiTheme.BodySize, UiTheme.Text);
         BoardStyle.Rule(p2, "rule", 105f, 470f);
         ArsenalUi.Left(p2, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, 75f, 200f, 20f, UiTheme.TextMuted);
         view.m_chance = ArsenalUi.Right(p2, "chance", "", valueX, 75f, 260f, 18f, UiTheme.TextMuted);

@@ -213,7 +213,8 @@ public sealed class WeaponScreen : Component
         card.Find("iconBack/icon")!.GetComponent<Image>()!.Sprite = IconCache.Weapon(id);
         card.Find("iconBack/icon")!.GetComponent<Image>()!.Color = locked ? UiTheme.Dimmed : Color.White;
         card.Find("name")!.GetComponent<Text>()!.Content = WeaponName(id);
-        card.Find("combat")!.GetComponent<Text>()!.Content = "CP " + Dec(weapons.GetWeaponCombat(id)) + "   " + ArsenalUi.Stars(weapons.getWeaponStarLevel(id));
+        card.Find("combat")!.GetComponent<Text>()!.Content = "CP " + Dec(weapons.GetWeaponCombat(id));
+        ArsenalUi.ShowStars(card, weapons.getWeaponStarLevel(id));
         int price = GoodsPrice(id, out bool diamonds);
         bool equipped = PlayerDataManager.GetInstance().IsEquipedWeapon(id * 1000 + 1);
         card.Find("state")!.GetComponent<Text>()!.Content = !locked ? (equipped ? "Equipped" : "Owned")
@@ -233,6 +234,7 @@ public sealed class WeaponScreen : Component
         {
             icon.Sprite = null;
             icon.Color = UiTheme.Clear;
+            ArsenalUi.ShowStars(slot, 0);
             name.Content = index == 0 ? "" : "Empty slot";
             combat.Content = index == 0 ? "" : "Win or buy one";
             return;
@@ -241,7 +243,8 @@ public sealed class WeaponScreen : Component
         icon.Sprite = IconCache.Weapon(id);
         icon.Color = Color.White;
         name.Content = WeaponName(id);
-        combat.Content = "CP " + Dec(WeaponDataManager.instance.GetWeaponCombat(id)) + "   " + ArsenalUi.Stars(WeaponDataManager.instance.getWeaponStarLevel(id));
+        combat.Content = "CP " + Dec(WeaponDataManager.instance.GetWeaponCombat(id));
+        ArsenalUi.ShowStars(slot, WeaponDataManager.instance.getWeaponStarLevel(id));
     }
 
     public static string WeaponName(int id) => wpnConfig.Instance().getById(Dec(id), "wpn_name") ?? Dec(id);
@@ -284,7 +287,8 @@ public sealed class WeaponScreen : Component
             var ct = card.Transform;
             ArsenalUi.Icon(ct, "icon", -85f, 0f, 120f, 60f);
             ArsenalUi.Left(ct, "name", "", -18f, 18f, 160f, 18f, UiTheme.Text, true);
-            ArsenalUi.Left(ct, "combat", "", -18f, -4f, 160f, 15f, UiTheme.Gold);
+            ArsenalUi.Left(ct, "combat", "", -18f, -4f, 80f, 15f, UiTheme.Gold);
+            ArsenalUi.StarRow(ct, 62f, -4f, 12f);
             ArsenalUi.Left(ct, "state", "", -18f, -24f, 160f, 15f, UiTheme.TextMuted);
             var mark = ResultsUi.Label(ct, "newMark", "NEW", 118f, 22f, 50f, 14f, UiTheme.Gold, bold: true);
             mark.GameObject.SetActive(false);
@@ -341,6 +345,7 @@ public sealed class WeaponScreen : Component
             MenuIcons.Draw(slot.Transform.Find("iconBack")!, SlotIcons[s], 0f, 0f, 48f, UiTheme.TextMuted.WithAlpha(0.45f)).GameObject.Name = "emptyGlyph";
             ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, 17f, UiTheme.Text, true);
             ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, 14f, UiTheme.Gold);
+            ArsenalUi.StarRow(slot.Transform, 66f, -12f, 11f);
             ws.m_loadout[s] = slot.Transform;
         }
         ws.m_notice = ArsenalUi.Notice(t, -282f);

@@ -55,7 +55,7 @@ public static class BoardStyle
     public static Text Title(Transform panel, string name, string content, float panelHeight) =>
         Label(panel, name, content, 0f, panelHeight / 2f - 40f, 520f, 48f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
 
-    /// <summary>A button at (x, y) from the panel's centre, in the primary or the secondary colour.</summary>
+    /// <summary>A button at (x, y) from the panel's centre, in the primary or the secondary colour; a long label shrinks to keep its padding.</summary>
     public static Button Button(Transform parent, string name, string label, float x, float y, bool primary, float width = 190f)
     {
         var button = UiFactory.CreateButton(name, parent, label, width, UiTheme.ButtonHeight);
@@ -65,7 +65,7 @@ public static class BoardStyle
         button.TargetGraphic = image;
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, y);
         var text = button.Transform.Find("Label")!.GetComponent<Text>()!;
-        text.FontSize = UiTheme.HeadingSize;
+        UiTheme.FitWidth(text, width - 2f * MathF.Min(UiTheme.Padding, width * 0.1f), UiTheme.HeadingSize);
         text.Color = Color.White;
         return button;
     }

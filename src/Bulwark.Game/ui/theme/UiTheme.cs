@@ -23,6 +23,8 @@ public static class UiTheme
     public static readonly Color Locked = Color.FromHex("#1B1F25");
     /// <summary>What sits on a card: icon and picture backs, a switch's face, a plain button.</summary>
     public static readonly Color Raised = Color.FromHex("#2B333D");
+    /// <summary>The backing of a picture of bare gun metal (a weapon part), light enough for dark steel to stand out.</summary>
+    public static readonly Color MetalBack = Color.FromHex("#6A7786");
     /// <summary>The empty part of a bar or slider.</summary>
     public static readonly Color Track = Color.FromHex("#232A33");
     /// <summary>A board's panel, its edge, and the dimmed screen behind it.</summary>

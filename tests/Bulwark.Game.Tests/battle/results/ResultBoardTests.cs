@@ -100,9 +100,19 @@ public class ResultBoardTests
         battle.Host.RunSeconds(5.5);
         Assert.True(battle.Host.Click("nextLevel"));
         battle.Host.StepFrames(2);
-        Assert.True(battle.Find("resultSucess/" + NextLevelManager.BoardName).ActiveSelf);
+        var next = battle.Find("resultSucess/" + NextLevelManager.BoardName);
+        Assert.True(next.ActiveSelf);
         Assert.False(board.GameObject.ActiveSelf);
         Assert.Equal(Level + 1, GlobalData.levelNum);
+
+        // Level 2 asks only for level 1, now won: no condition line, so no empty room above the buttons.
+        Assert.False(next.Transform.Find("levelLockPanel")!.GameObject.ActiveSelf);
+        UiRect Rect(string path) => next.Transform.Find(path)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var lastObjective = Rect("unlockInfo/target/missionThree");
+        var start = Rect("startButton");
+        var panel = Rect("PanelEdge");
+        Assert.InRange(start.Y - lastObjective.Bottom, 10f, 60f);
+        Assert.InRange(panel.Bottom - start.Bottom, 10f, 40f);
     }
 
     [Fact]

@@ -130,4 +130,34 @@ public class WeaponScreenTests
         Assert.NotNull(GameObject.FindObjectOfType<FailBuyBoard>());
         Assert.Equal((10, 10, row, 0), (profile.GoldMoney, ItemManager.instance.getItemNumById(2001), weapons.GetPartID(1101, 0), SaveManager.Instance.loadWeaponUpNum()));
     }
+
+    [Fact]
+    public void A_stat_a_part_level_does_not_raise_is_left_out_until_the_next_level_raises_it_and_the_rows_stay_evenly_spaced()
+    {
+        using var game = FlowGame.Start();
+        game.ToMenu();
+        PlayerDataManager.GetInstance().MoneyChange(5000);
+        ItemManager.instance.AddItem(2001, 10);
+        var weapons = WeaponDataManager.instance;
+        int row = weapons.GetPartID(1101, 0);
+        // The new rifle's barrel adds no whole point of fire power at this level nor the next.
+        Assert.Equal((0, 0), (ST_WEAPONPART.Read(row).m_attack, ST_WEAPONPART.Read(row + 1).m_attack));
+        Assert.NotEqual(0, ST_WEAPONPART.Read(row + 2).m_attack);
+        Click(game, MenuDestinations.Of(MenuDestination.Weapons).ButtonName);
+        Click(game, "upgradeButton");
+        Click(game, "MenuCanvas/WeaponScreen/PartUpgrade/1");
+
+        var panel = game.Host.Find("MenuCanvas/WeaponScreen/PartUpgrade/partPanel")!.Transform;
+        GameObject Row(string name) => panel.Find(name)!.GameObject;
+        float Y(string name) => Row(name).GetComponent<RectTransform>()!.AnchoredPosition.Y;
+        Assert.False(Row("attackValue").ActiveInHierarchy);
+        Assert.False(Row("attackLabel").ActiveInHierarchy);
+        Assert.Equal(44f, Y("combatValue") - Y("attrValue"), 1f);
+
+        int attempts = 0;
+        while (weapons.GetPartID(1101, 0) == row && attempts++ < 10) Click(game, "partUpgradeButton");
+        Assert.True(Row("attackValue").ActiveInHierarchy);
+        Assert.Equal("0  >  " + UiTheme.GainTag + ArsenalUi.Dec(ST_WEAPONPART.Read(row + 2).m_attack) + "</color>", Row("attackValue").GetComponent<Text>()!.Content);
+        Assert.Equal((44f, 44f), (Y("combatValue") - Y("attackValue"), Y("attackValue") - Y("attrValue")));
+    }
 }
