@@ -250,6 +250,17 @@ public class GuideManagerTests
         Assert.Equal(20, Stored()[0]);
         Finish(14);
         Assert.Equal(21, guide.GetCurrentID());
+
+        // Leaving the board another way (the next level) takes the overlay with the scene: the step is no longer
+        // running, so the menu's bookkeeping can move past it and a later trigger can start a step.
+        guide.SetCurrentID(20);
+        Start(53);
+        Assert.True(guide.isGuide());
+        GameObject.Destroy(guide.m_guideSystem!);
+        env.Frames(1);
+        Assert.False(guide.isGuide());
+        Start(53);
+        Assert.True(guide.isGuide());
     }
 
     [Fact]

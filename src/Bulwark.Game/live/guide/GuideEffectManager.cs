@@ -187,7 +187,11 @@ public sealed class GuideEffectManager : Component
         if (m_joyStick != null && !m_joyStick.IsDestroyed && m_joyStick.GetComponent<Button>() is { } pad) pad.Interactable = true;
     }
 
-    protected override void OnDestroy() => backGuidePause();
+    protected override void OnDestroy()
+    {
+        backGuidePause();
+        GuideManager.OverlayDestroyed(GameObject);
+    }
 
     protected override void Update()
     {

@@ -483,6 +483,18 @@ public sealed class GuideManager
         GameObject.Destroy(overlay);
     }
 
+    /// <summary>
+    /// The running step's overlay went with its scene (the player left the screen for a battle, say): the step
+    /// ends without advancing, so the bookkeeping that follows may move on and a later trigger may start it again.
+    /// </summary>
+    internal static void OverlayDestroyed(GameObject overlay)
+    {
+        var guide = s_instance;
+        if (guide == null || guide.m_guideSystem != overlay) return;
+        guide.m_guideSystem = null;
+        is_guideing = false;
+    }
+
     /// <summary>The overlay could not show its step: the step ends without advancing and may start again.</summary>
     internal void OverlayFailed(GameObject overlay)
     {
