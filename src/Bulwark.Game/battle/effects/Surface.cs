@@ -8,6 +8,8 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class Surface : Component
 {
+    static readonly Color DefaultDust = Color.FromHex("#9A8F80"), PaleDust = Color.FromHex("#D8D2C8");
+
     public SurfaceKind m_kind;
 
     public static SurfaceKind KindOf(Collider collider)
@@ -22,7 +24,7 @@ public sealed class Surface : Component
     public static Color DustOf(Collider collider)
     {
         var renderer = collider.GetComponent<MeshRenderer>();
-        var own = renderer?.Material?.Color ?? Color.FromHex("#9A8F80");
-        return Color.Lerp(own, Color.FromHex("#D8D2C8"), 0.3f).WithAlpha(0.75f);
+        var own = renderer?.Material?.Color ?? DefaultDust;
+        return Color.Lerp(own, PaleDust, 0.3f).WithAlpha(0.75f);
     }
 }
