@@ -249,7 +249,8 @@ public sealed partial class EnemyBornManager : Component
             m.GameObject.Name = guideName != null && guideName != "-1" ? guideName : GetLevelId() + "_" + m.ID;
             m.m_arrived = HookText(hooks, key, "arrived");
             m.m_killed = HookText(hooks, key, "killed");
-            m.m_guidfire = HookText(hooks, key, "fire");
+            // Scripted shots find the soldier through his cover: only while this level's lessons run (he is unhurt then).
+            m.m_guidfire = GuideManager.Instance().GetCurrentIDByLevel() == GlobalData.levelNum ? HookText(hooks, key, "fire") : "-1";
             m.m_guideKilled = LevelBoosAk.HookInt(hooks, key, "guideKilled");
             (m.m_guidBlood1, m.m_guidBlood1_guide) = LevelBoosAk.HookOf(key);
         }

@@ -13,9 +13,9 @@ public sealed class TutorialFiringTests
     const string Hud = "sceneUI/Canvas/weaponControl/";
 
     [Theory]
-    [InlineData(true, AddBulletButtonPress.TutorialMagazine)]
-    [InlineData(false, 0)]
-    public void Level_one_gives_every_magazine_999_rounds_only_while_its_lessons_run(bool newcomer, int expected)
+    [InlineData(true, AddBulletButtonPress.TutorialMagazine, "1")]
+    [InlineData(false, 0, "-1")]
+    public void Level_one_gives_999_round_magazines_and_scripted_enemy_shots_only_while_its_lessons_run(bool newcomer, int expected, string guidFire)
     {
         using var battle = new BattleFixture(1, profile: true, newcomer: newcomer);
         battle.RunToFirstArrival();
@@ -29,6 +29,9 @@ public sealed class TutorialFiringTests
         Assert.Equal(2, GameObject.FindObjectsOfType<Text>().Count(t => t.Content == RoundsText.Of(size, size)));
         EventDispatcher.Send(EventName.REFRESHBULLETNUM);
         Assert.Equal(size, bullets.m_maxBullet);
+        // The first rifleman's levelGuide hook: shots that find the soldier through his cover.
+        Assert.True(battle.Host.RunUntil(() => GameObject.Find("guide_enemy_1") != null, 10), "the first rifleman comes");
+        Assert.Equal(guidFire, GameObject.Find("guide_enemy_1")!.GetComponent<EnemyModel>()!.GuidFire);
     }
 
     [Fact]
