@@ -142,6 +142,7 @@ public sealed class ContentValidatorTests : IDisposable
         Edit("tables/guide.csv", "23,22,2,-1,2,-1,0,38,1,-1,12,0,0,0,-1,0,28,", "21,22,2,-1,2,-1,0,38,1,-1,12,0,0,0,-1,0,77,");
         Edit("tables/guide.csv", "27,23,1,-1,2,-1,0,18,1,-1,12,1,", "27,21,1,-1,2,-1,0,18,1,-1,12,9,");
         Edit("tables/guide.csv", "Click Barrel to choose it.", "Press {relaod} on Barrel.");
+        Edit("tables/guide.csv", "25,22,4,", "25,22,2,");
         Edit("tables/guide.csv", "click Buy.,0,0,-1,-1,-1,1", "click Buy.,0,0,-1,-1,-1,7");
         Edit("tables/guide.csv", "39,27,1,-1,-1,-1,0,-1,", "39,27,1,-1,-1,-1,0,18,");
 
@@ -155,6 +156,7 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(At("27,21,1,", 2) + "guide_order 21 comes after 22: a group never comes back", lines);
         Assert.Contains(At("27,21,1,", 12) + "skip '9' is no skip rule (0 to 6)", lines);
         Assert.Contains(At("24,22,3,", 26) + "'{relaod}' names no control", lines);
+        Assert.Contains(At("25,22,2,", 3) + "guide_step 2 does not follow 3 in group 22", lines);
         Assert.Contains(At("38,26,1,", 32) + "BUFF '7' is no pre-battle board (1 to 4, or -1)", lines);
         Assert.Contains(At("39,27,1,", 8) + "the last row closes the guide: its conditions_start is -1, so it never starts", lines);
     }

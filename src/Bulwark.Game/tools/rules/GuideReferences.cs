@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 namespace Bulwark.Game;
 
 /// <summary>
-/// The guide's script reads as the guide walks it: ids rise in file order (numbers may be skipped) and groups
-/// never go back; levels, weapons, sounds and highlighted elements exist; skip rules and free pre-battle boards
+/// The guide's script reads as the guide walks it: ids rise in file order (numbers may be skipped), groups
+/// never go back and the steps of a group rise; levels, weapons, sounds and highlighted elements exist; skip rules and free pre-battle boards
 /// are ones the game knows; "{action}" in a board names a control; and the last row is the closing one, never
 /// started and locking nothing.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed partial class GuideReferences : IContentRule
         var levels = content.Table("level");
         var weapons = content.Table("wpnConfig");
         var audio = content.Table("allAudio");
-        int lastId = 0, lastOrder = int.MinValue;
+        int lastId = 0, lastOrder = int.MinValue, lastStep = 0;
         for (int r = 0; r < table.Rows; r++)
         {
             if (Number(table, report, r, "ID") is { } id)
@@ -34,7 +34,13 @@ public sealed partial class GuideReferences : IContentRule
             if (Number(table, report, r, "guide_order") is { } order)
             {
                 if (order < lastOrder) report.Add(table, r, "guide_order", $"guide_order {order} comes after {lastOrder}: a group never comes back");
+                if (order != lastOrder) lastStep = 0;
                 lastOrder = Math.Max(lastOrder, order);
+                if (Number(table, report, r, "guide_step") is { } step)
+                {
+                    if (step <= lastStep) report.Add(table, r, "guide_step", $"guide_step {step} does not follow {lastStep} in group {order}");
+                    lastStep = Math.Max(lastStep, step);
+                }
             }
             report.Ref(table, r, "level", levels.HasId, "level");
             report.Ref(table, r, "level_out", levels.HasId, "level");
