@@ -23,7 +23,7 @@ public static unsafe class BareRaylibScene
         RL.InitWindow(1280, 720, "bare raylib");
         RL.SetTargetFPS(0);
         var cube = RL.GenMeshCube(1f, 1f, 1f);
-        var shader = new LitShader();
+        var shader = new LitShader(pointLights: false);
         var material = RL.LoadMaterialDefault();
         material.Shader = shader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(167, 163, 153, 255);

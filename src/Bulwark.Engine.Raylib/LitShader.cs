@@ -5,10 +5,13 @@ using RL = Raylib_cs.Raylib;
 namespace Bulwark.Engine.Raylib;
 
 /// <summary>
-/// The mesh shader: hemisphere ambient (the sky colour at about half strength above, the ambient colour below), Lambert sun, up to four point lights, a
-/// faint rim so silhouettes read against the background, emission and soft distance fog (the curve of
-/// <c>RenderSettings.FogAmount</c>). The point lights are the four whose reach comes nearest the eye. Uniform
-/// locations are looked up once.
+/// The mesh shader: hemisphere ambient (the sky colour at about half strength above, the ambient colour below) and
+/// the Lambert sun per vertex (exact on the flat faces our meshes are made of), then per pixel up to four point
+/// lights (the four whose reach comes nearest the eye), a faint rim so silhouettes read against the background,
+/// emission and soft distance fog (the curve of <c>RenderSettings.FogAmount</c>). A shader
+/// made without point lights leaves their loop out: on a software renderer the loop costs every pixel it
+/// shades about a fifth of the frame, lights in range or not, so the renderer draws with it only meshes a point
+/// light reaches (<see cref="Reaches"/>). Uniform locations are looked up once.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -21,27 +24,36 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform float unlit;
         uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambientGround;
+        uniform vec3 ambientSky;
+        uniform float twoSided;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragLight;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // A flat face is seen from one side only, so a double-sided one is lit on the side the eye is on.
+            if (twoSided > 0.5 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            fragNormal = n;
+            fragLight = mix(ambientGround, ambientSky * 0.55, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDir), 0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentHead = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragLight;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 viewPos;
         uniform vec3 ambientSky;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -52,15 +64,17 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 base = colDiffuse.rgb;
-            vec3 color = base;
+            vec3 toEye = viewPos - fragPosition;
+            float eyeDistance = length(toEye);
+            vec3 color = colDiffuse.rgb;
             if (unlit < 0.5)
             {
-                vec3 toEye = normalize(viewPos - fragPosition);
-                vec3 light = mix(ambientGround, ambientSky * 0.55, n.y * 0.5 + 0.5);
-                light += sunColor * max(dot(n, -sunDir), 0.0);
+                vec3 n = normalize(fragNormal);
+                vec3 light = fragLight;
+
+        """;
+
+    const string PointLightLoop = """
                 for (int i = 0; i < 4; i++)
                 {
                     if (i >= pointCount) break;
@@ -69,31 +83,39 @@ internal sealed class LitShader : IDisposable
                     float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
                 }
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-                color = base * light + ambientSky * rim * 0.12;
+
+        """;
+
+    const string FragmentTail = """
+                float edge = 1.0 - max(dot(n, toEye / max(eyeDistance, 0.0001)), 0.0);
+                color = color * light + ambientSky * (edge * edge * edge * 0.12);
             }
             color += emission;
             if (fogParams.z > 0.5)
             {
-                float t = clamp((length(viewPos - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                float t = clamp((eyeDistance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, t * t * (3.0 - 2.0 * t));
             }
             finalColor = vec4(color, colDiffuse.a);
         }
         """;
 
-    readonly int emission, unlit, viewPos, sunDir, sunColor, ambientGround, ambientSky, fogColor, fogParams;
+    readonly int emission, unlit, twoSided, viewPos, sunDir, sunColor, ambientGround, ambientSky, fogColor, fogParams;
     readonly int pointCount, pointPos, pointColor, pointRange;
     readonly Vector3[] pointPositions = new Vector3[MaxPointLights];
     readonly Vector3[] pointColors = new Vector3[MaxPointLights];
     readonly float[] pointRanges = new float[MaxPointLights];
     readonly float[] pointScores = new float[MaxPointLights];
+    readonly bool withPointLights;
+    int points;
 
-    public LitShader()
+    public LitShader(bool pointLights)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        withPointLights = pointLights;
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentHead + (pointLights ? PointLightLoop : "") + FragmentTail);
         emission = Location("emission");
         unlit = Location("unlit");
+        twoSided = Location("twoSided");
         viewPos = Location("viewPos");
         sunDir = Location("sunDir");
         sunColor = Location("sunColor");
@@ -109,6 +131,8 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
     public bool IsValid => RL.IsShaderValid(Shader);
+    /// <summary>The material whose values were set last, so consecutive draws of one material share them.</summary>
+    public Material? Bound { get; set; }
 
     int Location(string name) => RL.GetShaderLocation(Shader, name);
 
@@ -117,7 +141,7 @@ internal sealed class LitShader : IDisposable
     {
         var sun = new Vector3(-0.35f, -0.85f, 0.4f);
         var sunRgb = new Vector3(0.9f, 0.85f, 0.78f);
-        int points = 0;
+        points = 0;
         bool sunFound = false;
         for (int i = 0; i < lights.Count; i++)
         {
@@ -157,6 +181,8 @@ internal sealed class LitShader : IDisposable
         Set(ambientSky, Convert.Rgb(RenderSettings.SkyColor));
         Set(fogColor, Convert.Rgb(RenderSettings.FogColor));
         Set(fogParams, new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, fog && RenderSettings.FogEnabled ? 1f : 0f));
+        Bound = null;
+        if (!withPointLights) return;
         RL.SetShaderValue(Shader, pointCount, points, ShaderUniformDataType.Int);
         if (points > 0)
         {
@@ -174,11 +200,24 @@ internal sealed class LitShader : IDisposable
         return worst;
     }
 
+    /// <summary>Whether one of the view's point lights reaches a sphere (a mesh's bounds).</summary>
+    public bool Reaches(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < points; i++)
+        {
+            float reach = pointRanges[i] + radius;
+            if (Vector3.DistanceSquared(pointPositions[i], centre) < reach * reach) return true;
+        }
+        return false;
+    }
+
     /// <summary>Sets the per-material values that the mesh draw itself does not carry.</summary>
     public void SetMaterial(Material material)
     {
+        Bound = material;
         Set(emission, Convert.Rgb(material.Emission));
         RL.SetShaderValue(Shader, unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, twoSided, material.DoubleSided ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -7,29 +7,38 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Draws the world through each enabled camera, in ascending depth (cameras with a target texture first,
-/// into their textures, and only while the texture wants a picture): clear, the sky (window views), opaque meshes, blob shadows,
-/// decals, transparent meshes far to near, then lines, trails and particles. Lists are reused between
-/// frames, so a steady scene allocates nothing here.
+/// into their textures, and only while the texture wants a picture): clear, the sky (window views), opaque meshes
+/// near to far (what a nearer mesh hides is never shaded), blob shadows, decals, transparent meshes far to near,
+/// then lines, trails and particles. Meshes and blobs wholly outside the camera's view are skipped. Lists are
+/// reused between frames, so a steady scene allocates nothing here.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
-    readonly LitShader shader = new();
+    readonly LitShader lit = new(pointLights: true);
+    readonly LitShader litWithoutPoints = new(pointLights: false);
     readonly EffectBatch effects = new();
     readonly List<Camera> cameras = new();
-    readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    readonly List<Drawn> opaque = new();
+    readonly List<Drawn> transparent = new();
     readonly Texture2D softDisc;
-    RlMaterial material;
-    Material? boundMaterial;
+    RlMaterial material, materialWithoutPoints;
+    Frustum frustum;
 
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-    static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<Drawn> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<Drawn> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    /// <summary>A mesh to draw this view: its squared distance from the eye and whether a point light reaches it.</summary>
+    readonly record struct Drawn(MeshRenderer Renderer, float Distance, bool PointLit);
 
     public SceneRenderer()
     {
-        if (!shader.IsValid) Log.Error("Lit shader failed to compile; meshes use raylib's default shader");
+        if (!lit.IsValid || !litWithoutPoints.IsValid) Log.Error("Lit shader failed to compile; meshes use raylib's default shader");
         material = RL.LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
+        materialWithoutPoints = RL.LoadMaterialDefault();
+        if (lit.IsValid) material.Shader = lit.Shader;
+        if (litWithoutPoints.IsValid) materialWithoutPoints.Shader = litWithoutPoints.Shader;
         var image = RL.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         softDisc = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -88,24 +97,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Convert.ToRaylib(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Convert.ToRaylib(cam.ViewMatrix));
         var eye = cam.Transform.Position;
-        shader.SetView(eye, registry.Lights, fog);
-        boundMaterial = null;
+        lit.SetView(eye, registry.Lights, fog);
+        litWithoutPoints.SetView(eye, registry.Lights, fog);
         effects.SetView(eye, cam.Transform.Rotation);
         if (fog && cam.ClearFlags == CameraClearFlags.SolidColor) DrawSky(eye, cam.Far, registry.Lights);
 
+        frustum = Frustum.Of(cam);
+        opaque.Clear();
         transparent.Clear();
         var renderers = registry.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!Drawable(r, cam)) continue;
-            if (r.Material!.Transparent)
-            {
-                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
-                continue;
-            }
-            DrawMesh(r);
+            var (centre, radius) = Frustum.BoundingSphere(r.Mesh!, r.Transform.LocalToWorld);
+            if (!frustum.Intersects(centre, radius)) continue;
+            var drawn = new Drawn(r, Vector3.DistanceSquared(eye, centre), lit.Reaches(centre, radius));
+            (r.Material!.Transparent ? transparent : opaque).Add(drawn);
         }
+        opaque.Sort(NearToFar);
+        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -115,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         transparent.Sort(FarToNear);
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        for (int i = 0; i < transparent.Count; i++) DrawMesh(transparent[i].Renderer);
+        for (int i = 0; i < transparent.Count; i++) DrawMesh(transparent[i]);
 
         DrawLines(registry.Lines, cam);
         DrawTrails(registry.Trails, cam);
@@ -194,19 +205,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static bool Drawable(MeshRenderer r, Camera cam) =>
         r.Visible && r.Mesh != null && r.Material != null && cam.Draws(r.GameObject.Layer);
 
-    void DrawMesh(MeshRenderer r)
+    void DrawMesh(in Drawn drawn)
     {
+        var r = drawn.Renderer;
         var m = r.Material!;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (m.Transparent) Rlgl.DisableDepthMask();
-        if (!ReferenceEquals(m, boundMaterial))
+        var shader = drawn.PointLit ? lit : litWithoutPoints;
+        ref var target = ref drawn.PointLit ? ref material : ref materialWithoutPoints;
+        if (!ReferenceEquals(m, shader.Bound))
         {
             // Uniform changes cost a driver round trip per draw, so consecutive draws of one material share them.
-            boundMaterial = m;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
+            target.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
             shader.SetMaterial(m);
         }
-        RL.DrawMesh(meshes.Get(r.Mesh!), material, Convert.ToRaylib(r.Transform.LocalToWorld));
+        RL.DrawMesh(meshes.Get(r.Mesh!), target, Convert.ToRaylib(r.Transform.LocalToWorld));
         DrawnMeshes++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         if (m.Transparent) Rlgl.EnableDepthMask();
@@ -247,6 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var forward = Flatten(t.Forward) * (MathF.Abs(scale.Z) * 1.35f + 0.05f);
             float lift = MathF.Max(0f, centre.Y - RenderSettings.ShadowGroundHeight);
             var at = new Vector3(centre.X + lean.X * lift, ground, centre.Z + lean.Y * lift);
+            if (!frustum.Intersects(at, MathF.Max(right.Length(), forward.Length()))) continue;
             effects.Flat(at, right, forward, new Color(0f, 0f, 0f, strength));
         }
     }
@@ -334,7 +348,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
+        lit.Dispose();
+        litWithoutPoints.Dispose();
         RenderTextureCache.Unload();
         RL.UnloadTexture(softDisc);
     }

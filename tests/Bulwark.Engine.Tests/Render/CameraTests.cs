@@ -151,4 +151,39 @@ public class CameraTests
         cam.FieldOfView = 400f;
         Assert.Equal(179f, cam.FieldOfView);
     }
+
+    /// <summary>A 60° camera at (3, 2, -5) turned 30° right, seeing 20 m; spheres placed in its own space (x right, z ahead).</summary>
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]      // straight ahead
+    [InlineData(0f, 0f, -10f, 0.5f, false)]    // behind
+    [InlineData(0f, 0f, 0.05f, 0.01f, false)]  // nearer than the near plane
+    [InlineData(0f, 0f, 21f, 0.5f, false)]     // beyond the far plane
+    [InlineData(0f, 0f, 20.5f, 1f, true)]      // reaching over the far plane
+    [InlineData(30f, 0f, 10f, 1f, false)]      // out to the right (the half width there is 10.3)
+    [InlineData(0f, 12f, 10f, 1f, false)]      // above (the half height there is 5.8)
+    [InlineData(0f, -12f, 10f, 1f, false)]     // below
+    [InlineData(-12f, 0f, 10f, 3f, true)]      // its centre out to the left, 1.2 from the edge: a big one reaches in
+    [InlineData(-12f, 0f, 10f, 1f, false)]     // a small one does not
+    public void ASphereIsInsideUnlessWhollyOutsideOnePlane(float x, float y, float z, float radius, bool inside)
+    {
+        var cam = MakeCamera();
+        cam.FieldOfView = 60f;
+        cam.Far = 20f;
+        cam.Transform.Position = new Vector3(3f, 2f, -5f);
+        cam.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        var centre = cam.Transform.TransformPoint(new Vector3(x, y, z));
+        Assert.Equal(inside, Frustum.Of(cam).Intersects(centre, radius));
+    }
+
+    [Fact]
+    public void ABoundingSphereFollowsTheMeshCentreAndItsLargestScale()
+    {
+        var go = new GameObject("crate");
+        go.Transform.Position = new Vector3(4f, 1f, 2f);
+        go.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        go.Transform.LocalScale = new Vector3(1f, 3f, 2f);
+        var (centre, radius) = Frustum.BoundingSphere(Mesh.Box, go.Transform.LocalToWorld);
+        Assert.Equal(0f, Vector3.Distance(go.Transform.TransformPoint(Mesh.Box.BoundsCenter), centre), 4);
+        Assert.Equal(Mesh.Box.BoundsExtents.Length() * 3f, radius, 4);
+    }
 }
