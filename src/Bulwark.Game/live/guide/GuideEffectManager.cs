@@ -20,8 +20,6 @@ public sealed class GuideEffectManager : Component
     public const float HandSize = 54f, FrameMargin = 6f, FrameWidth = 4f;
     /// <summary>The big boards' bottom edge over the screen's bottom: clear of the fire button and the item slots.</summary>
     public const float BigBoardLift = 200f;
-    static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
-    static readonly Color HandColor = new(1f, 0.84f, 0.3f, 0.9f);
 
     public int m_currentID;
     public bool m_isTouch;
@@ -62,27 +60,27 @@ public sealed class GuideEffectManager : Component
         var root = Transform;
         for (int i = 0; i < shade.Length; i++)
         {
-            var piece = UiFactory.CreateImage("greyShade" + i, root, ShadeColor);
+            var piece = UiFactory.CreateImage("greyShade" + i, root, UiTheme.Backdrop);
             Pin(piece.GetComponent<RectTransform>()!);
             piece.GameObject.SetActive(false);
             shade[i] = piece;
         }
         for (int i = 0; i < frame.Length; i++)
         {
-            var edge = UiFactory.CreateImage("highlightFrame" + i, root, HandColor);
+            var edge = UiFactory.CreateImage("highlightFrame" + i, root, UiTheme.Pointer);
             edge.RaycastTarget = false;
             Pin(edge.GetComponent<RectTransform>()!);
             edge.GameObject.SetActive(false);
             frame[i] = edge;
         }
-        hand = UiFactory.CreateImage("hand", root, HandColor, HandSize, HandSize);
+        hand = UiFactory.CreateImage("hand", root, UiTheme.Pointer, HandSize, HandSize);
         hand.CornerRadius = HandSize / 2f;
         hand.RaycastTarget = false;
         Pin(hand.GetComponent<RectTransform>()!);
-        var tip = UiFactory.CreateText("handImage", hand.Transform, "CLICK", 13f, HandSize + 20f, 20f);
+        var tip = UiFactory.CreateText("handImage", hand.Transform, "CLICK", UiTheme.CaptionSize, HandSize + 20f, 20f);
         tip.Alignment = TextAnchor.MiddleCenter;
         tip.Bold = true;
-        tip.Color = Color.FromHex("#1C2126");
+        tip.Color = UiTheme.TextOnAccent;
         tip.RaycastTarget = false;
         tip.GetComponent<RectTransform>()!.Stretch();
         hand.GameObject.SetActive(false);
@@ -136,7 +134,7 @@ public sealed class GuideEffectManager : Component
         bool big = dialog is 2 or 3;
         float width = big ? 620f : 440f, height = big ? 150f : 100f;
         var panel = UiFactory.CreateImage(GuideBoardName(dialog), Transform, UiTheme.Panel, width, height);
-        panel.CornerRadius = 12f;
+        panel.CornerRadius = UiTheme.CardRadius;
         panel.RaycastTarget = false;
         var rect = panel.GetComponent<RectTransform>()!;
         rect.SetAnchors(big ? AnchorPreset.BottomCenter : AnchorPreset.MiddleCenter);
@@ -144,7 +142,7 @@ public sealed class GuideEffectManager : Component
         var edge = UiFactory.CreateImage("edge", panel.Transform, UiTheme.Heading, width, 4f);
         edge.RaycastTarget = false;
         edge.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.TopCenter);
-        board = UiFactory.CreateText("boardText", panel.Transform, GuideText.Words(GuideManager.Text(r, "guide_word")), big ? 20f : 17f, width - 40f, height - 24f);
+        board = UiFactory.CreateText("boardText", panel.Transform, GuideText.Words(GuideManager.Text(r, "guide_word")), big ? UiTheme.BodySize : UiTheme.SmallSize, width - 40f, height - 24f);
         board.Alignment = TextAnchor.MiddleCenter;
         board.Color = UiTheme.Text;
         board.RaycastTarget = false;

@@ -58,6 +58,8 @@ public static class UiTheme
     public static readonly Color Danger = Color.FromHex("#F0604F");
     public static readonly Color Gain = Color.FromHex("#73EB8C");
     public static readonly Color Gold = Color.FromHex("#F6C543");
+    /// <summary>The guide's pointing hand and the frame round what it points at.</summary>
+    public static readonly Color Pointer = Gold.WithAlpha(0.9f);
     public static readonly Color Diamond = Color.FromHex("#5BCDF2");
     public static readonly Color Silver = Color.FromHex("#C9CED6");
     public static readonly Color Bronze = Color.FromHex("#C8834A");
