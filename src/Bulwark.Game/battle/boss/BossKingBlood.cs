@@ -135,23 +135,21 @@ public sealed class BossKingBlood : Component
 
     const float BarHeight = 30f;
 
-    static readonly Color[] QuarterColors = [Color.FromHex("#B3261E"), Color.FromHex("#E8590C"), Color.FromHex("#F2B705"), Color.FromHex("#7CB342")];
-
     /// <summary>Builds the bar, hidden, under the boss HUD's canvas.</summary>
     internal static BossKingBlood Build(Transform canvas)
     {
         var slot = HudLayout.BossBar;
-        var frame = UiFactory.CreateImage(ObjectName, canvas, Color.FromHex("#1C1C1CCC"), slot.Size.X, BarHeight);
+        var frame = UiFactory.CreateImage(ObjectName, canvas, HudTheme.BossFrame, slot.Size.X, BarHeight);
         var rect = frame.GetComponent<RectTransform>()!;
         rect.SetAnchors(slot.Anchor);
         // The bar takes the slot's lower half; the name sits above it, in the upper half.
         rect.AnchoredPosition = slot.Position - new Vector2(0f, slot.Size.Y - BarHeight);
-        UiFactory.CreateImage("Back", frame.Transform, Color.FromHex("#00000066")).GetComponent<RectTransform>()!.Stretch();
+        UiFactory.CreateImage("Back", frame.Transform, HudTheme.BossBack).GetComponent<RectTransform>()!.Stretch();
         for (int i = 0; i < 4; i++)
         {
             var sliderRect = UiFactory.CreateRect("Slider" + i.ToString(CultureInfo.InvariantCulture), frame.Transform);
             sliderRect.Stretch(4f, 4f, 4f, 4f);
-            var fill = UiFactory.CreateImage("Fill", sliderRect.Transform, QuarterColors[i]);
+            var fill = UiFactory.CreateImage("Fill", sliderRect.Transform, HudTheme.BossQuarters[i]);
             var fillRect = fill.GetComponent<RectTransform>()!;
             fillRect.Stretch();
             var slider = sliderRect.GameObject.AddComponent<Slider>();

@@ -58,18 +58,18 @@ public sealed class BossUIMgr : Component
     // A red cut across the screen: a dark red veil, its edges darker, and a cross of two pale gashes.
     static GameObject BuildAxe(Transform canvas)
     {
-        var veil = UiFactory.CreateImage(AxeName, canvas, Color.FromHex("#8A0A0A55"));
+        var veil = UiFactory.CreateImage(AxeName, canvas, HudTheme.AxeVeil);
         veil.RaycastTarget = false;
         veil.GetComponent<RectTransform>()!.Stretch();
         foreach (var (preset, width, height) in new[] { (AnchorPreset.StretchLeft, 90f, 0f), (AnchorPreset.StretchRight, 90f, 0f), (AnchorPreset.StretchTop, 0f, 70f), (AnchorPreset.StretchBottom, 0f, 70f) })
         {
-            var edge = UiFactory.CreateImage("Edge", veil.Transform, Color.FromHex("#4A000099"), width, height);
+            var edge = UiFactory.CreateImage("Edge", veil.Transform, HudTheme.AxeEdge, width, height);
             edge.RaycastTarget = false;
             var rect = edge.GetComponent<RectTransform>()!;
             rect.SetAnchors(preset);
             rect.SizeDelta = new Vector2(width, height);
         }
-        var gash = UiFactory.CreateImage("Slash", veil.Transform, Color.FromHex("#F2D0C8AA"), 520f, 420f);
+        var gash = UiFactory.CreateImage("Slash", veil.Transform, HudTheme.AxeGash, 520f, 420f);
         gash.RaycastTarget = false;
         gash.Sprite = Cut;
         gash.GetComponent<RectTransform>()!.SetAnchors(AnchorPreset.MiddleCenter);

@@ -5,8 +5,8 @@ namespace Bulwark.Game;
 /// <summary>Tints the crosshair's images red while it rests on an enemy or a crate, white otherwise; hides it at victory.</summary>
 public sealed class CrosshairColorChange : Component
 {
-    public static readonly Color Normal = Color.White;
-    public static readonly Color Aimed = Color.FromHex("#FF3B30");
+    public static readonly Color Normal = HudTheme.Crosshair;
+    public static readonly Color Aimed = HudTheme.Aimed;
 
     readonly List<Image> images = new();
     readonly Action victory;

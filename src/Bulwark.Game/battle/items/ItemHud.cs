@@ -13,10 +13,10 @@ public static class ItemHud
     public const string ManagerName = "itemManager";
     public const string ThrowRingName = "grenadesProgress";
 
-    static readonly Color Face = Color.FromHex("#F4EEDC");
-    static readonly Color Ink = Color.FromHex("#2A3138");
+    static readonly Color Face = HudTheme.Face;
+    static readonly Color Ink = HudTheme.Ink;
     // A mid grey: the slot shows its status at full opacity, and the dark count must stay readable on the fill.
-    static readonly Color Cool = Color.FromHex("#8C9399");
+    static readonly Color Cool = HudTheme.Cooling;
 
     public static void Build(Transform canvas)
     {
@@ -29,7 +29,7 @@ public static class ItemHud
         var grenades = Slot(manager.Transform, "item_2", HudLayout.Item1, "GRENADE", "item_progress").AddComponent<ThrowGrenades>();
         var rockets = Slot(manager.Transform, "item_1", HudLayout.Item2, "ROCKET", "item_progress").AddComponent<ThrowGrenades>();
         var medkit = Slot(manager.Transform, "item_3", HudLayout.Item3, "MED-KIT", "item3_progress");
-        var glow = UiFactory.CreateImage("HpEffect", medkit.Transform, Color.FromHex("#5CE07A").WithAlpha(0.45f), HudLayout.Item3.Size.X + 14f, HudLayout.Item3.Size.Y + 14f);
+        var glow = UiFactory.CreateImage("HpEffect", medkit.Transform, HudTheme.Heal.WithAlpha(0.45f), HudLayout.Item3.Size.X + 14f, HudLayout.Item3.Size.Y + 14f);
         glow.CornerRadius = 16f;
         glow.RaycastTarget = false;
         glow.Transform.SetAsFirstSibling();
@@ -92,7 +92,7 @@ public static class ItemHud
         var root = UiFactory.CreateRect("ThrowCrosshair", canvas, 96f, 96f);
         root.SetAnchors(AnchorPreset.MiddleCenter);
         root.AnchoredPosition = Vector2.Zero;
-        var fill = UiFactory.CreateImage(ThrowRingName, root.Transform, Color.FromHex("#F0F0A0").WithAlpha(0.85f), 96f, 96f);
+        var fill = UiFactory.CreateImage(ThrowRingName, root.Transform, HudTheme.Throw, 96f, 96f);
         fill.Sprite = Sprite.FromShape("throwRing", SpriteShape.Ring);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
@@ -104,7 +104,7 @@ public static class ItemHud
 
     static ItemNotice Notice(Transform parent, string name, string message)
     {
-        var panel = UiFactory.CreateImage(name, parent, Color.FromHex("#1C2126").WithAlpha(0.85f), 460f, 52f);
+        var panel = UiFactory.CreateImage(name, parent, HudTheme.PlateSolid, 460f, 52f);
         panel.CornerRadius = 10f;
         panel.RaycastTarget = false;
         var rect = panel.GetComponent<RectTransform>()!;

@@ -38,11 +38,11 @@ public sealed class HPProgressUpdate : Component
     /// <summary>A plain bar (dark frame, red fill, white text) under <paramref name="parent"/>, until the HUD gives it its look.</summary>
     public static HPProgressUpdate CreatePlainBar(Transform parent, float width = 320f, float height = 28f)
     {
-        var frame = UiFactory.CreateImage("hpBar", parent, new Color(0.08f, 0.08f, 0.1f, 0.85f), width + 6f, height + 6f);
-        var fill = UiFactory.CreateImage("hpImage", frame.Transform, new Color(0.85f, 0.15f, 0.12f), width, height);
+        var frame = UiFactory.CreateImage("hpBar", parent, HudTheme.HitPointsFrame, width + 6f, height + 6f);
+        var fill = UiFactory.CreateImage("hpImage", frame.Transform, HudTheme.HitPoints, width, height);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var glow = UiFactory.CreateImage(GlowName, fill.Transform, new Color(1f, 0.85f, 0.5f, 0.9f), 8f, height + 8f);
+        var glow = UiFactory.CreateImage(GlowName, fill.Transform, HudTheme.HitPointsGlow, 8f, height + 8f);
         glow.GameObject.SetActive(false);
         var text = UiFactory.CreateText(ProgressTextName, frame.Transform, "", height * 0.7f, width, height);
         text.Alignment = TextAnchor.MiddleCenter;

@@ -10,8 +10,8 @@ namespace Bulwark.Game;
 /// </summary>
 public static class BattleHudTemplate
 {
-    static readonly Color ButtonColor = Color.FromHex("#F4EEDC");
-    static readonly Color Panel = Color.FromHex("#1C2126").WithAlpha(0.72f);
+    static readonly Color ButtonColor = HudTheme.Face;
+    static readonly Color Panel = HudTheme.Plate;
 
     public static void Register() => Resources.RegisterTemplate(EnemyBornManager.SceneUiTemplate, Build);
 
@@ -59,7 +59,7 @@ public static class BattleHudTemplate
         image.Color = ButtonColor;
         var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         label.FontSize = 48f;
-        label.Color = Color.FromHex("#2A3138");
+        label.Color = HudTheme.Ink;
         slot.Apply(button.GetComponent<RectTransform>()!);
         KeyLabel.AddTo(button.Transform, slot, label.Color.WithAlpha(0.7f), round: true);
         button.AddComponent<T>().m_isShow = false;

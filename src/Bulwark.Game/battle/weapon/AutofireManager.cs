@@ -16,8 +16,8 @@ public sealed class AutofireManager : Component, IPointerClickHandler
 
     public FireButtonPress? m_fire;
     public CrossHairSight? m_sight;
-    public Color m_onColor = Color.FromHex("#E8B04A");
-    public Color m_offColor = Color.FromHex("#F4EEDC").WithAlpha(0.55f);
+    public Color m_onColor = HudTheme.Ammo;
+    public Color m_offColor = HudTheme.Face.WithAlpha(0.55f);
     /// <summary>Auto-fire pulled the trigger and holds it now.</summary>
     public bool m_isAutofiring;
 

@@ -22,8 +22,8 @@ public sealed class SpecialBulletButtonPress : Component, IPointerClickHandler
     public Text? m_label, m_count, m_priceTip;
     public Image? m_face;
     public bool m_isShow = true;
-    public Color m_selectColor = Color.FromHex("#E8B04A");
-    public Color m_idleColor = Color.FromHex("#F4EEDC");
+    public Color m_selectColor = HudTheme.Ammo;
+    public Color m_idleColor = HudTheme.Face;
 
     SpecialBulletItem? item;
     float priceTipUntil = -1f;

@@ -8,9 +8,9 @@ namespace Bulwark.Game;
 /// </summary>
 public static class WeaponHud
 {
-    static readonly Color Face = Color.FromHex("#F4EEDC");
-    static readonly Color Ink = Color.FromHex("#2A3138");
-    static readonly Color FireColor = Color.FromHex("#D9573B");
+    static readonly Color Face = HudTheme.Face;
+    static readonly Color Ink = HudTheme.Ink;
+    static readonly Color FireColor = HudTheme.Fire;
 
     public static void Build(Transform canvas)
     {
@@ -68,7 +68,7 @@ public static class WeaponHud
         count.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -18f);
         var tip = UiFactory.CreateText("priceTip", button.Transform, "", 24f, size * 1.6f, 30f);
         tip.Alignment = TextAnchor.MiddleCenter;
-        tip.Color = Color.FromHex("#FFD04A");
+        tip.Color = HudTheme.Count;
         tip.Bold = true;
         tip.Effect = TextEffect.Outline;
         tip.RaycastTarget = false;

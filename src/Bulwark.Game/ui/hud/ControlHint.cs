@@ -65,13 +65,13 @@ public sealed class ControlHint : Component
         slot.Apply(root);
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var plate = UiFactory.CreateImage("plate", root.Transform, Color.FromHex("#1C2126").WithAlpha(0.55f), slot.Size.X, slot.Size.Y);
+        var plate = UiFactory.CreateImage("plate", root.Transform, HudTheme.PlateFaint, slot.Size.X, slot.Size.Y);
         plate.CornerRadius = 8f;
         plate.RaycastTarget = false;
         plate.GetComponent<RectTransform>()!.Stretch();
         var text = UiFactory.CreateText("legend", root.Transform, Legend(Input.LastDevice), 14f, slot.Size.X, slot.Size.Y);
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.FromHex("#F4EEDC");
+        text.Color = HudTheme.Face;
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();
         var hint = root.AddComponent<ControlHint>();

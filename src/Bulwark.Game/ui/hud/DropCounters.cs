@@ -12,12 +12,12 @@ public static class DropCounters
     public const string RowName = "dropCounters";
     const float Width = 78f;
 
-    static readonly (DropItemDataManger.EN_DropItemType Type, SpriteShape Shape, string Color)[] Kinds =
+    static readonly (DropItemDataManger.EN_DropItemType Type, SpriteShape Shape, Color Color)[] Kinds =
     [
-        (DropItemDataManger.EN_DropItemType.e_diamond, SpriteShape.Triangle, "#5AD1FF"),
-        (DropItemDataManger.EN_DropItemType.e_luck, SpriteShape.Circle, "#F2C14E"),
-        (DropItemDataManger.EN_DropItemType.e_equip, SpriteShape.RoundedRect, "#B8C4CC"),
-        (DropItemDataManger.EN_DropItemType.e_null, SpriteShape.Cross, "#7ED47E"),
+        (DropItemDataManger.EN_DropItemType.e_diamond, SpriteShape.Triangle, UiTheme.Diamond),
+        (DropItemDataManger.EN_DropItemType.e_luck, SpriteShape.Circle, UiTheme.Gold),
+        (DropItemDataManger.EN_DropItemType.e_equip, SpriteShape.RoundedRect, UiTheme.Silver),
+        (DropItemDataManger.EN_DropItemType.e_null, SpriteShape.Cross, HudTheme.Heal),
     ];
 
     public static void Build(Transform canvas, HudSlot slot)
@@ -30,14 +30,14 @@ public static class DropCounters
             var counter = UiFactory.CreateRect("drop_" + (int)type, row.Transform, Width, slot.Size.Y);
             counter.SetAnchors(AnchorPreset.MiddleLeft);
             counter.AnchoredPosition = new Vector2(i * (Width + 4f), 0f);
-            var icon = UiFactory.CreateImage(DropItemHandle.IconName, counter.Transform, Color.FromHex(color), 24f, 24f);
+            var icon = UiFactory.CreateImage(DropItemHandle.IconName, counter.Transform, color, 24f, 24f);
             icon.RaycastTarget = false;
             icon.Sprite = Sprite.FromShape("drop" + shape, shape);
             var iconRect = icon.GetComponent<RectTransform>()!;
             iconRect.SetAnchors(AnchorPreset.MiddleLeft);
             iconRect.AnchoredPosition = new Vector2(4f, 0f);
             var count = UiFactory.CreateText(DropItemHandle.CountName, counter.Transform, "", 22f, Width - 32f, slot.Size.Y);
-            count.Color = Color.FromHex("#F4EEDC");
+            count.Color = HudTheme.Face;
             count.Bold = true;
             count.Alignment = TextAnchor.MiddleLeft;
             var countRect = count.GetComponent<RectTransform>()!;

@@ -14,15 +14,10 @@ public static class EndlessHudTemplates
     public const string StagePath = "battleui/endlessui/waveDes";
     public const string KillScorePath = "battleui/endlessui/EnemyScore";
 
-    static readonly Color Plate = Color.FromHex("#101418").WithAlpha(0.6f);
-    static readonly Color Light = Color.FromHex("#F4EEDC");
-    static readonly Color Gold = Color.FromHex("#F6C543");
-    public static readonly Color KillRed = Color.FromHex("#FF4A3D");
-
     public static void Register()
     {
-        Resources.RegisterTemplate(ScorePath, () => Panel("ScoreDes", 240f, 64f, ("title", "SCORE", 15f, 17f, Light), ("Score", "0", 31f, -9f, Gold)));
-        Resources.RegisterTemplate(StagePath, () => Panel("waveDes", 160f, 64f, ("waveT", "STAGE 1", 22f, 12f, Light), ("enemyT", "", 15f, -15f, Light)));
+        Resources.RegisterTemplate(ScorePath, () => Panel("ScoreDes", 240f, 64f, ("title", "SCORE", 15f, 17f, HudTheme.Face), ("Score", "0", 31f, -9f, UiTheme.Gold)));
+        Resources.RegisterTemplate(StagePath, () => Panel("waveDes", 160f, 64f, ("waveT", "STAGE 1", 22f, 12f, HudTheme.Face), ("enemyT", "", 15f, -15f, HudTheme.Face)));
         Resources.RegisterTemplate(BannerPath, Banner);
         Resources.RegisterTemplate(KillScorePath, KillScore);
     }
@@ -31,7 +26,7 @@ public static class EndlessHudTemplates
     {
         var root = World.Current.CreateTemplate(name);
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(width, height);
-        var plate = UiFactory.CreateImage("plate", root.Transform, Plate, width, height);
+        var plate = UiFactory.CreateImage("plate", root.Transform, HudTheme.Shade, width, height);
         plate.CornerRadius = 12f;
         plate.RaycastTarget = false;
         foreach (var line in lines) Label(root.Transform, line.Name, line.Content, line.Size, width, line.Y, line.Color);
@@ -54,10 +49,10 @@ public static class EndlessHudTemplates
         var root = World.Current.CreateTemplate("nextLevelBegin");
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(620f, 110f);
         root.AddComponent<CanvasGroup>();
-        var bg = UiFactory.CreateImage("nextLevelBg", root.Transform, Plate, 620f, 110f);
+        var bg = UiFactory.CreateImage("nextLevelBg", root.Transform, HudTheme.Shade, 620f, 110f);
         bg.CornerRadius = 18f;
         bg.RaycastTarget = false;
-        Label(root.Transform, "nextLevelT", "STAGE 1", 54f, 620f, 0f, Gold);
+        Label(root.Transform, "nextLevelT", "STAGE 1", 54f, 620f, 0f, UiTheme.Gold);
         return root;
     }
 
@@ -66,7 +61,7 @@ public static class EndlessHudTemplates
         var root = World.Current.CreateTemplate("EnemyScore");
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(520f, 44f);
         root.AddComponent<CanvasGroup>().Alpha = 0f;
-        Label(root.Transform, "Score", "", 30f, 520f, 0f, KillRed);
+        Label(root.Transform, "Score", "", 30f, 520f, 0f, HudTheme.Kill);
         root.AddComponent<FloatingScore>();
         return root;
     }

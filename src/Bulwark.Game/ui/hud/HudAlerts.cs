@@ -12,24 +12,24 @@ public static class HudAlerts
 
     public static void Register()
     {
-        Resources.RegisterTemplate(HitHeadPath, () => Build<HitHeadEffect>("hitHead", "HEADSHOT", "#FF4A3D", 340f));
-        Resources.RegisterTemplate(HitDeadPath, () => Build<HitDeadEffect>("hitDead", "KILL", "#F4EEDC", 200f));
-        Resources.RegisterTemplate(WarningPath, () => Build<WaringEffect>("waring", "! INCOMING !", "#FFB020", 360f));
+        Resources.RegisterTemplate(HitHeadPath, () => Build<HitHeadEffect>("hitHead", "HEADSHOT", HudTheme.Kill, 340f));
+        Resources.RegisterTemplate(HitDeadPath, () => Build<HitDeadEffect>("hitDead", "KILL", HudTheme.Face, 200f));
+        Resources.RegisterTemplate(WarningPath, () => Build<WaringEffect>("waring", "! INCOMING !", HudTheme.Warning, 360f));
     }
 
-    static GameObject Build<T>(string name, string label, string color, float width) where T : TimedAlert, new()
+    static GameObject Build<T>(string name, string label, Color color, float width) where T : TimedAlert, new()
     {
         var root = World.Current.CreateTemplate(name);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(width, 64f);
-        var plate = UiFactory.CreateImage("content", root.Transform, Color.FromHex("#101418").WithAlpha(0.55f), width, 64f);
+        var plate = UiFactory.CreateImage("content", root.Transform, HudTheme.Shade, width, 64f);
         plate.CornerRadius = 12f;
         plate.RaycastTarget = false;
         plate.GetComponent<RectTransform>()!.Stretch();
         var text = UiFactory.CreateText("Label", plate.Transform, label, 40f, width, 64f);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Bold = true;
-        text.Color = Color.FromHex(color);
+        text.Color = color;
         text.Effect = TextEffect.Outline;
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();

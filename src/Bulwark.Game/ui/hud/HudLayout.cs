@@ -21,9 +21,6 @@ public static class HudLayout
     public const string ComboName = "commbo";
     public const string PauseButtonName = "pauseButton";
 
-    static readonly Color Light = Color.FromHex("#F4EEDC");
-    static readonly Color Panel = Color.FromHex("#1C2126").WithAlpha(0.72f);
-
     public static readonly HudSlot Fire = new(FireButtonPress.ObjectName, AnchorPreset.BottomRight, new(-230f, 40f), new(160f, 160f), GameControls.Fire);
     public static readonly HudSlot Crouch = new(CrouchButtonPress.ObjectName, AnchorPreset.BottomRight, new(-410f, 20f), new(100f, 100f), GameControls.Crouch);
     public static readonly HudSlot Reload = new(AddBulletButtonPress.ObjectName, AnchorPreset.BottomRight, new(-40f, 240f), new(96f, 96f), GameControls.Reload);
@@ -81,7 +78,7 @@ public static class HudLayout
     /// <summary>The aim pad fills the control layer behind its buttons; an invisible image takes the drags.</summary>
     static void AimPad(Transform controls)
     {
-        var pad = UiFactory.CreateImage(AimPadName, controls, Color.White.WithAlpha(0f));
+        var pad = UiFactory.CreateImage(AimPadName, controls, UiTheme.Clear);
         pad.GetComponent<RectTransform>()!.Stretch();
         pad.Transform.SetAsFirstSibling();
         pad.AddComponent<Joystick>();
@@ -99,12 +96,12 @@ public static class HudLayout
     {
         var root = UiFactory.CreateRect(CrosshairName, canvas, Crosshair.Size.X, Crosshair.Size.Y);
         Crosshair.Apply(root);
-        Bar("crossDot", root.Transform, Vector2.Zero, new(4f, 4f), Color.White);
-        Bar("crossFireLeft", root.Transform, new(-16f, 0f), new(14f, 3f), Color.White);
-        Bar("crossFireRight", root.Transform, new(16f, 0f), new(14f, 3f), Color.White);
-        Bar("crossFireUp", root.Transform, new(0f, 16f), new(3f, 14f), Color.White);
-        Bar("crossFireDown", root.Transform, new(0f, -16f), new(3f, 14f), Color.White);
-        var hit = Bar(FireCrosshairEffect.HitMarkerName, root.Transform, Vector2.Zero, FireCrosshairEffect.HitMarkerSize, Color.FromHex("#FF3B30"));
+        Bar("crossDot", root.Transform, Vector2.Zero, new(4f, 4f), HudTheme.Crosshair);
+        Bar("crossFireLeft", root.Transform, new(-16f, 0f), new(14f, 3f), HudTheme.Crosshair);
+        Bar("crossFireRight", root.Transform, new(16f, 0f), new(14f, 3f), HudTheme.Crosshair);
+        Bar("crossFireUp", root.Transform, new(0f, 16f), new(3f, 14f), HudTheme.Crosshair);
+        Bar("crossFireDown", root.Transform, new(0f, -16f), new(3f, 14f), HudTheme.Crosshair);
+        var hit = Bar(FireCrosshairEffect.HitMarkerName, root.Transform, Vector2.Zero, FireCrosshairEffect.HitMarkerSize, HudTheme.Aimed);
         hit.Sprite = Sprite.FromShape("hitMarker", SpriteShape.Cross, 45f);
         root.AddComponent<CrosshairColorChange>();
         root.AddComponent<FireCrosshairEffect>();
@@ -116,7 +113,7 @@ public static class HudLayout
         var scope = UiFactory.CreateRect(SniperScopeName, canvas);
         scope.Stretch();
         // Opaque, so where the rings and the side panels overlap no seam shows.
-        var dark = Color.FromHex("#050607");
+        var dark = HudTheme.ScopeDark;
         // Two rings: the inner one makes the lens edge, the outer one darkens the corners between the side panels
         // up to a 4:3 window's height (a ring's hole is 0.64 of its size, so the outer hole stays under the inner ring).
         var ring = UiFactory.CreateImage("ring", scope.Transform, dark, 720f, 720f);
@@ -141,9 +138,9 @@ public static class HudLayout
         rightRect.Pivot = new Vector2(1f, 0.5f);
         rightRect.SizeDelta = new Vector2(-320f, 0f);
         rightRect.AnchoredPosition = Vector2.Zero;
-        Bar("crossH", scope.Transform, Vector2.Zero, new(600f, 2f), Color.FromHex("#101010"));
-        Bar("crossV", scope.Transform, Vector2.Zero, new(2f, 600f), Color.FromHex("#101010"));
-        Bar("dot", scope.Transform, Vector2.Zero, new(6f, 6f), Color.FromHex("#FF3B30"));
+        Bar("crossH", scope.Transform, Vector2.Zero, new(600f, 2f), HudTheme.ScopeLine);
+        Bar("crossV", scope.Transform, Vector2.Zero, new(2f, 600f), HudTheme.ScopeLine);
+        Bar("dot", scope.Transform, Vector2.Zero, new(6f, 6f), HudTheme.Aimed);
         scope.AddComponent<SniperAimCross>();
         // Under the buttons and the counters: the scope darkens the view, not the controls.
         scope.Transform.SetAsFirstSibling();
@@ -151,11 +148,11 @@ public static class HudLayout
 
     static void Counter(Transform canvas)
     {
-        var panel = UiFactory.CreateImage(AmmoCounterName, canvas, Panel, AmmoCounter.Size.X, AmmoCounter.Size.Y);
+        var panel = UiFactory.CreateImage(AmmoCounterName, canvas, HudTheme.Plate, AmmoCounter.Size.X, AmmoCounter.Size.Y);
         panel.CornerRadius = 10f;
         panel.RaycastTarget = false;
         AmmoCounter.Apply(panel.GetComponent<RectTransform>()!);
-        var fill = UiFactory.CreateImage(ReloadFillName, panel.Transform, Color.FromHex("#E8B04A").WithAlpha(0.55f), AmmoCounter.Size.X - 8f, AmmoCounter.Size.Y - 8f);
+        var fill = UiFactory.CreateImage(ReloadFillName, panel.Transform, HudTheme.Ammo.WithAlpha(0.55f), AmmoCounter.Size.X - 8f, AmmoCounter.Size.Y - 8f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -164,7 +161,7 @@ public static class HudLayout
         var text = UiFactory.CreateText(AmmoTextName, panel.Transform, "", 28f, AmmoCounter.Size.X, AmmoCounter.Size.Y);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Bold = true;
-        text.Color = Light;
+        text.Color = HudTheme.Face;
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();
     }
@@ -176,11 +173,11 @@ public static class HudLayout
         Combo.Apply(root);
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var plate = UiFactory.CreateImage("plate", root.Transform, Panel, Combo.Size.X, Combo.Size.Y);
+        var plate = UiFactory.CreateImage("plate", root.Transform, HudTheme.Plate, Combo.Size.X, Combo.Size.Y);
         plate.CornerRadius = 14f;
         plate.RaycastTarget = false;
         plate.GetComponent<RectTransform>()!.Stretch();
-        var ring = UiFactory.CreateImage("ring", root.Transform, Color.FromHex("#E8B04A"), 64f, 64f);
+        var ring = UiFactory.CreateImage("ring", root.Transform, HudTheme.Ammo, 64f, 64f);
         ring.Sprite = Sprite.FromShape("comboRing", SpriteShape.Ring);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -192,13 +189,13 @@ public static class HudLayout
         var label = UiFactory.CreateText("label", pulse.Transform, "COMBO", 20f, 120f, 26f);
         label.Alignment = TextAnchor.MiddleCenter;
         label.Bold = true;
-        label.Color = Light;
+        label.Color = HudTheme.Face;
         label.RaycastTarget = false;
         label.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 20f);
         var count = UiFactory.CreateText("countText", pulse.Transform, "", 38f, 120f, 46f);
         count.Alignment = TextAnchor.MiddleCenter;
         count.Bold = true;
-        count.Color = Color.FromHex("#FFD04A");
+        count.Color = HudTheme.Count;
         count.Effect = TextEffect.Outline;
         count.RaycastTarget = false;
         count.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -12f);
@@ -222,11 +219,11 @@ public static class HudLayout
         var button = UiFactory.CreateButton(PauseButtonName, canvas, "II", Pause.Size.X, Pause.Size.Y);
         var image = button.GetComponent<Image>()!;
         image.CornerRadius = Pause.Size.X * 0.5f;
-        image.Color = Light;
+        image.Color = HudTheme.Face;
         var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         label.FontSize = Pause.Size.X * 0.4f;
         label.Bold = true;
-        label.Color = Color.FromHex("#2A3138");
+        label.Color = HudTheme.Ink;
         Pause.Apply(button.GetComponent<RectTransform>()!);
         KeyLabel.AddTo(button.Transform, Pause, label.Color.WithAlpha(0.7f), round: true);
         button.AddComponent<PauseButton>();
@@ -237,7 +234,7 @@ public static class HudLayout
     {
         var panel = UiFactory.CreateRect(BattleUIManager.MaskPanelName, canvas);
         panel.Stretch();
-        var image = UiFactory.CreateImage(BattleUIManager.MaskImageName, panel.Transform, Color.Black.WithAlpha(0.08f));
+        var image = UiFactory.CreateImage(BattleUIManager.MaskImageName, panel.Transform, HudTheme.Mask);
         image.GetComponent<RectTransform>()!.Stretch();
         image.GameObject.SetActive(false);
     }

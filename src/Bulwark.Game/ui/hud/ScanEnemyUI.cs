@@ -39,19 +39,19 @@ public sealed class ScanEnemyUI : Component
 
     public static void Build(Transform canvas, HudSlot slot)
     {
-        var panel = UiFactory.CreateImage(ObjectName, canvas, Color.FromHex("#1C2126").WithAlpha(0.72f), slot.Size.X, slot.Size.Y);
+        var panel = UiFactory.CreateImage(ObjectName, canvas, HudTheme.Plate, slot.Size.X, slot.Size.Y);
         panel.CornerRadius = 8f;
         panel.RaycastTarget = false;
         slot.Apply(panel.GetComponent<RectTransform>()!);
         var count = Label(panel.Transform, CountName, 20f, new Vector2(10f, -4f));
         var state = Label(panel.Transform, StateName, 14f, new Vector2(10f, -28f));
-        state.Color = Color.FromHex("#FFB347");
-        var back = UiFactory.CreateImage("scanBack", panel.Transform, Color.FromHex("#3A4149"), slot.Size.X - 20f, 6f);
+        state.Color = HudTheme.Warning;
+        var back = UiFactory.CreateImage("scanBack", panel.Transform, HudTheme.Track, slot.Size.X - 20f, 6f);
         back.RaycastTarget = false;
         var backRect = back.GetComponent<RectTransform>()!;
         backRect.SetAnchors(AnchorPreset.BottomLeft);
         backRect.AnchoredPosition = new Vector2(10f, 6f);
-        var fill = UiFactory.CreateImage(FillName, back.Transform, Color.FromHex("#FF3B30"), slot.Size.X - 20f, 6f);
+        var fill = UiFactory.CreateImage(FillName, back.Transform, HudTheme.Aimed, slot.Size.X - 20f, 6f);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -66,7 +66,7 @@ public sealed class ScanEnemyUI : Component
     static Text Label(Transform parent, string name, float size, Vector2 at)
     {
         var text = UiFactory.CreateText(name, parent, "", size, 220f, size + 6f);
-        text.Color = Color.FromHex("#F4EEDC");
+        text.Color = HudTheme.Face;
         text.Bold = true;
         text.Alignment = TextAnchor.UpperLeft;
         var rect = text.GetComponent<RectTransform>()!;
