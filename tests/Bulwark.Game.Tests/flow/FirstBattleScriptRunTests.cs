@@ -7,7 +7,7 @@ namespace Bulwark.Game.Tests.Flow;
 
 /// <summary>
 /// The kept script of a newcomer's first battle, played through the command line on a fresh profile: doing only
-/// what the tutorial's boards and hand ask wins level 1, and the guide is at its lessons after the battle. Seed 17
+/// what the tutorial's boards and hand ask wins level 1, and the guide is at its first lesson after the battle. Seed 17
 /// wins in about 55 s of the 120 s clock, which leaves room for the battle to change a little.
 /// </summary>
 public sealed class FirstBattleScriptRunTests : IDisposable
@@ -19,7 +19,7 @@ public sealed class FirstBattleScriptRunTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Fact]
-    public void Doing_what_the_guide_asks_wins_the_first_battle_and_leaves_the_guide_past_its_lessons()
+    public void Doing_what_the_guide_asks_wins_the_first_battle_and_leaves_the_guide_at_its_first_lesson_after_it()
     {
         string saves = Path.Combine(root, "saves");
         string script = Path.Combine(AppContext.BaseDirectory, "scripts", "first-battle.txt");
@@ -32,8 +32,7 @@ public sealed class FirstBattleScriptRunTests : IDisposable
         Assert.Equal("victory", report.RootElement.GetProperty("battle").GetProperty("result").GetString());
         Assert.Contains("Next level", report.RootElement.GetProperty("screen").GetProperty("buttons").EnumerateArray().Select(b => b.GetString()));
         using var store = new SqliteSettingsStore(Path.Combine(saves, StoreFactory.FileName));
-        // Every lesson of the battle is behind the guide: the lessons after the battle take it from here.
-        int step = int.Parse(store.GetString("guideData").Split('|')[0], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(step, GuideManager.FirstMenuStep, GuideManager.FirstMenuStep + 1);
+        // Every lesson of the battle is behind the guide: the first lesson after the battle takes it from here.
+        Assert.Equal(GuideManager.FirstMenuStep.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString("guideData").Split('|')[0]);
     }
 }
