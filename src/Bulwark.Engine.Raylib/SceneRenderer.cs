@@ -7,9 +7,9 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Draws the world through each enabled camera, in ascending depth (cameras with a target texture first,
-/// into their textures, and only while the texture wants a picture): clear, the sky (window views), opaque meshes
-/// near to far (what a nearer mesh hides is never shaded), blob shadows, decals, transparent meshes far to near,
-/// then lines, trails and particles. Meshes and blobs wholly outside the camera's view are skipped. Lists are
+/// into their textures, and only while the texture wants a picture): clear, opaque meshes near to far (what a
+/// nearer mesh hides is never shaded), the sky behind them (window views), blob shadows, decals, transparent
+/// meshes far to near, then lines, trails and particles. Meshes and blobs wholly outside the camera's view are skipped. Lists are
 /// reused between frames, so a steady scene allocates nothing here.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -100,7 +100,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetView(eye, registry.Lights, fog);
         litWithoutPoints.SetView(eye, registry.Lights, fog);
         effects.SetView(eye, cam.Transform.Rotation);
-        if (fog && cam.ClearFlags == CameraClearFlags.SolidColor) DrawSky(eye, cam.Far, registry.Lights);
 
         frustum = Frustum.Of(cam);
         opaque.Clear();
@@ -117,6 +116,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         opaque.Sort(NearToFar);
         for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
+        // The sky after the opaque meshes: the depth test then skips every pixel a mesh already covers.
+        if (fog && cam.ClearFlags == CameraClearFlags.SolidColor) DrawSky(eye, cam.Far, registry.Lights);
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -146,7 +147,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sky behind everything: a dome round the eye from the horizon colour up to the zenith colour, and a soft
-    /// glow where the sun stands. Drawn without depth, so every mesh covers it.
+    /// glow where the sun stands. Drawn after the opaque meshes, depth-tested but writing no depth, so it fills only
+    /// the pixels no mesh covers (nothing in an arena lies beyond its radius, half the far plane).
     /// </summary>
     void DrawSky(Vector3 eye, float far, RenderList<Light> lights)
     {
