@@ -236,7 +236,7 @@ public sealed class SucessBoardManager : Component
         if (LevelsGained() == 0) GuideTriggers.Start(GuideTriggers.VictoryBoard);
     }
 
-    public void ExitButton() => EventDispatcher.Send("GUIDE_FINISH", 14);
+    public void ExitButton() => GuideTriggers.Finish(GuideTriggers.VictoryExit);
 
     GameObject? Node(int m, string below) =>
         Transform.Find("awardNode_" + m.ToString(CultureInfo.InvariantCulture) + below)?.GameObject;

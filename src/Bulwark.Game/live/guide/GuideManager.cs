@@ -436,7 +436,7 @@ public sealed class GuideManager
         PassWonLevel();
         RestartMenuLesson();
         if (Int(m_guideStep, "ingore") == 1) GuideNext();
-        EventDispatcher.Send("GUIDE_START", 18);
+        GuideTriggers.Start(GuideTriggers.MainPage);
     }
 
     /// <summary>

@@ -155,7 +155,7 @@ public sealed class MissionUIManager : Component
     void OnBack()
     {
         awardPop?.SetActive(false);
-        EventDispatcher.Send("GUIDE_FINISH", 29);
+        GuideTriggers.Finish(GuideTriggers.Back);
     }
 
     void CreateRows(RectTransform? list, List<MissionModel> rows, int count, string prefix)

@@ -104,7 +104,7 @@ public static class MainFunc
     {
         if (m_mainMenu == null) return;
         Show(m_mainMenu, MenuBack.ScreenType.MainMenu);
-        EventDispatcher.Send("GUIDE_FINISH", 29);
+        GuideTriggers.Finish(GuideTriggers.Back);
         GuideManager.Instance().MainPageShown();
     }
 

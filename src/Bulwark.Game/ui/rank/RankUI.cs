@@ -153,6 +153,6 @@ public sealed class RankUI : Component
     void OnBackMain()
     {
         ClosePop();
-        EventDispatcher.Send("GUIDE_FINISH", 29);
+        GuideTriggers.Finish(GuideTriggers.Back);
     }
 }
