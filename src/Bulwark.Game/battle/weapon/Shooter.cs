@@ -54,7 +54,8 @@ public sealed class Shooter : Component
         var at = muzzle ?? Transform;
         if (m_MuzzleFlash == null || m_MuzzleFlash.IsDestroyed)
         {
-            var part = ModelBuilder.AddPart(at, "Flash", Mesh.Sphere, flashMaterial, Vector3.Zero, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.3f), false);
+            // Large enough to catch the eye at the enemies' range (about 6 pixels at 30 m in a 720-line window).
+            var part = ModelBuilder.AddPart(at, "Flash", Mesh.Sphere, flashMaterial, new Vector3(0f, 0f, 0.1f), Vector3.Zero, new Vector3(0.22f, 0.22f, 0.5f), false);
             part.Layer = Layers.Debris;
             var light = part.AddComponent<Light>();
             light.Type = LightType.Point;
