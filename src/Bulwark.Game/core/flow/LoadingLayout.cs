@@ -15,7 +15,7 @@ public static class LoadingLayout
     {
         var canvas = FlowTheme.Screen("LoadingCanvas", out _);
         FlowTheme.Title(canvas.Transform, "Next position ahead");
-        var heading = FlowTheme.Label("LoadingHeading", canvas.Transform, "LOADING", 20f, UiTheme.Accent, -110f);
+        var heading = FlowTheme.Label("LoadingHeading", canvas.Transform, "LOADING", UiTheme.BodySize, UiTheme.Accent, -110f);
         heading.Bold = true;
         FlowTheme.ProgressBar(canvas.Transform, BarName, BarY);
 
@@ -29,12 +29,12 @@ public static class LoadingLayout
         tipPanel.CornerRadius = 14f;
         tipPanel.RaycastTarget = false;
         tipPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -250f);
-        var tipLabel = UiFactory.CreateText("TipLabel", tipPanel.Transform, "TIP", 16f, 860f, 24f);
+        var tipLabel = UiFactory.CreateText("TipLabel", tipPanel.Transform, "TIP", UiTheme.SmallSize, 860f, 24f);
         tipLabel.Color = UiTheme.Accent;
         tipLabel.Bold = true;
         tipLabel.Alignment = TextAnchor.MiddleCenter;
         tipLabel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 26f);
-        var tip = UiFactory.CreateText(TipName, tipPanel.Transform, "", 22f, 860f, 56f);
+        var tip = UiFactory.CreateText(TipName, tipPanel.Transform, "", UiTheme.LeadSize, 860f, 56f);
         tip.Color = UiTheme.TextBright;
         tip.Alignment = TextAnchor.MiddleCenter;
         tip.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -12f);

@@ -17,9 +17,9 @@ public static class TitleLayout
         var canvas = FlowTheme.Screen("TitleCanvas", out var background);
         background.AddComponent<EnterGame>();
         FlowTheme.Title(canvas.Transform, "Hold the line. Take the next cover.");
-        var status = FlowTheme.Label(StatusName, canvas.Transform, "", 22f, UiTheme.TextBright, -190f);
+        var status = FlowTheme.Label(StatusName, canvas.Transform, "", UiTheme.LeadSize, UiTheme.TextBright, -190f);
         var fill = FlowTheme.ProgressBar(canvas.Transform, FillName, -230f);
-        if (SaveWarning != null) FlowTheme.Label(SaveWarningName, canvas.Transform, SaveWarning, 22f, UiTheme.Accent, -290f);
+        if (SaveWarning != null) FlowTheme.Label(SaveWarningName, canvas.Transform, SaveWarning, UiTheme.LeadSize, UiTheme.Accent, -290f);
         var title = canvas.AddComponent<TitleMain>();
         title.m_status = status;
         title.m_fill = fill;

@@ -68,7 +68,7 @@ public static class ArsenalUi
         var slot = UiFactory.CreateRect("material_" + Dec(k), parent, 140f, 100f);
         slot.AnchoredPosition = new Vector2(-150f + k * 150f, y);
         Icon(slot.Transform, "icon", 0f, 12f, 64f, 64f);
-        ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, 17f, UiTheme.Text);
+        ResultsUi.Label(slot.Transform, "count", "", 0f, -36f, 130f, UiTheme.SmallSize, UiTheme.Text);
         var hit = slot.GameObject.AddComponent<Image>();
         hit.Color = UiTheme.Clear;
         slot.GameObject.AddComponent<MaterialSource>();
@@ -89,7 +89,7 @@ public static class ArsenalUi
         PopUiManager.GetInstance().ShowFailBuyBoard()?.GetComponent<FailBuyBoard>()?.Fill(BuyManager.ShortageText(unit, price), unit);
 
     public static Text Notice(Transform parent, float y) =>
-        ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, 20f, UiTheme.Heading);
+        ResultsUi.Label(parent, "noticeText", "", 0f, y, 900f, UiTheme.BodySize, UiTheme.Heading);
 
     public static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -136,15 +136,15 @@ public sealed class CharacterScreen : Component
         var p = panel.Transform;
         cs.m_figure = ArsenalUi.Icon(p, "heroFigure", 0f, 105f, 180f, 252f);
         cs.m_name = ResultsUi.Label(p, "heroName", "", 0f, -40f, 440f, UiTheme.HeadingSize, UiTheme.Heading, bold: true);
-        cs.m_stats = ResultsUi.Label(p, "heroStats", "", 0f, -95f, 440f, 16f, UiTheme.Text);
+        cs.m_stats = ResultsUi.Label(p, "heroStats", "", 0f, -95f, 440f, UiTheme.SmallSize, UiTheme.Text);
         cs.m_stats.GetComponent<RectTransform>()!.SizeDelta = new Vector2(440f, 60f);
-        cs.m_selected = ResultsUi.Label(p, "selectedMark", "Selected", 0f, -190f, 300f, 24f, UiTheme.Gain, bold: true);
+        cs.m_selected = ResultsUi.Label(p, "selectedMark", "Selected", 0f, -190f, 300f, UiTheme.LeadSize, UiTheme.Gain, bold: true);
         cs.m_select = BoardStyle.Button(p, "select", "Select", 0f, -190f, true, 220f);
         cs.m_select.OnClick.AddListener(cs.purchasechr);
         var buy = UiFactory.CreateRect("buyPanel", p, 440f, 110f);
         buy.AnchoredPosition = new Vector2(0f, -175f);
         cs.m_buyPanel = buy.GameObject;
-        cs.m_price = ResultsUi.Label(buy.Transform, "price", "", 0f, 30f, 400f, 20f, UiTheme.Text);
+        cs.m_price = ResultsUi.Label(buy.Transform, "price", "", 0f, 30f, 400f, UiTheme.BodySize, UiTheme.Text);
         cs.m_unlock = BoardStyle.Button(buy.Transform, "unlock", "Unlock", 0f, -20f, true, 220f);
         cs.m_unlock.OnClick.AddListener(() => cs.ButtonClick("unlock"));
 
@@ -160,7 +160,7 @@ public sealed class CharacterScreen : Component
     {
         var root = ResultsUi.Backdrop(t, name);
         ResultsUi.Panel(root.Transform, 460f, 220f);
-        ResultsUi.Label(root.Transform, "text", text, 0f, 40f, 420f, 22f, UiTheme.Text);
+        ResultsUi.Label(root.Transform, "text", text, 0f, 40f, 420f, UiTheme.LeadSize, UiTheme.Text);
         if (offerYes)
         {
             BoardStyle.Button(root.Transform, "yes", "Buy", -110f, -50f, true, 180f).OnClick.AddListener(() => cs.ButtonClick("yes"));

@@ -228,17 +228,17 @@ public sealed class EquipManager : Component
             var ct = card.Transform;
             var icon = ArsenalUi.Icon(ct, "icon", -100f, 0f, 70f, 70f);
             icon.Sprite = IconCache.Equipment((int)EN_EquipType.EYE + k);
-            ArsenalUi.Left(ct, "name", equip.Instance().getById(ArsenalUi.Dec(201 + k), "equip_name") ?? "", -50f, 14f, 190f, 19f, UiTheme.Text, true);
-            manager.m_cardLevels[k] = ArsenalUi.Left(ct, "level", "", -50f, -16f, 190f, 17f, UiTheme.TextMuted);
+            ArsenalUi.Left(ct, "name", equip.Instance().getById(ArsenalUi.Dec(201 + k), "equip_name") ?? "", -50f, 14f, 190f, UiTheme.BodySize, UiTheme.Text, true);
+            manager.m_cardLevels[k] = ArsenalUi.Left(ct, "level", "", -50f, -16f, 190f, UiTheme.SmallSize, UiTheme.TextMuted);
             manager.m_canLevelUp[k] = ArsenalUi.RedDot(ct, "canLevelUp_" + ArsenalUi.Dec(k), 136f, 30f);
             card.OnClick.AddListener(() => manager.SelectEquip(index, true));
             manager.m_cards[k] = card;
         }
         manager.m_bigIcon = ArsenalUi.Icon(t, "equipIcon", -90f, 110f, 240f, 240f);
         manager.m_name = ResultsUi.Label(t, "equipName", "", -90f, -40f, 300f, UiTheme.HeadingSize, UiTheme.Heading, bold: true);
-        manager.m_level = ResultsUi.Label(t, "equipLevel", "", -90f, -76f, 300f, 20f, UiTheme.Text);
-        manager.m_max = ResultsUi.Label(t, "maxMark", TextAll.EQIP_MAX, -90f, -120f, 200f, 30f, UiTheme.Gold, bold: true);
-        manager.m_hero = ResultsUi.Label(t, "heroSummary", "", -90f, -200f, 420f, 17f, UiTheme.TextMuted);
+        manager.m_level = ResultsUi.Label(t, "equipLevel", "", -90f, -76f, 300f, UiTheme.BodySize, UiTheme.Text);
+        manager.m_max = ResultsUi.Label(t, "maxMark", TextAll.EQIP_MAX, -90f, -120f, 200f, UiTheme.ScreenTitleSize, UiTheme.Gold, bold: true);
+        manager.m_hero = ResultsUi.Label(t, "heroSummary", "", -90f, -200f, 420f, UiTheme.SmallSize, UiTheme.TextMuted);
 
         var panel = ResultsUi.Box(t, "upgradePanel", UiTheme.Panel, 350f, 10f, 520f, 540f, 16f);
         var p = panel.Transform;
@@ -247,13 +247,13 @@ public sealed class EquipManager : Component
         Row(p, "Hit points:", out manager.m_hp, labelX, valueX, y);
         Row(p, "Power:", out manager.m_power, labelX, valueX, y -= 44f);
         Row(p, "Defence:", out manager.m_defense, labelX, valueX, y -= 44f);
-        manager.m_specialLabel = ArsenalUi.Left(p, "specialLabel", "", labelX, y -= 44f, 200f, 20f, UiTheme.TextMuted);
-        manager.m_special = ArsenalUi.Right(p, "specialValue", "", valueX, y, 260f, 20f, UiTheme.Text);
+        manager.m_specialLabel = ArsenalUi.Left(p, "specialLabel", "", labelX, y -= 44f, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        manager.m_special = ArsenalUi.Right(p, "specialValue", "", valueX, y, 260f, UiTheme.BodySize, UiTheme.Text);
         BoardStyle.Rule(p, "rule", y -= 32f, 470f);
-        ArsenalUi.Left(p, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, y -= 30f, 200f, 20f, UiTheme.TextMuted);
-        manager.m_chance = ArsenalUi.Right(p, "chance", "", valueX, y, 260f, 18f, UiTheme.TextMuted);
-        manager.m_coins = ArsenalUi.Left(p, "coinCost", "", labelX, y -= 36f, 230f, 20f, UiTheme.Text);
-        manager.m_diamonds = ArsenalUi.Right(p, "diamondCost", "", valueX, y, 230f, 20f, UiTheme.Diamond);
+        ArsenalUi.Left(p, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, y -= 30f, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        manager.m_chance = ArsenalUi.Right(p, "chance", "", valueX, y, 260f, UiTheme.SmallSize, UiTheme.TextMuted);
+        manager.m_coins = ArsenalUi.Left(p, "coinCost", "", labelX, y -= 36f, 230f, UiTheme.BodySize, UiTheme.Text);
+        manager.m_diamonds = ArsenalUi.Right(p, "diamondCost", "", valueX, y, 230f, UiTheme.BodySize, UiTheme.Diamond);
         y -= 70f;
         for (int k = 0; k < MaterialSlots; k++) manager.m_materials[k] = ArsenalUi.MaterialSlot(p, k, y);
         manager.m_levelUpButton = BoardStyle.Button(p, "levelUpButton", "Upgrade", -120f, -225f, true, 210f);
@@ -268,7 +268,7 @@ public sealed class EquipManager : Component
 
     static void Row(Transform p, string label, out Text? value, float labelX, float valueX, float y)
     {
-        ArsenalUi.Left(p, "label_" + label.TrimEnd(':').Replace(' ', '_'), label, labelX, y, 200f, 20f, UiTheme.TextMuted);
-        value = ArsenalUi.Right(p, "value_" + label.TrimEnd(':').Replace(' ', '_'), "", valueX, y, 300f, 20f, UiTheme.Text);
+        ArsenalUi.Left(p, "label_" + label.TrimEnd(':').Replace(' ', '_'), label, labelX, y, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        value = ArsenalUi.Right(p, "value_" + label.TrimEnd(':').Replace(' ', '_'), "", valueX, y, 300f, UiTheme.BodySize, UiTheme.Text);
     }
 }

@@ -211,17 +211,17 @@ public sealed class PartUpgradeView : Component
             int part = p;
             var b = ArsenalUi.CardButton(t, ArsenalUi.Dec(p), -470f, 250f - (p - 1) * 78f, 300f, 72f);
             PartIcon(b.Transform, "icon", -100f, 0f, 64f);
-            ArsenalUi.Left(b.Transform, "name", WeaponPartInfo.PartLabel((EN_WEAPONPART)p), -52f, 12f, 180f, 18f, UiTheme.Text, true);
-            ArsenalUi.Left(b.Transform, "level", "", -52f, -14f, 180f, 15f, UiTheme.TextMuted);
+            ArsenalUi.Left(b.Transform, "name", WeaponPartInfo.PartLabel((EN_WEAPONPART)p), -52f, 12f, 180f, UiTheme.SmallSize, UiTheme.Text, true);
+            ArsenalUi.Left(b.Transform, "level", "", -52f, -14f, 180f, UiTheme.CaptionSize, UiTheme.TextMuted);
             ArsenalUi.RedDot(b.Transform, "upDot", 136f, 22f);
             b.OnClick.AddListener(() => view.SelectPart(part));
             view.m_partButtons[p - 1] = b.Transform;
         }
         view.m_partIcon = PartIcon(t, "partIcon", -90f, 150f, 220f);
-        view.m_title = ResultsUi.Label(t, "partTitle", "", -90f, 10f, 360f, 22f, UiTheme.Heading, bold: true);
-        view.m_level = ResultsUi.Label(t, "partLevel", "", -90f, -22f, 300f, 20f, UiTheme.Text);
-        view.m_weaponCombat = ResultsUi.Label(t, "weaponCombat", "", -90f, -52f, 360f, 17f, UiTheme.TextMuted);
-        view.m_max = ResultsUi.Label(t, "partMax", TextAll.EQIP_MAX, -90f, -100f, 200f, 30f, UiTheme.Gold, bold: true);
+        view.m_title = ResultsUi.Label(t, "partTitle", "", -90f, 10f, 360f, UiTheme.LeadSize, UiTheme.Heading, bold: true);
+        view.m_level = ResultsUi.Label(t, "partLevel", "", -90f, -22f, 300f, UiTheme.BodySize, UiTheme.Text);
+        view.m_weaponCombat = ResultsUi.Label(t, "weaponCombat", "", -90f, -52f, 360f, UiTheme.SmallSize, UiTheme.TextMuted);
+        view.m_max = ResultsUi.Label(t, "partMax", TextAll.EQIP_MAX, -90f, -100f, 200f, UiTheme.ScreenTitleSize, UiTheme.Gold, bold: true);
 
         var panel = ResultsUi.Box(t, "partPanel", UiTheme.Panel, 350f, 20f, 520f, 540f, 16f);
         var p2 = panel.Transform;
@@ -233,10 +233,10 @@ public sealed class PartUpgradeView : Component
         view.m_attrLabel = ArsenalUi.Left(p2, "attrLabel", "", labelX, StatTop - 2f * StatStep, 200f, UiTheme.BodySize, UiTheme.TextMuted);
         view.m_attr = ArsenalUi.Right(p2, "attrValue", "", valueX, StatTop - 2f * StatStep, 260f, UiTheme.BodySize, UiTheme.Text);
         BoardStyle.Rule(p2, "rule", 105f, 470f);
-        ArsenalUi.Left(p2, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, 75f, 200f, 20f, UiTheme.TextMuted);
-        view.m_chance = ArsenalUi.Right(p2, "chance", "", valueX, 75f, 260f, 18f, UiTheme.TextMuted);
-        view.m_coins = ArsenalUi.Left(p2, "coinCost", "", labelX, 39f, 230f, 20f, UiTheme.Text);
-        view.m_diamonds = ArsenalUi.Right(p2, "diamondCost", "", valueX, 39f, 230f, 20f, UiTheme.Diamond);
+        ArsenalUi.Left(p2, "consume", TextAll.EQIP_LEVELUPCCONSUME, labelX, 75f, 200f, UiTheme.BodySize, UiTheme.TextMuted);
+        view.m_chance = ArsenalUi.Right(p2, "chance", "", valueX, 75f, 260f, UiTheme.SmallSize, UiTheme.TextMuted);
+        view.m_coins = ArsenalUi.Left(p2, "coinCost", "", labelX, 39f, 230f, UiTheme.BodySize, UiTheme.Text);
+        view.m_diamonds = ArsenalUi.Right(p2, "diamondCost", "", valueX, 39f, 230f, UiTheme.BodySize, UiTheme.Diamond);
         for (int k = 0; k < MaterialSlots; k++) view.m_materials[k] = ArsenalUi.MaterialSlot(p2, k, -40f);
         view.m_upgradeButton = BoardStyle.Button(p2, "partUpgradeButton", "Upgrade", -120f, -215f, true, 210f);
         view.m_upgradeButton.OnClick.AddListener(view.Upgrade);

@@ -275,7 +275,7 @@ public sealed class WeaponScreen : Component
         {
             int kind = k;
             var tab = BoardStyle.Button(t, "weaponType_" + Dec(k), KindNames[k], -530f + k * 200f, 285f, false, 190f);
-            tab.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 20f;
+            tab.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = UiTheme.BodySize;
             tab.OnClick.AddListener(() => ws.ChangeType(kind));
             ws.m_tabs[k] = tab;
             ws.m_tabDots[k] = ArsenalUi.RedDot(tab.Transform, "upDot", 86f, 22f);
@@ -286,11 +286,11 @@ public sealed class WeaponScreen : Component
             var card = ArsenalUi.CardButton(t, "weapon_" + Dec(i), -470f, 205f - i * 78f, 300f, 72f);
             var ct = card.Transform;
             ArsenalUi.Icon(ct, "icon", -85f, 0f, 120f, 60f);
-            ArsenalUi.Left(ct, "name", "", -18f, 18f, 160f, 18f, UiTheme.Text, true);
-            ArsenalUi.Left(ct, "combat", "", -18f, -4f, 80f, 15f, UiTheme.Gold);
+            ArsenalUi.Left(ct, "name", "", -18f, 18f, 160f, UiTheme.SmallSize, UiTheme.Text, true);
+            ArsenalUi.Left(ct, "combat", "", -18f, -4f, 80f, UiTheme.CaptionSize, UiTheme.Gold);
             ArsenalUi.StarRow(ct, 62f, -4f, 12f);
-            ArsenalUi.Left(ct, "state", "", -18f, -24f, 160f, 15f, UiTheme.TextMuted);
-            var mark = ResultsUi.Label(ct, "newMark", "NEW", 118f, 22f, 50f, 14f, UiTheme.Gold, bold: true);
+            ArsenalUi.Left(ct, "state", "", -18f, -24f, 160f, UiTheme.CaptionSize, UiTheme.TextMuted);
+            var mark = ResultsUi.Label(ct, "newMark", "NEW", 118f, 22f, 50f, UiTheme.CaptionSize, UiTheme.Gold, bold: true);
             mark.GameObject.SetActive(false);
             ArsenalUi.RedDot(ct, "upDot", 138f, -22f);
             card.OnClick.AddListener(() => ws.Show(index));
@@ -303,9 +303,9 @@ public sealed class WeaponScreen : Component
         ws.m_view.RaycastTarget = false;
         ws.m_name = ResultsUi.Label(t, "weaponName", "", 0f, 30f, 440f, UiTheme.HeadingSize, UiTheme.Heading, bold: true);
         for (int k = 0; k < ws.m_starMarks.Length; k++) ws.m_starMarks[k] = ResultsUi.StarMark(t, "star_" + Dec(k), -55f + k * 22f, 2f, 16f, UiTheme.Raised);
-        ws.m_combat = ResultsUi.Label(t, "weaponCombat", "", 0f, -24f, 440f, 18f, UiTheme.Text);
-        ws.m_state = ResultsUi.Label(t, "weaponState", "", 0f, -48f, 440f, 16f, UiTheme.TextMuted);
-        ws.m_intro = ResultsUi.Label(t, "weaponIntro", "", 0f, -70f, 440f, 15f, UiTheme.TextMuted);
+        ws.m_combat = ResultsUi.Label(t, "weaponCombat", "", 0f, -24f, 440f, UiTheme.SmallSize, UiTheme.Text);
+        ws.m_state = ResultsUi.Label(t, "weaponState", "", 0f, -48f, 440f, UiTheme.SmallSize, UiTheme.TextMuted);
+        ws.m_intro = ResultsUi.Label(t, "weaponIntro", "", 0f, -70f, 440f, UiTheme.CaptionSize, UiTheme.TextMuted);
         ws.m_equipButton = BoardStyle.Button(t, "equipButton", "Equip", -110f, -115f, true, 200f);
         ws.m_equipButton.OnClick.AddListener(ws.Equip);
         ws.m_buyButton = BoardStyle.Button(t, "buyButton", "Buy", -110f, -115f, true, 200f);
@@ -317,14 +317,14 @@ public sealed class WeaponScreen : Component
         var p = panel.Transform;
         ws.m_compareButton = BoardStyle.Button(p, "compareButton", "Compare", 0f, 160f, false, 300f);
         ws.m_compareButton.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 44f);
-        ws.m_compareButton.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 20f;
+        ws.m_compareButton.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = UiTheme.BodySize;
         ws.m_compareButton.OnClick.AddListener(ws.ToggleCompare);
         for (int a = 0; a < WeaponCompare.Attributes.Length; a++)
         {
             float y = 110f - a * 36f;
-            ArsenalUi.Left(p, "barLabel_" + Dec(a), WeaponCompare.Attributes[a].Label, -185f, y + 6f, 170f, 15f, UiTheme.TextMuted);
-            ws.m_barValues[a] = ArsenalUi.Right(p, "barValue_" + Dec(a), "", 60f, y + 6f, 100f, 15f, UiTheme.Text);
-            ws.m_barDiffs[a] = ArsenalUi.Right(p, "barDiff_" + Dec(a), "", 185f, y + 6f, 120f, 14f, UiTheme.Text);
+            ArsenalUi.Left(p, "barLabel_" + Dec(a), WeaponCompare.Attributes[a].Label, -185f, y + 6f, 170f, UiTheme.CaptionSize, UiTheme.TextMuted);
+            ws.m_barValues[a] = ArsenalUi.Right(p, "barValue_" + Dec(a), "", 60f, y + 6f, 100f, UiTheme.CaptionSize, UiTheme.Text);
+            ws.m_barDiffs[a] = ArsenalUi.Right(p, "barDiff_" + Dec(a), "", 185f, y + 6f, 120f, UiTheme.CaptionSize, UiTheme.Text);
             var track = ResultsUi.Box(p, "bar_" + Dec(a), UiTheme.Raised, 0f, y - 10f, 370f, 6f, 3f);
             track.RaycastTarget = false;
             var fill = UiFactory.CreateImage("fill", track.Transform, UiTheme.Primary, 370f, 6f);
@@ -335,7 +335,7 @@ public sealed class WeaponScreen : Component
             ws.m_barFills[a] = fill;
         }
 
-        ResultsUi.Label(t, "loadoutTitle", "Carried into battle", 130f, -162f, 400f, 17f, UiTheme.TextMuted);
+        ResultsUi.Label(t, "loadoutTitle", "Carried into battle", 130f, -162f, 400f, UiTheme.SmallSize, UiTheme.TextMuted);
         for (int s = 0; s < 3; s++)
         {
             var slot = ResultsUi.Box(t, "slot_" + Dec(s), UiTheme.Card, -160f + s * 290f, -220f, 280f, 80f, 12f);
@@ -343,8 +343,8 @@ public sealed class WeaponScreen : Component
             ArsenalUi.Icon(slot.Transform, "icon", -75f, 0f, 110f, 56f);
             // An empty slot shows the outline of the kind of gun it takes.
             MenuIcons.Draw(slot.Transform.Find("iconBack")!, SlotIcons[s], 0f, 0f, 48f, UiTheme.TextMuted.WithAlpha(0.45f)).GameObject.Name = "emptyGlyph";
-            ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, 17f, UiTheme.Text, true);
-            ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, 14f, UiTheme.Gold);
+            ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, UiTheme.SmallSize, UiTheme.Text, true);
+            ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, UiTheme.CaptionSize, UiTheme.Gold);
             ArsenalUi.StarRow(slot.Transform, 66f, -12f, 11f);
             ws.m_loadout[s] = slot.Transform;
         }

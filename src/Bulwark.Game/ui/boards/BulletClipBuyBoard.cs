@@ -75,12 +75,12 @@ public sealed class BulletClipBuyBoard : Component
         BoardStyle.Title(panel, "titleText", "Special ammunition", height);
         BoardStyle.Rule(panel, "titleRule", height / 2f - 72f, width - 60f);
         MenuIcons.Draw(panel, MenuIcon.Buff, -200f, 60f, 70f, UiTheme.Gold);
-        BoardStyle.Label(panel, "bulletNumText", "", 40f, 82f, 400f, 34f, 24f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
-        BoardStyle.Label(panel, "buySuccessText", "", 40f, 42f, 400f, 50f, 18f, UiTheme.TextMuted, TextAnchor.MiddleLeft).Wrap = true;
+        BoardStyle.Label(panel, "bulletNumText", "", 40f, 82f, 400f, 34f, UiTheme.LeadSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(panel, "buySuccessText", "", 40f, 42f, 400f, 50f, UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft).Wrap = true;
         var row = UiFactory.CreateRect("priceRow", panel, 240f, 50f);
         row.AnchoredPosition = new System.Numerics.Vector2(0f, -20f);
         MenuIcons.Draw(row.Transform, MenuIcon.Coins, -50f, 0f, 34f);
-        BoardStyle.Label(row.Transform, "priceText", "", 35f, 0f, 120f, 46f, 34f, UiTheme.Gold, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(row.Transform, "priceText", "", 35f, 0f, 120f, 46f, UiTheme.TitleSize, UiTheme.Gold, TextAnchor.MiddleLeft, bold: true);
         BoardStyle.Button(panel, AskButtonName, "", 0f, -80f, false, 300f).GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(300f, 40f);
         BoardStyle.Button(panel, CloseButtonName, "Close", -110f, -150f, primary: false);
         BoardStyle.Button(panel, BuyButtonName, "Buy", 110f, -150f, primary: true);

@@ -61,15 +61,15 @@ public sealed class BuyEnergyBoard : Component
         var (root, panel) = BoardStyle.CreateBoard("BuyEnergyBoard", Panel, width, height);
         BoardStyle.Title(panel, "titleText", EnergyMgr.TopBarTitle, height);
         BoardStyle.Rule(panel, "titleRule", height / 2f - 72f, width - 60f);
-        BoardStyle.Label(panel, "describeText", "", 0f, 70f, width - 80f, 64f, 22f, UiTheme.Text);
+        BoardStyle.Label(panel, "describeText", "", 0f, 70f, width - 80f, 64f, UiTheme.LeadSize, UiTheme.Text);
 
         var row = UiFactory.CreateRect("priceRow", panel, 240f, 56f);
         row.AnchoredPosition = new System.Numerics.Vector2(0f, 8f);
         MenuIcons.Draw(row.Transform, MenuIcon.Diamond, -50f, 0f, 40f).GameObject.Name = "diamondIcon";
         BoardStyle.Label(row.Transform, "diamondText", "", 35f, 0f, 120f, 50f, 38f, UiTheme.Diamond, TextAnchor.MiddleLeft, bold: true);
 
-        BoardStyle.Label(panel, "countText", "", 0f, -38f, width - 80f, 30f, 19f, UiTheme.TextMuted);
-        BoardStyle.Label(panel, "tipText", "", 0f, -70f, width - 80f, 30f, 18f, UiTheme.TextMuted);
+        BoardStyle.Label(panel, "countText", "", 0f, -38f, width - 80f, 30f, UiTheme.BodySize, UiTheme.TextMuted);
+        BoardStyle.Label(panel, "tipText", "", 0f, -70f, width - 80f, 30f, UiTheme.SmallSize, UiTheme.TextMuted);
         BoardStyle.Button(panel, CancelButtonName, "Cancel", -110f, -135f, primary: false);
         BoardStyle.Button(panel, BuyButtonName, "Buy", 110f, -135f, primary: true);
         root.AddComponent<BuyEnergyBoard>();

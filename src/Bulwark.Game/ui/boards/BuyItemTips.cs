@@ -71,15 +71,15 @@ public sealed class BuyItemTips : Component
         var (root, panel) = BoardStyle.CreateBoard("AvatarBombBuyBoard", Panel, width, height);
         BoardStyle.Title(panel, "titleText", "Air strike", height);
         BoardStyle.Rule(panel, "titleRule", height / 2f - 72f, width - 60f);
-        BoardStyle.Label(panel, "buyDescribeText", "", 0f, 80f, width - 80f, 50f, 22f, UiTheme.Text);
-        BoardStyle.Label(panel, "NumText", "", 0f, 38f, 200f, 40f, 30f, UiTheme.Gain, bold: true);
+        BoardStyle.Label(panel, "buyDescribeText", "", 0f, 80f, width - 80f, 50f, UiTheme.LeadSize, UiTheme.Text);
+        BoardStyle.Label(panel, "NumText", "", 0f, 38f, 200f, 40f, UiTheme.ScreenTitleSize, UiTheme.Gain, bold: true);
 
         var row = UiFactory.CreateRect("priceRow", panel, 240f, 56f);
         row.AnchoredPosition = new System.Numerics.Vector2(0f, -10f);
         MenuIcons.Draw(row.Transform, MenuIcon.Diamond, -50f, 0f, 40f).GameObject.Name = "diamondIcon";
         BoardStyle.Label(row.Transform, "priceText", "", 35f, 0f, 120f, 50f, 38f, UiTheme.Diamond, TextAnchor.MiddleLeft, bold: true);
 
-        BoardStyle.Label(panel, "tipText", "", 0f, -62f, width - 80f, 30f, 20f, UiTheme.TextMuted);
+        BoardStyle.Label(panel, "tipText", "", 0f, -62f, width - 80f, 30f, UiTheme.BodySize, UiTheme.TextMuted);
         BoardStyle.Button(panel, CloseButtonName, "Close", -110f, -135f, primary: false);
         BoardStyle.Button(panel, BuyButtonName, "Buy", 110f, -135f, primary: true);
         root.AddComponent<BuyItemTips>();

@@ -53,7 +53,7 @@ public sealed class FailBuyBoard : Component
         var (root, panel) = BoardStyle.CreateBoard("FailBuyBoard", Panel, Width, Height);
         BoardStyle.Title(panel, "titleText", "Purchase failed", Height);
         BoardStyle.Rule(panel, "titleRule", Height / 2f - 72f, Width - 60f);
-        BoardStyle.Label(panel, "reasonText", "", 0f, 10f, Width - 80f, 80f, 24f, UiTheme.Text).Wrap = true;
+        BoardStyle.Label(panel, "reasonText", "", 0f, 10f, Width - 80f, 80f, UiTheme.LeadSize, UiTheme.Text).Wrap = true;
         BoardStyle.Button(panel, CloseButtonName, "Close", -110f, -Height / 2f + 48f, primary: false);
         BoardStyle.Button(panel, TopUpButtonName, "Get coins", 110f, -Height / 2f + 48f, primary: true);
         root.AddComponent<FailBuyBoard>();

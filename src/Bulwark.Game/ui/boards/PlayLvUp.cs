@@ -94,9 +94,9 @@ public sealed class PlayLvUp : Component
 
     static void Row(Transform parent, string label, string key, float y)
     {
-        BoardStyle.Label(parent, key + "Label", label, -150f, y, 240f, 40f, 24f, UiTheme.Text, TextAnchor.MiddleLeft);
-        BoardStyle.Label(parent, key + "beforfText", "", 40f, y, 120f, 40f, 24f, UiTheme.TextMuted, TextAnchor.MiddleRight);
-        BoardStyle.Label(parent, key + "Arrow", "→", 120f, y, 40f, 40f, 24f, UiTheme.Heading);
-        BoardStyle.Label(parent, key + "afterText", "", 200f, y, 120f, 40f, 26f, UiTheme.Gain, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(parent, key + "Label", label, -150f, y, 240f, 40f, UiTheme.LeadSize, UiTheme.Text, TextAnchor.MiddleLeft);
+        BoardStyle.Label(parent, key + "beforfText", "", 40f, y, 120f, 40f, UiTheme.LeadSize, UiTheme.TextMuted, TextAnchor.MiddleRight);
+        BoardStyle.Label(parent, key + "Arrow", "→", 120f, y, 40f, 40f, UiTheme.LeadSize, UiTheme.Heading);
+        BoardStyle.Label(parent, key + "afterText", "", 200f, y, 120f, 40f, UiTheme.HeadingSize, UiTheme.Gain, TextAnchor.MiddleLeft, bold: true);
     }
 }

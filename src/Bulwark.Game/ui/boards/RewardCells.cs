@@ -24,7 +24,7 @@ public static class RewardCells
                 image.Sprite = picture;
                 image.RaycastTarget = false;
             }
-            ResultsUi.Label(cell.Transform, "what", GoodsText.Describe(o), 0f, -height * 0.33f, width - 4f, 13f, UiTheme.Text).RaycastTarget = false;
+            ResultsUi.Label(cell.Transform, "what", GoodsText.Describe(o), 0f, -height * 0.33f, width - 4f, UiTheme.CaptionSize, UiTheme.Text).RaycastTarget = false;
         }
     }
 }

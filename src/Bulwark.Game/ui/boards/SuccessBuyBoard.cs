@@ -30,7 +30,7 @@ public sealed class SuccessBuyBoard : Component
         var (root, panel) = BoardStyle.CreateBoard("SuccessBuyBoard", Panel, Width, Height);
         BoardStyle.Title(panel, "titleText", "Purchase complete", Height);
         BoardStyle.Rule(panel, "titleRule", Height / 2f - 72f, Width - 60f);
-        BoardStyle.Label(panel, "nameText", "", 0f, 70f, Width - 80f, 34f, 24f, UiTheme.Gain, bold: true);
+        BoardStyle.Label(panel, "nameText", "", 0f, 70f, Width - 80f, 34f, UiTheme.LeadSize, UiTheme.Gain, bold: true);
         ResultsUi.Holder(panel, "cells", 0f, -20f, Width - 40f, 110f);
         BoardStyle.Button(panel, OkButtonName, "OK", 0f, -Height / 2f + 48f, primary: true);
         root.AddComponent<SuccessBuyBoard>();

@@ -69,7 +69,7 @@ public sealed class ControlHint : Component
         plate.CornerRadius = 8f;
         plate.RaycastTarget = false;
         plate.GetComponent<RectTransform>()!.Stretch();
-        var text = UiFactory.CreateText("legend", root.Transform, Legend(Input.LastDevice), 14f, slot.Size.X, slot.Size.Y);
+        var text = UiFactory.CreateText("legend", root.Transform, Legend(Input.LastDevice), UiTheme.CaptionSize, slot.Size.X, slot.Size.Y);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = HudTheme.Face;
         text.RaycastTarget = false;

@@ -36,7 +36,7 @@ public static class DropCounters
             var iconRect = icon.GetComponent<RectTransform>()!;
             iconRect.SetAnchors(AnchorPreset.MiddleLeft);
             iconRect.AnchoredPosition = new Vector2(4f, 0f);
-            var count = UiFactory.CreateText(DropItemHandle.CountName, counter.Transform, "", 22f, Width - 32f, slot.Size.Y);
+            var count = UiFactory.CreateText(DropItemHandle.CountName, counter.Transform, "", UiTheme.LeadSize, Width - 32f, slot.Size.Y);
             count.Color = HudTheme.Face;
             count.Bold = true;
             count.Alignment = TextAnchor.MiddleLeft;

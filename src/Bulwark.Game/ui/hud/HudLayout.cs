@@ -158,7 +158,7 @@ public static class HudLayout
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         fill.CornerRadius = 7f;
-        var text = UiFactory.CreateText(AmmoTextName, panel.Transform, "", 28f, AmmoCounter.Size.X, AmmoCounter.Size.Y);
+        var text = UiFactory.CreateText(AmmoTextName, panel.Transform, "", UiTheme.HeadingSize, AmmoCounter.Size.X, AmmoCounter.Size.Y);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Bold = true;
         text.Color = HudTheme.Face;
@@ -186,7 +186,7 @@ public static class HudLayout
         ring.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-58f, 0f);
         var pulse = UiFactory.CreateRect("pulse", root.Transform, 120f, Combo.Size.Y);
         pulse.AnchoredPosition = new Vector2(36f, 0f);
-        var label = UiFactory.CreateText("label", pulse.Transform, "COMBO", 20f, 120f, 26f);
+        var label = UiFactory.CreateText("label", pulse.Transform, "COMBO", UiTheme.BodySize, 120f, 26f);
         label.Alignment = TextAnchor.MiddleCenter;
         label.Bold = true;
         label.Color = HudTheme.Face;

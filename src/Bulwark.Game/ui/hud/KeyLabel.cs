@@ -35,7 +35,7 @@ public sealed class KeyLabel : Component
     {
         if (slot.Action == null) return;
         float width = MathF.Max(24f, slot.Size.X - 12f);
-        var text = UiFactory.CreateText(ObjectName, button, slot.Action.Label(InputDevice.KeyboardMouse), 14f, width, 20f);
+        var text = UiFactory.CreateText(ObjectName, button, slot.Action.Label(InputDevice.KeyboardMouse), UiTheme.CaptionSize, width, 20f);
         text.Alignment = round ? TextAnchor.MiddleCenter : TextAnchor.MiddleRight;
         text.Color = color;
         text.RaycastTarget = false;

@@ -61,12 +61,12 @@ public sealed class ItemSell : Component
         var sell = root.AddComponent<ItemSell>();
         sell.m_screen = owner;
         var t = root.Transform;
-        sell.m_title = ResultsUi.Label(t, "sellTitle", "", 0f, 110f, 400f, 24f, UiTheme.Heading, bold: true);
+        sell.m_title = ResultsUi.Label(t, "sellTitle", "", 0f, 110f, 400f, UiTheme.LeadSize, UiTheme.Heading, bold: true);
         BoardStyle.Button(t, "sellMinus", "-", -150f, 40f, false, 70f).OnClick.AddListener(() => sell.changeSellNum(2));
-        sell.m_count = ResultsUi.Label(t, "sellCount", "", 0f, 40f, 160f, 26f, UiTheme.Text, bold: true);
+        sell.m_count = ResultsUi.Label(t, "sellCount", "", 0f, 40f, 160f, UiTheme.HeadingSize, UiTheme.Text, bold: true);
         BoardStyle.Button(t, "sellPlus", "+", 150f, 40f, false, 70f).OnClick.AddListener(() => sell.changeSellNum(1));
         BoardStyle.Button(t, "sellAll", "All", 0f, -20f, false, 120f).OnClick.AddListener(() => sell.changeSellNum(0));
-        sell.m_price = ResultsUi.Label(t, "sellPrice", "", 0f, -65f, 400f, 20f, UiTheme.Gold);
+        sell.m_price = ResultsUi.Label(t, "sellPrice", "", 0f, -65f, 400f, UiTheme.BodySize, UiTheme.Gold);
         BoardStyle.Button(t, "sellConfirm", "Sell", -105f, -115f, true, 180f).OnClick.AddListener(sell.sell);
         BoardStyle.Button(t, "sellCancel", "Cancel", 105f, -115f, false, 180f).OnClick.AddListener(sell.Close);
         root.GameObject.SetActive(false);

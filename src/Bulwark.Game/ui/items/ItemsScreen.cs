@@ -99,8 +99,8 @@ public sealed class ItemsScreen : Component
         cell.GetComponent<Image>()!.Color = selected ? UiTheme.CardSelected : UiTheme.Card;
         ArsenalUi.Icon(cell.Transform, "icon", -44f, 0f, 64f, 64f).Sprite = IconCache.Item(id);
         string colour = QualityColour(id);
-        ArsenalUi.Left(cell.Transform, "name", "<color=" + colour + ">" + ItemName(id) + "</color>", -6f, 14f, 86f, 14f, UiTheme.Text, true);
-        ArsenalUi.Left(cell.Transform, "count", "<color=" + colour + ">x" + Dec(member.m_num) + "</color>", -6f, -14f, 86f, 16f, UiTheme.Text);
+        ArsenalUi.Left(cell.Transform, "name", "<color=" + colour + ">" + ItemName(id) + "</color>", -6f, 14f, 86f, UiTheme.CaptionSize, UiTheme.Text, true);
+        ArsenalUi.Left(cell.Transform, "count", "<color=" + colour + ">x" + Dec(member.m_num) + "</color>", -6f, -14f, 86f, UiTheme.SmallSize, UiTheme.Text);
         cell.OnClick.AddListener(() => Select(id));
         return cell.GameObject;
     }
@@ -132,7 +132,7 @@ public sealed class ItemsScreen : Component
             bool open = level >= 1 && level <= status.Length && status[level - 1] >= 1;
             var button = BoardStyle.Button(m_sources!, "source_" + Dec(level), open ? $"Level {Dec(level)}" : $"Level {Dec(level)} (locked)", 0f, 60f - row * 52f, open, 260f);
             button.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(260f, 46f);
-            button.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 20f;
+            button.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = UiTheme.BodySize;
             int target = level;
             button.OnClick.AddListener(() => OpenSource(target, open));
             sourceButtons.Add(button.GameObject);
@@ -181,23 +181,23 @@ public sealed class ItemsScreen : Component
             items.m_tabs[i] = tab;
         }
         items.m_grid = ResultsUi.Holder(t, "grid", -180f, 0f, 700f, 400f);
-        items.m_emptyText = ResultsUi.Label(t, "emptyText", EmptyTabText, -180f, 120f, 640f, 20f, UiTheme.TextMuted);
+        items.m_emptyText = ResultsUi.Label(t, "emptyText", EmptyTabText, -180f, 120f, 640f, UiTheme.BodySize, UiTheme.TextMuted);
         var info = UiFactory.CreateImage("info", t, UiTheme.Panel, 400f, 540f);
         info.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(410f, -10f);
         var it = info.Transform;
         items.m_icon = ArsenalUi.Icon(it, "itemIcon", 0f, 200f, 110f, 110f);
-        items.m_nameText = ResultsUi.Label(it, "itemName", "", 0f, 124f, 370f, 24f, UiTheme.Heading);
-        items.m_describeText = ResultsUi.Label(it, "itemDescribe", "", 0f, 90f, 370f, 16f, UiTheme.Text);
-        items.m_valueText = ResultsUi.Label(it, "itemValue", "", 0f, 60f, 370f, 16f, UiTheme.TextMuted);
+        items.m_nameText = ResultsUi.Label(it, "itemName", "", 0f, 124f, 370f, UiTheme.LeadSize, UiTheme.Heading);
+        items.m_describeText = ResultsUi.Label(it, "itemDescribe", "", 0f, 90f, 370f, UiTheme.SmallSize, UiTheme.Text);
+        items.m_valueText = ResultsUi.Label(it, "itemValue", "", 0f, 60f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
         items.m_sellButton = BoardStyle.Button(it, "sellButton", "Sell", -125f, 12f, true, 115f);
         items.m_sellButton.OnClick.AddListener(items.showSell);
         items.m_buyButton = BoardStyle.Button(it, "itemBuyButton", "Buy", 0f, 12f, false, 115f);
         items.m_buyButton.OnClick.AddListener(items.buyGoto);
         items.m_useButton = BoardStyle.Button(it, "itemUseButton", "Use", 125f, 12f, false, 115f);
         items.m_useButton.OnClick.AddListener(items.useGoto);
-        ResultsUi.Label(it, "sourcesTitle", "Where to find it", 0f, -32f, 370f, 16f, UiTheme.TextMuted);
+        ResultsUi.Label(it, "sourcesTitle", "Where to find it", 0f, -32f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
         items.m_sources = ResultsUi.Holder(it, "sources", 0f, -140f, 340f, 220f);
-        items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -250f, 370f, 16f, UiTheme.TextMuted);
+        items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -250f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
         BoardStyle.Button(t, "itemsBackButton", "Back", -540f, -272f, false, 140f).OnClick.AddListener(items.Close);
         items.m_sell = ItemSell.Build(t, items);
         return items;

@@ -34,7 +34,7 @@ public static class LevelScreenLayout
         for (int n = 1; n <= GlobalData.TrackLength; n++) LevelButton(levels, n);
         BoardStyle.Button(pages, "prevPage", "<", -300f, -150f, false, 70f);
         BoardStyle.Button(pages, "nextPage", ">", 300f, -150f, false, 70f);
-        ResultsUi.Label(pages, "pageText", "", 0f, -150f, 200f, 24f, UiTheme.TextMuted);
+        ResultsUi.Label(pages, "pageText", "", 0f, -150f, 200f, UiTheme.LeadSize, UiTheme.TextMuted);
         pages.GameObject.AddComponent<Btnevnt>();
 
         BuildInfoBoard(t);
@@ -74,7 +74,7 @@ public static class LevelScreenLayout
         arena.GameObject.SetActive(false);
         InfoBoardLayout.Build(board, 0f, 100f, 440f);
         var locked = ResultsUi.Holder(board, "lockInfo", 0f, 0f, 440f, 200f);
-        ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, 24f, UiTheme.TextMuted).Wrap = true;
+        ResultsUi.Label(locked, "lock_tips", "", 0f, 0f, 440f, UiTheme.LeadSize, UiTheme.TextMuted).Wrap = true;
         locked.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(440f, 200f);
         MenuIcons.Draw(board, MenuIcon.Lock, 0f, -120f, 60f, UiTheme.TextMuted).GameObject.Name = "ImageLock";
         BoardStyle.Button(board, "startButton", "Start", 0f, -235f, true, 260f);
@@ -87,7 +87,7 @@ public static class LevelScreenLayout
         ResultsUi.Dot(glow, "ef_baoxiang_texiao", 0f, 0f, 70f, UiTheme.Gold.WithAlpha(0.25f));
         var award = ResultsUi.Box(box, "AwardImage", UiTheme.Gold, -120f, 0f, 56f, 56f, 10f);
         award.AddComponent<Button>();
-        ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, 26f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(box, "StarCount", "", 20f, 0f, 160f, UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         var manager = box.GameObject.AddComponent<StarAwardManager>();
         if (IconCache.DrawsPictures) DrawChest(box, award, manager);
 
@@ -97,8 +97,8 @@ public static class LevelScreenLayout
         ResultsUi.Label(page, "title", "CHAPTER STAR BOX", 0f, 120f, 440f, UiTheme.ScreenTitleSize, UiTheme.Heading, bold: true);
         var diamond = ResultsUi.Holder(page, "Diamond", 0f, 40f, 300f, 50f);
         MenuIcons.Draw(diamond, MenuIcon.Diamond, -60f, 0f, 36f);
-        ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, 30f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
-        ResultsUi.Label(page, "bundle", "", 0f, 5f, 440f, 26f, UiTheme.Text);
+        ResultsUi.Label(diamond, "count", "", 30f, 0f, 140f, UiTheme.ScreenTitleSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(page, "bundle", "", 0f, 5f, 440f, UiTheme.HeadingSize, UiTheme.Text);
         var buttons = ResultsUi.Holder(page, "BtnStatus", 0f, -50f, 300f, 60f);
         BoardStyle.Button(buttons, "NotAchieveBtn", "Earn 15 stars", 0f, 0f, false, 260f).Interactable = false;
         BoardStyle.Button(buttons, "BeReceive", "Take", 0f, 0f, true, 260f);

@@ -25,7 +25,7 @@ public static class MainMenuLayout
         var t = page.Transform;
         var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, 40f, UiTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
         name.Effect = TextEffect.Shadow;
-        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, 15f, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.MiddleLeft);
 
         int small = 0, foot = 0;
         foreach (var entry in MenuDestinations.All)
@@ -36,22 +36,22 @@ public static class MainMenuLayout
                 case MenuDestination.Campaign:
                 case MenuDestination.Endless:
                     bool campaign = entry.Destination == MenuDestination.Campaign;
-                    tile = Tile(t, entry, campaign ? -315f : 315f, 135f, 610f, 150f, campaign ? UiTheme.Campaign : UiTheme.Endless, 84f, 34f);
-                    var blurb = ResultsUi.Label(tile.Transform, campaign ? CampaignNextName : "blurb", entry.Blurb, 43f, -26f, 440f, 19f,
+                    tile = Tile(t, entry, campaign ? -315f : 315f, 135f, 610f, 150f, campaign ? UiTheme.Campaign : UiTheme.Endless, 84f, UiTheme.TitleSize);
+                    var blurb = ResultsUi.Label(tile.Transform, campaign ? CampaignNextName : "blurb", entry.Blurb, 43f, -26f, 440f, UiTheme.BodySize,
                         UiTheme.TextBright.WithAlpha(0.8f), TextAnchor.MiddleLeft);
                     blurb.RaycastTarget = false;
                     break;
                 case MenuDestination.Events:
-                    tile = Tile(t, entry, 0f, -255f, 295f, 70f, UiTheme.Card, 40f, 24f);
+                    tile = Tile(t, entry, 0f, -255f, 295f, 70f, UiTheme.Card, 40f, UiTheme.LeadSize);
                     break;
                 case MenuDestination.Settings:
                 case MenuDestination.Quit:
-                    tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -255f, 295f, 70f, UiTheme.Card, 40f, 24f);
+                    tile = Tile(t, entry, foot++ == 0 ? -472.5f : 472.5f, -255f, 295f, 70f, UiTheme.Card, 40f, UiTheme.LeadSize);
                     break;
                 default:
                     int column = small % 4, row = small / 4;
                     small++;
-                    tile = Tile(t, entry, -472.5f + column * 315f, -15f - row * 125f, 295f, 110f, UiTheme.Card, 60f, 24f);
+                    tile = Tile(t, entry, -472.5f + column * 315f, -15f - row * 125f, 295f, 110f, UiTheme.Card, 60f, UiTheme.LeadSize);
                     break;
             }
             tile.OnClick.AddListener(() => open(entry));
@@ -111,7 +111,7 @@ public static class MainMenuLayout
         ResultsUi.Panel(t, 560f, 300f);
         MenuIcons.Draw(t, MenuIcon.Power, 0f, 80f, 64f, UiTheme.Heading);
         ResultsUi.Label(t, "exitTitle", "Leave Bulwark?", 0f, 15f, 500f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
-        ResultsUi.Label(t, "exitText", "Your progress is saved.", 0f, -30f, 500f, 20f, UiTheme.Text);
+        ResultsUi.Label(t, "exitText", "Your progress is saved.", 0f, -30f, 500f, UiTheme.BodySize, UiTheme.Text);
         BoardStyle.Button(t, StayButtonName, "Stay", -120f, -95f, true, 200f).OnClick.AddListener(() => menu.ExitGame(0));
         BoardStyle.Button(t, QuitButtonName, "Quit game", 120f, -95f, false, 200f).OnClick.AddListener(() => menu.ExitGame(1));
         holder.GameObject.SetActive(false);

@@ -79,7 +79,7 @@ public sealed class MainUiTop : Component
         MenuIcons.Draw(ring.Transform, MenuIcon.Hero, 0f, -2f, 38f).GameObject.Name = "glyph";
         var face = ResultsUi.Box(ring.Transform, "face", UiTheme.Clear, 0f, 0f, 48f, 48f, 24f);
         face.RaycastTarget = false;
-        ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, 22f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(hero, "level", "", -30f, 12f, 100f, UiTheme.LeadSize, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
         var exp = ResultsUi.Box(hero, "expBar", UiTheme.Track, 30f, -14f, 180f, 12f, 6f);
         exp.RaycastTarget = false;
         var fill = ResultsUi.Box(exp.Transform, "fill", UiTheme.Gain, 0f, 0f, 180f, 12f, 6f);
@@ -101,7 +101,7 @@ public sealed class MainUiTop : Component
         var back = ResultsUi.Box(bar, name, UiTheme.Inset, x, 0f, 190f, 44f, 22f);
         back.RaycastTarget = false;
         MenuIcons.Draw(back.Transform, icon, -70f, 0f, 30f);
-        ResultsUi.Label(back.Transform, "value", "", 10f, 0f, 120f, 24f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(back.Transform, "value", "", 10f, 0f, 120f, UiTheme.LeadSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         var plus = BoardStyle.Button(back.Transform, plusName, "+", 72f, 0f, true, 34f);
         plus.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(34f, 34f);
         plus.GetComponent<Image>()!.CornerRadius = 17f;

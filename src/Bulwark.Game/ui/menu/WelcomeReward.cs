@@ -67,17 +67,17 @@ public sealed class WelcomeReward : Component
     {
         var ribbon = ResultsUi.Box(page, PanelName, UiTheme.Ribbon, 320f, 256f, 600f, 56f, 14f);
         var t = ribbon.Transform;
-        ResultsUi.Label(t, "welcomeTitle", "Welcome!", -235f, 0f, 110f, 20f, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
+        ResultsUi.Label(t, "welcomeTitle", "Welcome!", -235f, 0f, 110f, UiTheme.BodySize, UiTheme.Heading, TextAnchor.MiddleLeft, bold: true);
 
         var one = ResultsUi.Holder(t, "claim1", 40f, 0f, 500f, 56f);
         MenuIcons.Draw(one, MenuIcon.Coins, -150f, 0f, 34f);
         MenuIcons.Draw(one, MenuIcon.Diamond, -112f, 0f, 34f);
-        ResultsUi.Label(one, "what", "100 coins, 10 diamonds", 20f, 0f, 220f, 18f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
+        ResultsUi.Label(one, "what", "100 coins, 10 diamonds", 20f, 0f, 220f, UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
         Claim(one, ClaimOneName, "Claim");
 
         var two = ResultsUi.Holder(t, "claim2", 40f, 0f, 500f, 56f);
         MenuIcons.Draw(two, MenuIcon.Gift, -150f, 0f, 36f);
-        ResultsUi.Label(two, "what", "The starter kit", 0f, 0f, 220f, 18f, UiTheme.Text, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
+        ResultsUi.Label(two, "what", "The starter kit", 0f, 0f, 220f, UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true).RaycastTarget = false;
         Claim(two, ClaimTwoName, "Claim kit");
 
         ribbon.AddComponent<WelcomeReward>();
@@ -89,6 +89,6 @@ public sealed class WelcomeReward : Component
     {
         var button = BoardStyle.Button(holder, name, label, 185f, 0f, true, 130f);
         button.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(130f, 42f);
-        button.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 20f;
+        button.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = UiTheme.BodySize;
     }
 }

@@ -31,7 +31,7 @@ sealed class ControlsSection : Component
         }
         Header(section, -ColumnX);
         Header(section, ColumnX);
-        var notice = UiFactory.CreateText(NoticeName, section, "Click a control, then press the new key, mouse button or pad button.", 18f, 860f, 30f);
+        var notice = UiFactory.CreateText(NoticeName, section, "Click a control, then press the new key, mouse button or pad button.", UiTheme.SmallSize, 860f, 30f);
         notice.Alignment = TextAnchor.MiddleCenter;
         notice.Color = UiTheme.TextMuted;
         notice.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, FirstRow - perColumn * RowStep - 15f);
@@ -43,7 +43,7 @@ sealed class ControlsSection : Component
     {
         foreach (var (text, dx) in (ReadOnlySpan<(string, float)>)[("Keyboard / mouse", KeysX), ("Pad", PadX)])
         {
-            var head = UiFactory.CreateText("head", section, text, 15f, 150f, 24f);
+            var head = UiFactory.CreateText("head", section, text, UiTheme.CaptionSize, 150f, 24f);
             head.Alignment = TextAnchor.MiddleCenter;
             head.Color = UiTheme.TextMuted;
             head.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x + dx, FirstRow + 34f);
@@ -52,7 +52,7 @@ sealed class ControlsSection : Component
 
     void Row(Transform section, InputAction action, float x, float y)
     {
-        var title = UiFactory.CreateText(action.Id + "Title", section, action.Title, 18f, 170f, 36f);
+        var title = UiFactory.CreateText(action.Id + "Title", section, action.Title, UiTheme.SmallSize, 170f, 36f);
         title.Alignment = TextAnchor.MiddleLeft;
         title.Color = UiTheme.Text;
         title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x - 140f, y);
@@ -68,7 +68,7 @@ sealed class ControlsSection : Component
         image.Color = UiTheme.Raised;
         image.CornerRadius = 8f;
         var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        text.FontSize = 16f;
+        text.FontSize = UiTheme.SmallSize;
         labels[(action, pad)] = text;
         button.OnClick.AddListener(() => m_prompt?.Ask(action, pad, this));
         Show(action, pad);

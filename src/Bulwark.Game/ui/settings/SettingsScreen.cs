@@ -178,7 +178,7 @@ public sealed class SettingsScreen : Component
         edge.CornerRadius = 18f;
         var fill = UiFactory.CreateImage("Fill", edge.Transform, UiTheme.Panel.WithAlpha(1f), 600f, 220f);
         fill.CornerRadius = 16f;
-        var text = UiFactory.CreateText("Question", edge.Transform, "", 26f, 560f, 200f);
+        var text = UiFactory.CreateText("Question", edge.Transform, "", UiTheme.HeadingSize, 560f, 200f);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = UiTheme.Text;
         var prompt = root.AddComponent<RebindPrompt>();

@@ -11,7 +11,7 @@ static class SettingsWidgets
 
     public static Text Label(Transform parent, string name, string content, float y)
     {
-        var text = UiFactory.CreateText(name + "Label", parent, content, 22f, 300f, 40f);
+        var text = UiFactory.CreateText(name + "Label", parent, content, UiTheme.LeadSize, 300f, 40f);
         text.Alignment = TextAnchor.MiddleLeft;
         text.Color = UiTheme.Text;
         text.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(LabelX, y);
@@ -34,7 +34,7 @@ static class SettingsWidgets
         var handle = UiFactory.CreateImage("Handle", track.Transform, UiTheme.Text, 26f, 26f);
         handle.CornerRadius = 13f;
         handle.RaycastTarget = false;
-        var shown = UiFactory.CreateText(name + "Value", parent, format(value), 22f, 80f, 40f);
+        var shown = UiFactory.CreateText(name + "Value", parent, format(value), UiTheme.LeadSize, 80f, 40f);
         shown.Alignment = TextAnchor.MiddleRight;
         shown.Color = UiTheme.Heading;
         shown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX + ControlWidth / 2f - 40f, y);
@@ -115,7 +115,7 @@ static class SettingsWidgets
         Func<T, string> format)
     {
         Label(parent, name, label, y);
-        var shown = UiFactory.CreateText(name, parent, format(read()), 22f, 200f, 40f);
+        var shown = UiFactory.CreateText(name, parent, format(read()), UiTheme.LeadSize, 200f, 40f);
         shown.Alignment = TextAnchor.MiddleCenter;
         shown.Color = UiTheme.Heading;
         shown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ControlX - 20f, y);

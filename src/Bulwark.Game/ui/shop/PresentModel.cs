@@ -110,7 +110,7 @@ public sealed class PresentModel : Component
         BoardStyle.Title(panel, "titleText", "", Height);
         ResultsUi.Holder(panel, "picture", -Width / 2f + 60f, Height / 2f - 40f, 64f, 64f);
         BoardStyle.Rule(panel, "titleRule", Height / 2f - 72f, Width - 60f);
-        BoardStyle.Label(panel, "describeText", "", 0f, 95f, Width - 80f, 50f, 20f, UiTheme.Text).Wrap = true;
+        BoardStyle.Label(panel, "describeText", "", 0f, 95f, Width - 80f, 50f, UiTheme.BodySize, UiTheme.Text).Wrap = true;
         ResultsUi.Holder(panel, "cells", 0f, -10f, Width - 40f, 116f);
         BoardStyle.Button(panel, CloseButtonName, "Close", -150f, -Height / 2f + 50f, primary: false, width: 200f);
         BoardStyle.Button(panel, BuyButtonName, "Buy", 110f, -Height / 2f + 50f, primary: true, width: 300f);

@@ -32,7 +32,7 @@ public static class ShopLayout
 
         var pager = ResultsUi.Holder(t, "pager", 0f, -282f, 400f, 60f);
         BoardStyle.Button(pager, "prevPage", "<", -110f, 0f, false, 70f);
-        ResultsUi.Label(pager, "pageText", "", 0f, 0f, 120f, 22f, UiTheme.TextMuted);
+        ResultsUi.Label(pager, "pageText", "", 0f, 0f, 120f, UiTheme.LeadSize, UiTheme.TextMuted);
         BoardStyle.Button(pager, "nextPage", ">", 110f, 0f, false, 70f);
         BoardStyle.Button(t, BackButtonName, "Back", -555f, -282f, false, 140f).OnClick.AddListener(() => MenuBack.instance?.Press());
         return screen.AddComponent<GoodScollManager>();
@@ -44,28 +44,28 @@ public static class ShopLayout
         var c = card.Transform;
         ResultsUi.Box(c, "pictureBack", UiTheme.Raised, -95f, 45f, 92f, 92f, 46f).RaycastTarget = false;
         ResultsUi.Holder(c, "picture", -95f, 45f, 80f, 80f);
-        Text(c, "name", 47f, 72f, 176f, 20f, UiTheme.Text, bold: true);
-        Text(c, "subtitle", 47f, 47f, 176f, 15f, UiTheme.TextMuted);
+        Text(c, "name", 47f, 72f, 176f, UiTheme.BodySize, UiTheme.Text, bold: true);
+        Text(c, "subtitle", 47f, 47f, 176f, UiTheme.CaptionSize, UiTheme.TextMuted);
         var stars = ResultsUi.Holder(c, "stars", 47f, 22f, 176f, 20f);
         for (int i = 0; i < GoodModel.m_starmax; i++)
         {
             ResultsUi.StarMark(stars, "slot_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, UiTheme.Raised);
             ResultsUi.StarMark(stars, "star_" + i.ToString(CultureInfo.InvariantCulture), -78f + i * 22f, 0f, 16f, UiTheme.Gold);
         }
-        Text(c, "bonus", 47f, 22f, 176f, 15f, UiTheme.Gold, bold: true);
-        var describe = ResultsUi.Label(c, "describe", "", 0f, -28f, CardWidth - 30f, 14f, UiTheme.Text);
+        Text(c, "bonus", 47f, 22f, 176f, UiTheme.CaptionSize, UiTheme.Gold, bold: true);
+        var describe = ResultsUi.Label(c, "describe", "", 0f, -28f, CardWidth - 30f, UiTheme.CaptionSize, UiTheme.Text);
         describe.GetComponent<RectTransform>()!.SizeDelta = new Vector2(CardWidth - 30f, 44f);
         describe.Wrap = true;
         describe.RaycastTarget = false;
         var price = ResultsUi.Holder(c, "price", -70f, -78f, 130f, 40f);
         ResultsUi.Holder(price, "unit", -45f, 0f, 30f, 30f);
-        Text(price, "value", 25f, 0f, 100f, 20f, UiTheme.Text, bold: true);
+        Text(price, "value", 25f, 0f, 100f, UiTheme.BodySize, UiTheme.Text, bold: true);
         var buy = BoardStyle.Button(c, "buy", "Buy", 75f, -78f, true, 110f);
         buy.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110f, 44f);
-        buy.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 22f;
-        var owned = ResultsUi.Label(c, "owned", "Already Owned", 65f, -78f, 150f, 16f, UiTheme.Gain, bold: true);
+        buy.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = UiTheme.LeadSize;
+        var owned = ResultsUi.Label(c, "owned", "Already Owned", 65f, -78f, 150f, UiTheme.SmallSize, UiTheme.Gain, bold: true);
         owned.RaycastTarget = false;
-        ResultsUi.Label(c, "notForSale", "", 0f, -78f, CardWidth - 30f, 16f, UiTheme.TextMuted).RaycastTarget = false;
+        ResultsUi.Label(c, "notForSale", "", 0f, -78f, CardWidth - 30f, UiTheme.SmallSize, UiTheme.TextMuted).RaycastTarget = false;
         card.AddComponent<GoodModel>();
     }
 

@@ -100,6 +100,8 @@ public static class UiTheme
     /// <summary>A menu screen's title.</summary>
     public const float ScreenTitleSize = 30f;
     public const float HeadingSize = 26f;
+    /// <summary>A line that leads a section or a board's message: between a heading and body text.</summary>
+    public const float LeadSize = 23f;
     public const float BodySize = 20f;
     public const float SmallSize = 17f;
     public const float CaptionSize = 14f;
