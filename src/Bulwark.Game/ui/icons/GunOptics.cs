@@ -14,8 +14,10 @@ public static class GunOptics
         switch (s.Optic)
         {
             case GunOptic.Iron:
-                b.Box(t, b.Metal, s.Front - s.ReceiverLength * 0.12f, baseY + 0.03f, new Vector3(0.06f, 0.06f, 0.05f));
-                FrontPost(b, t, 0.1f);
+                // A rear leaf on its base over the receiver's front, the post far forward.
+                b.Box(t, b.Metal, s.Front - s.ReceiverLength * 0.12f, baseY + 0.018f, new Vector3(0.12f, 0.036f, 0.06f));
+                b.Box(t, b.Metal, s.Front - s.ReceiverLength * 0.12f - 0.03f, baseY + 0.06f, new Vector3(0.03f, 0.07f, 0.05f), -15f);
+                FrontPost(b, t, 0.12f);
                 break;
             case GunOptic.CarryHandle:
                 b.Box(t, b.Metal, over, baseY + 0.09f, new Vector3(s.ReceiverLength * 0.55f, 0.04f, 0.05f));
@@ -52,8 +54,8 @@ public static class GunOptics
     {
         var s = b.Spec;
         float x = s.Front + s.HandguardLength + 0.03f, y = GunBench.Bore + s.BarrelDiameter * 0.5f;
-        b.Box(t, b.Metal, x, y + 0.01f, new Vector3(0.06f, 0.03f, 0.05f));
-        b.Box(t, b.Metal, x, y + height * 0.5f, new Vector3(0.025f, height, 0.025f));
+        b.Box(t, b.Metal, x, y + 0.01f, new Vector3(0.08f, 0.04f, 0.06f));
+        b.Box(t, b.Metal, x, y + height * 0.5f, new Vector3(0.03f, height, 0.03f));
     }
 
     /// <summary>A scope tube with its eyepiece and objective bells, mounting rings, a lens and, on longer ones, turrets.</summary>
