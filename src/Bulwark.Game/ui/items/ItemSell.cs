@@ -57,18 +57,18 @@ public sealed class ItemSell : Component
     public static ItemSell Build(Transform screen, ItemsScreen owner)
     {
         var root = ResultsUi.Backdrop(screen, "sellPanel");
-        ResultsUi.Panel(root.Transform, 440f, 300f);
+        ResultsUi.Panel(root.Transform, 440f, 380f);
         var sell = root.AddComponent<ItemSell>();
         sell.m_screen = owner;
         var t = root.Transform;
-        sell.m_title = ResultsUi.Label(t, "sellTitle", "", 0f, 110f, 400f, UiTheme.LeadSize, UiTheme.Heading, bold: true);
-        BoardStyle.Button(t, "sellMinus", "-", -150f, 40f, false, 70f).OnClick.AddListener(() => sell.changeSellNum(2));
-        sell.m_count = ResultsUi.Label(t, "sellCount", "", 0f, 40f, 160f, UiTheme.HeadingSize, UiTheme.Text, bold: true);
-        BoardStyle.Button(t, "sellPlus", "+", 150f, 40f, false, 70f).OnClick.AddListener(() => sell.changeSellNum(1));
-        BoardStyle.Button(t, "sellAll", "All", 0f, -20f, false, 120f).OnClick.AddListener(() => sell.changeSellNum(0));
-        sell.m_price = ResultsUi.Label(t, "sellPrice", "", 0f, -65f, 400f, UiTheme.BodySize, UiTheme.Gold);
-        BoardStyle.Button(t, "sellConfirm", "Sell", -105f, -115f, true, 180f).OnClick.AddListener(sell.sell);
-        BoardStyle.Button(t, "sellCancel", "Cancel", 105f, -115f, false, 180f).OnClick.AddListener(sell.Close);
+        sell.m_title = ResultsUi.Label(t, "sellTitle", "", 0f, 145f, 400f, UiTheme.TitleSize, UiTheme.Heading, bold: true);
+        BoardStyle.Button(t, "sellMinus", "-", -150f, 75f, false, 70f).OnClick.AddListener(() => sell.changeSellNum(2));
+        sell.m_count = ResultsUi.Label(t, "sellCount", "", 0f, 75f, 160f, UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        BoardStyle.Button(t, "sellPlus", "+", 150f, 75f, false, 70f).OnClick.AddListener(() => sell.changeSellNum(1));
+        BoardStyle.Button(t, "sellAll", "All", 0f, 5f, false, 120f).OnClick.AddListener(() => sell.changeSellNum(0));
+        sell.m_price = ResultsUi.Label(t, "sellPrice", "", 0f, -55f, 400f, UiTheme.BodySize, UiTheme.Gold);
+        BoardStyle.Button(t, "sellConfirm", "Sell", -105f, -135f, true, 180f).OnClick.AddListener(sell.sell);
+        BoardStyle.Button(t, "sellCancel", "Cancel", 105f, -135f, false, 180f).OnClick.AddListener(sell.Close);
         root.GameObject.SetActive(false);
         return sell;
     }

@@ -64,6 +64,9 @@ public sealed class ItemsScreen : Component
     }
 
     const int ShopTarget = 20;
+    /// <summary>The first tab's centre and width, the cells' size and spacing: the grid's x follows from them.</summary>
+    const float FirstTabX = -520f, TabWidth = 135f, CellWidth = 160f, CellStep = 170f, CellStepY = 96f;
+    const float GridX = FirstTabX - TabWidth / 2f + 1.5f * CellStep + CellWidth / 2f;
 
     static int Target(string column)
     {
@@ -94,8 +97,8 @@ public sealed class ItemsScreen : Component
     GameObject Cell(ItemMember member, int index, bool selected)
     {
         int id = member.m_ID;
-        float x = -255f + (index % 4) * 170f, y = 125f - (index / 4) * 96f;
-        var cell = ArsenalUi.CardButton(m_grid!, "item_" + Dec(id), x, y, 160f, 88f);
+        float x = (index % 4 - 1.5f) * CellStep, y = 125f - (index / 4) * CellStepY;
+        var cell = ArsenalUi.CardButton(m_grid!, "item_" + Dec(id), x, y, CellWidth, 88f);
         cell.GetComponent<Image>()!.Color = selected ? UiTheme.CardSelected : UiTheme.Card;
         ArsenalUi.Icon(cell.Transform, "icon", -44f, 0f, 64f, 64f).Sprite = IconCache.Item(id);
         string colour = QualityColour(id);
@@ -103,6 +106,23 @@ public sealed class ItemsScreen : Component
         ArsenalUi.Left(cell.Transform, "count", "<color=" + colour + ">x" + Dec(member.m_num) + "</color>", -6f, -14f, 86f, UiTheme.SmallSize, UiTheme.Text);
         cell.OnClick.AddListener(() => Select(id));
         return cell.GameObject;
+    }
+
+    const float ActionStep = 125f, ActionY = 6f;
+
+    /// <summary>Sets the shown ones of sell, buy and use side by side in the middle of the panel.</summary>
+    void CentreActions()
+    {
+        Button?[] actions = [m_sellButton, m_buyButton, m_useButton];
+        int shown = 0;
+        foreach (var a in actions) if (a!.GameObject.ActiveSelf) shown++;
+        float x = -(shown - 1) * ActionStep / 2f;
+        foreach (var a in actions)
+        {
+            if (!a!.GameObject.ActiveSelf) continue;
+            a.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(x, ActionY);
+            x += ActionStep;
+        }
     }
 
     void ShowDetails(ItemMember? member)
@@ -123,6 +143,7 @@ public sealed class ItemsScreen : Component
         m_sellButton!.GameObject.SetActive(member != null && price >= 0);
         m_buyButton!.GameObject.SetActive(member != null && Target("items_buy") >= 0);
         m_useButton!.GameObject.SetActive(member != null && Target("items_use") >= 0);
+        CentreActions();
         m_sourceTips!.Content = "";
         if (member == null) return;
         var status = SaveManager.Instance.loadLevelStatus();
@@ -176,26 +197,27 @@ public sealed class ItemsScreen : Component
         for (int i = 0; i < TabTypes.Length; i++)
         {
             int type = TabTypes[i];
-            var tab = BoardStyle.Button(t, "tab_" + Dec(type), TabNames[i], -520f + i * 145f, 270f, false, 135f);
+            var tab = BoardStyle.Button(t, "tab_" + Dec(type), TabNames[i], FirstTabX + i * 145f, 270f, false, TabWidth);
             tab.OnClick.AddListener(() => items.ShowType(type));
             items.m_tabs[i] = tab;
         }
-        items.m_grid = ResultsUi.Holder(t, "grid", -180f, 0f, 700f, 400f);
-        items.m_emptyText = ResultsUi.Label(t, "emptyText", EmptyTabText, -180f, 120f, 640f, UiTheme.BodySize, UiTheme.TextMuted);
+        // The grid's first column lines up with the first tab's left edge.
+        items.m_grid = ResultsUi.Holder(t, "grid", GridX, 0f, 700f, 400f);
+        items.m_emptyText = ResultsUi.Label(t, "emptyText", EmptyTabText, GridX, 120f, 640f, UiTheme.BodySize, UiTheme.TextMuted);
         var info = UiFactory.CreateImage("info", t, UiTheme.Panel, 400f, 540f);
         info.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(410f, -10f);
         var it = info.Transform;
         items.m_icon = ArsenalUi.Icon(it, "itemIcon", 0f, 200f, 110f, 110f);
-        items.m_nameText = ResultsUi.Label(it, "itemName", "", 0f, 124f, 370f, UiTheme.LeadSize, UiTheme.Heading);
-        items.m_describeText = ResultsUi.Label(it, "itemDescribe", "", 0f, 90f, 370f, UiTheme.SmallSize, UiTheme.Text);
-        items.m_valueText = ResultsUi.Label(it, "itemValue", "", 0f, 60f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
+        items.m_nameText = ResultsUi.Label(it, "itemName", "", 0f, 128f, 370f, UiTheme.LeadSize, UiTheme.Heading);
+        items.m_describeText = ResultsUi.Label(it, "itemDescribe", "", 0f, 94f, 370f, UiTheme.SmallSize, UiTheme.Text);
+        items.m_valueText = ResultsUi.Label(it, "itemValue", "", 0f, 52f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
         items.m_sellButton = BoardStyle.Button(it, "sellButton", "Sell", -125f, 12f, true, 115f);
         items.m_sellButton.OnClick.AddListener(items.showSell);
         items.m_buyButton = BoardStyle.Button(it, "itemBuyButton", "Buy", 0f, 12f, false, 115f);
         items.m_buyButton.OnClick.AddListener(items.buyGoto);
         items.m_useButton = BoardStyle.Button(it, "itemUseButton", "Use", 125f, 12f, false, 115f);
         items.m_useButton.OnClick.AddListener(items.useGoto);
-        ResultsUi.Label(it, "sourcesTitle", "Where to find it", 0f, -32f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
+        ResultsUi.Label(it, "sourcesTitle", "Where to find it", 0f, -42f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
         items.m_sources = ResultsUi.Holder(it, "sources", 0f, -140f, 340f, 220f);
         items.m_sourceTips = ResultsUi.Label(it, "sourceTips", "", 0f, -250f, 370f, UiTheme.SmallSize, UiTheme.TextMuted);
         BoardStyle.Button(t, "itemsBackButton", "Back", -540f, -272f, false, 140f).OnClick.AddListener(items.Close);

@@ -9,6 +9,8 @@ public static class RankScreenLayout
     public const string ScreenName = "rankSystem";
     public const int Lines = 6;
     public const int StageRows = 8;
+    /// <summary>The power stages' column: its right edge keeps the same margin as the ranking's left edge.</summary>
+    const float StagesX = 390f;
 
     public static GameObject Build(Transform canvas)
     {
@@ -24,14 +26,14 @@ public static class RankScreenLayout
 
         for (int i = 0; i < Lines; i++) ui.m_items.Add(Line(panel, top - 150f - i * 60f));
 
-        BoardStyle.Label(panel, "powerTitle", "Power stages", 400f, top - 92f, 440f, 34f, UiTheme.LeadSize, UiTheme.Heading, bold: true);
+        BoardStyle.Label(panel, "powerTitle", "Power stages", StagesX, top - 92f, 440f, 34f, UiTheme.LeadSize, UiTheme.Heading, bold: true);
         for (int i = 0; i < StageRows; i++) ui.m_stages.Add(Stage(panel, i, top - 140f - i * 46f));
 
         float bottom = -top + 46f;
         ui.m_firstBattleButton = BoardStyle.Button(panel, "firstBattleButton", "Start", -260f, bottom, true, 300f);
         ui.m_continuButton = BoardStyle.Button(panel, "continuButton", "Continue", -410f, bottom, true, 300f);
         ui.m_battleButton = BoardStyle.Button(panel, "battleButton", "New run", -110f, bottom, false, 260f);
-        BoardStyle.Label(panel, "weekText", "The ranking starts again every Monday.", 400f, bottom, 440f, 30f, UiTheme.SmallSize, UiTheme.TextMuted);
+        BoardStyle.Label(panel, "weekText", "The ranking starts again every Monday.", StagesX, bottom, 440f, 30f, UiTheme.SmallSize, UiTheme.TextMuted);
 
         BuildPop(root.GetComponent<RectTransform>()!.Transform, ui);
         return root;
@@ -67,7 +69,7 @@ public static class RankScreenLayout
 
     static PowerStageItem Stage(Transform panel, int index, float y)
     {
-        var bg = ResultsUi.Box(panel, "PowerStageItem", UiTheme.Card, 400f, y, 460f, 42f, 8f);
+        var bg = ResultsUi.Box(panel, "PowerStageItem", UiTheme.Card, StagesX, y, 460f, 42f, 8f);
         var item = bg.AddComponent<PowerStageItem>();
         var t = bg.Transform;
         item.m_index = index;
