@@ -3,16 +3,29 @@ using System.Diagnostics;
 namespace Bulwark.Engine.Hosting;
 
 /// <summary>
-/// Owns a world and runs its frames. With a window backend a frame lasts as long as it really took (the
-/// backend's vsync or frame-rate target paces the loop); headless, every frame advances a fixed step and
-/// the next one starts at once, with input from a <see cref="ScriptedInput"/>. Both run the same
+/// Owns a world and runs its frames. A frame is what the screen shows: with a window backend it lasts as long
+/// as it really took (the backend's vsync or frame-rate target paces the loop); headless, every frame advances
+/// a fixed step and the next one starts at once, with input from a <see cref="ScriptedInput"/>. The world
+/// itself advances in ticks of <see cref="TickSeconds"/>: each frame runs as many as its time holds (none, one
+/// or several) and then draws once, so a battle is the same battle at any frame rate. Both run the same
 /// <see cref="World.Step"/>, so tests exercise the loop the player runs.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     public const float DefaultHeadlessStep = 1f / 60f;
+    /// <summary>Game seconds one simulation tick advances (a headless frame at the default step runs one tick).</summary>
+    public const float TickSeconds = 1f / 60f;
+    /// <summary>Most ticks one frame runs: the time of a longer hitch is dropped, as one long step used to be cut.</summary>
+    public static readonly int MaxTicksPerFrame = (int)MathF.Round(Time.MaximumDeltaTime / TickSeconds);
+    /// <summary>A window's real frame this close to a whole number of ticks counts as exactly that many (vsync jitter).</summary>
+    public const double SnapSeconds = 0.001;
+    // Below this a leftover counts as a whole tick: float frame steps such as 1/60 land a hair short of it.
+    const double TickTolerance = 1e-6;
 
     readonly IPlatformBackend? backend;
+    /// <summary>The window's devices, read once a frame and handed to the ticks; null headless.</summary>
+    readonly BufferedInput? devices;
+    double tickAccumulator;
     readonly float headlessStep;
     /// <summary>In a window: each frame advances this many seconds instead of the real time (0: real time).</summary>
     readonly float windowStep;
@@ -40,7 +53,8 @@ public sealed class GameHost : IDisposable
         }
         else
         {
-            Input.Source = backend.Input;
+            devices = new BufferedInput(backend.Input);
+            Input.Source = devices;
             World.GetSystem<AudioSystem>().Device = backend.Audio;
         }
     }
@@ -49,7 +63,6 @@ public sealed class GameHost : IDisposable
     public static GameHost StartHeadless(Action<World> boot, int seed, ISettingsStore store, float step = DefaultHeadlessStep) =>
         Boot(new GameHost(store, null, step, seed), boot);
 
-    /// <summary>Starts a run in the backend's window; the host disposes the backend at the end.</summary>
     /// <summary>
     /// Starts a run in the backend's window; the host disposes the backend at the end. With a
     /// <paramref name="fixedStep"/> each frame advances that many seconds, so a window plays frame by frame
@@ -93,7 +106,7 @@ public sealed class GameHost : IDisposable
     public void ReturnInputToDevices()
     {
         if (backend == null || ScriptedInput == null) return;
-        if (Input.Source == ScriptedInput) Input.Source = backend.Input;
+        if (Input.Source == ScriptedInput) Input.Source = devices;
         ScriptedInput = null;
     }
 
@@ -104,22 +117,27 @@ public sealed class GameHost : IDisposable
     public float HeadlessStep => headlessStep;
     public FrameStats Stats { get; } = new();
     public int Frames => Stats.Frames;
+    /// <summary>Simulation ticks run so far.</summary>
+    public long Ticks { get; private set; }
     public double WallSeconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
 
     /// <summary>
-    /// Runs one frame: window events, the world's step and, in a window, the drawing and its present. The frame's
-    /// CPU time counts the events, the step and the draw submission; the wait for the frame cap and the swap are
-    /// counted apart, as the present time.
+    /// Runs one frame: window events, the ticks the frame's time holds and, in a window, the drawing and its
+    /// present. The frame's CPU time counts the events, the ticks and the draw submission; the wait for the frame
+    /// cap and the swap are counted apart, as the present time.
     /// </summary>
     public void StepFrame()
     {
         long frameStart = Stopwatch.GetTimestamp();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        float delta = backend == null ? headlessStep : windowStep > 0f ? windowStep : RealDelta(frameStart);
+        float delta = backend == null ? headlessStep : windowStep > 0f ? windowStep : SnapToTicks(RealDelta(frameStart));
         previousFrameStart = frameStart;
         backend?.BeginFrame();
+        devices?.Capture();
         if (Tap != null) delta = Tap.OnFrame(delta);
-        World.Step(delta);
+        int ticks = TicksFor(delta);
+        for (int i = 0; i < ticks; i++) World.Step(TickSeconds);
+        Ticks += ticks;
         backend?.Draw(World);
         long presentStart = Stopwatch.GetTimestamp();
         backend?.Present();
@@ -127,6 +145,27 @@ public sealed class GameHost : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Stats.Record(Stopwatch.GetElapsedTime(frameStart, presentStart).TotalMilliseconds, allocated,
             Stopwatch.GetElapsedTime(presentStart, frameEnd).TotalMilliseconds);
+    }
+
+    /// <summary>Adds a frame's seconds to the clock and answers how many whole ticks are due, at most <see cref="MaxTicksPerFrame"/>.</summary>
+    int TicksFor(float delta)
+    {
+        if (float.IsFinite(delta) && delta > 0f) tickAccumulator += delta;
+        int ticks = 0;
+        while (tickAccumulator >= TickSeconds - TickTolerance && ticks < MaxTicksPerFrame)
+        {
+            tickAccumulator -= TickSeconds;
+            ticks++;
+        }
+        if (ticks == MaxTicksPerFrame && tickAccumulator >= TickSeconds) tickAccumulator = 0;
+        return ticks;
+    }
+
+    /// <summary>A real frame within <see cref="SnapSeconds"/> of a whole number of ticks lasts exactly that many.</summary>
+    public static float SnapToTicks(float delta)
+    {
+        double ticks = Math.Round(delta / (double)TickSeconds);
+        return ticks >= 1 && Math.Abs(delta - ticks * TickSeconds) <= SnapSeconds ? (float)(ticks * TickSeconds) : delta;
     }
 
     float RealDelta(long frameStart)
@@ -191,7 +230,7 @@ public sealed class GameHost : IDisposable
         if (ScriptedInput != null && Input.Source == ScriptedInput) Input.Source = null;
         if (backend != null)
         {
-            if (Input.Source == backend.Input) Input.Source = null;
+            if (Input.Source == devices) Input.Source = null;
             Guard.Run(backend.Dispose, "closing the window");
         }
     }

@@ -1,15 +1,13 @@
 namespace Bulwark.Engine.Hosting;
 
 /// <summary>
-/// Records a run as it plays: stands between the game and its input source, and writes each frame's time,
-/// screen and polled input to the tape (see <see cref="InputTape"/>).
+/// Records a run as it plays: stands between the game and its input source, and writes each frame's time and
+/// screen, and each tick's polled input, to the tape (see <see cref="InputTape"/>).
 /// </summary>
 public sealed class InputRecorder : IFrameTap, IInputSource
 {
     readonly BinaryWriter tape;
     readonly IInputSource? inner;
-    float pendingDelta;
-    bool framePending;
 
     /// <summary>Records the input <paramref name="inner"/> gives (null: the state stays as it was, as with no source).</summary>
     public InputRecorder(BinaryWriter tape, IInputSource? inner)
@@ -22,18 +20,14 @@ public sealed class InputRecorder : IFrameTap, IInputSource
 
     public float OnFrame(float delta)
     {
-        pendingDelta = delta;
-        framePending = true;
+        InputTape.WriteScreen(tape, delta);
+        Frames++;
         return delta;
     }
 
     public void Poll(InputState state)
     {
         inner?.Poll(state);
-        if (!framePending) return;
-        framePending = false;
-        InputTape.WriteScreen(tape, pendingDelta);
         InputTape.WriteState(tape, state);
-        Frames++;
     }
 }

@@ -1,8 +1,8 @@
 namespace Bulwark.Engine.Hosting;
 
 /// <summary>
-/// Plays a recorded tape back: each frame advances the recorded seconds on the recorded screen, and the game
-/// polls the recorded input. <see cref="Finished"/> once the tape's frames are all played.
+/// Plays a recorded tape back: each frame advances the recorded seconds on the recorded screen, and each tick
+/// polls the input recorded for it. <see cref="Finished"/> once the tape's frames are all played.
 /// </summary>
 public sealed class InputReplay : IFrameTap, IInputSource
 {
@@ -23,7 +23,6 @@ public sealed class InputReplay : IFrameTap, IInputSource
         {
             tape.ReadByte();
             float recorded = InputTape.ReadScreen(tape);
-            InputTape.ReadState(tape, next);
             Frames++;
             return recorded;
         }
@@ -35,5 +34,23 @@ public sealed class InputReplay : IFrameTap, IInputSource
         }
     }
 
-    public void Poll(InputState state) => next.CopyTo(state);
+    /// <summary>The tick's recorded input; a tick the tape has none for (it played otherwise) keeps what is held.</summary>
+    public void Poll(InputState state)
+    {
+        if (cutShort || tape.PeekChar() != InputTape.TickMarker) next.ClearEdges();
+        else
+        {
+            try
+            {
+                tape.ReadByte();
+                InputTape.ReadState(tape, next);
+            }
+            catch (EndOfStreamException)
+            {
+                cutShort = true;
+                next.ClearEdges();
+            }
+        }
+        next.CopyTo(state);
+    }
 }

@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Bulwark.Engine.Hosting;
 
 /// <summary>
-/// The frames of a recorded run in a binary stream: per frame a marker, the seconds it advanced, the screen's
-/// size and focus, and the whole input state as the game polled it (keys, taps, buttons, pointer, wheel, pad,
-/// touches). Booleans are packed eight to a byte; nothing here allocates per frame.
+/// The frames of a recorded run in a binary stream: per frame a marker, the seconds it advanced and the screen's
+/// size and focus; then, for each simulation tick the frame ran, a marker and the whole input state as that tick
+/// polled it (keys, taps, buttons, pointer, wheel, pad, touches). Booleans are packed eight to a byte; nothing
+/// here allocates per frame.
 /// </summary>
 public static class InputTape
 {
     public const byte FrameMarker = 1;
     public const byte EndMarker = 2;
+    /// <summary>Starts the input one tick of the frame polled; a frame has as many as it ran ticks.</summary>
+    public const byte TickMarker = 3;
 
     public static void WriteScreen(BinaryWriter w, float delta)
     {
@@ -33,11 +36,13 @@ public static class InputTape
 
     public static void WriteState(BinaryWriter w, InputState s)
     {
+        w.Write(TickMarker);
         WriteBools(w, s.Keys);
         WriteBools(w, s.KeyTaps);
         WriteBools(w, s.MouseButtons);
         WriteBools(w, s.MouseTaps);
         WriteBools(w, s.PadButtons);
+        WriteBools(w, s.PadTaps);
         for (int i = 0; i < s.PadAxes.Length; i++) w.Write(s.PadAxes[i]);
         w.Write(s.PadConnected);
         Write(w, s.MousePosition);
@@ -50,6 +55,7 @@ public static class InputTape
         }
     }
 
+    /// <summary>Reads what <see cref="WriteState"/> wrote after its marker.</summary>
     public static void ReadState(BinaryReader r, InputState s)
     {
         ReadBools(r, s.Keys);
@@ -57,6 +63,7 @@ public static class InputTape
         ReadBools(r, s.MouseButtons);
         ReadBools(r, s.MouseTaps);
         ReadBools(r, s.PadButtons);
+        ReadBools(r, s.PadTaps);
         for (int i = 0; i < s.PadAxes.Length; i++) s.PadAxes[i] = r.ReadSingle();
         s.PadConnected = r.ReadBoolean();
         s.MousePosition = ReadVector(r);

@@ -4,7 +4,7 @@ namespace Bulwark.Engine;
 
 /// <summary>
 /// Where input comes from: the window backend, or a script in tests and the autoplay bot. The input
-/// system asks it once per frame for the current state; edges (down, up) are derived by the engine.
+/// system asks it once per simulation tick for the current state; edges (down, up) are derived by the engine.
 /// Pointer positions are in window pixels with the origin at the top left.
 /// </summary>
 public interface IInputSource
@@ -24,14 +24,26 @@ public sealed class InputState
     /// <summary>Mouse buttons pressed and released again since the last poll.</summary>
     public readonly bool[] MouseTaps = new bool[3];
     public readonly bool[] PadButtons = new bool[Enum.GetValues<PadButton>().Length];
+    /// <summary>Pad buttons pressed and released again since the last poll.</summary>
+    public readonly bool[] PadTaps = new bool[Enum.GetValues<PadButton>().Length];
     public readonly float[] PadAxes = new float[Enum.GetValues<PadAxis>().Length];
     public bool PadConnected;
     public Vector2 MousePosition;
-    /// <summary>Mouse movement this frame; a captured cursor reports movement without a position change.</summary>
+    /// <summary>Mouse movement since the last poll; a captured cursor reports movement without a position change.</summary>
     public Vector2 MouseDelta;
     public float Wheel;
     /// <summary>Extra touch points beyond the mouse (rarely used on the desktop).</summary>
     public readonly Vector2?[] Touches = new Vector2?[MaxTouches];
+
+    /// <summary>Forgets what happened since the last poll (taps, mouse movement, wheel) and keeps what is held.</summary>
+    public void ClearEdges()
+    {
+        Array.Clear(KeyTaps);
+        Array.Clear(MouseTaps);
+        Array.Clear(PadTaps);
+        MouseDelta = Vector2.Zero;
+        Wheel = 0f;
+    }
 
     public void CopyTo(InputState other)
     {
@@ -41,6 +53,7 @@ public sealed class InputState
         Array.Copy(MouseTaps, other.MouseTaps, MouseTaps.Length);
         Array.Copy(Touches, other.Touches, Touches.Length);
         Array.Copy(PadButtons, other.PadButtons, PadButtons.Length);
+        Array.Copy(PadTaps, other.PadTaps, PadTaps.Length);
         Array.Copy(PadAxes, other.PadAxes, PadAxes.Length);
         other.PadConnected = PadConnected;
         other.MousePosition = MousePosition;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Bulwark.Engine;
 
 /// <summary>
-/// What the player is doing with keyboard and mouse this frame. The mouse also acts as touch 0 so the
-/// game's touch code works unchanged. Read at any point of the frame; it changes only between frames.
+/// What the player is doing with keyboard and mouse this simulation tick. The mouse also acts as touch 0 so the
+/// game's touch code works unchanged. Read at any point of the tick; it changes only between ticks.
 /// </summary>
 public static class Input
 {
@@ -12,9 +12,10 @@ public static class Input
     static readonly Touch[] touches = new Touch[InputState.MaxTouches + 1];
     static readonly bool[] touchWasDown = new bool[InputState.MaxTouches + 1];
     static int touchCount;
-    // Keys and buttons shown held this frame only because the source reported a tap.
+    // Keys and buttons shown held this tick only because the source reported a tap.
     static readonly bool[] keyTapHeld = new bool[Enum.GetValues<Key>().Length];
     static readonly bool[] mouseTapHeld = new bool[3];
+    static readonly bool[] padTapHeld = new bool[Enum.GetValues<PadButton>().Length];
 
     /// <summary>Stick deflection below this reads as zero; the rest is rescaled to start at zero.</summary>
     public const float DefaultDeadZone = 0.2f;
@@ -76,10 +77,11 @@ public static class Input
         Array.Clear(touchWasDown);
         Array.Clear(keyTapHeld);
         Array.Clear(mouseTapHeld);
+        Array.Clear(padTapHeld);
         LastDevice = InputDevice.KeyboardMouse;
     }
 
-    /// <summary>Reads the source for a new frame; the engine's input system calls it first in each frame.</summary>
+    /// <summary>Reads the source for a new tick; the engine's input system calls it first in each tick.</summary>
     internal static void Advance()
     {
         (before, now) = (now, before);
@@ -87,15 +89,14 @@ public static class Input
         else
         {
             before.CopyTo(now);
-            now.MouseDelta = Vector2.Zero;
-            now.Wheel = 0f;
-            Array.Clear(now.KeyTaps);
-            Array.Clear(now.MouseTaps);
+            now.ClearEdges();
             for (int i = 0; i < keyTapHeld.Length; i++) if (keyTapHeld[i]) now.Keys[i] = false;
             for (int i = 0; i < mouseTapHeld.Length; i++) if (mouseTapHeld[i]) now.MouseButtons[i] = false;
+            for (int i = 0; i < padTapHeld.Length; i++) if (padTapHeld[i]) now.PadButtons[i] = false;
         }
         ApplyTaps(now.KeyTaps, now.Keys, keyTapHeld);
         ApplyTaps(now.MouseTaps, now.MouseButtons, mouseTapHeld);
+        ApplyTaps(now.PadTaps, now.PadButtons, padTapHeld);
         PressTriggers();
         NoteDevice();
         BuildTouches();
@@ -122,8 +123,8 @@ public static class Input
     }
 
     /// <summary>
-    /// A press and release between two polls reads as held for this one frame, so it acts once (down now, up in the
-    /// next frame) instead of being lost.
+    /// A press and release between two polls reads as held for this one tick, so it acts once (down now, up in the
+    /// next tick) instead of being lost.
     /// </summary>
     static void ApplyTaps(bool[] taps, bool[] held, bool[] tapHeld)
     {
@@ -158,7 +159,7 @@ public static class Input
     }
 }
 
-/// <summary>Advances <see cref="Input"/> at the very start of each frame.</summary>
+/// <summary>Advances <see cref="Input"/> at the very start of each tick.</summary>
 public sealed class InputSystem : WorldSystem
 {
     public override int Order => -1000;

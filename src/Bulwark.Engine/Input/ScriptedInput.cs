@@ -9,13 +9,17 @@ namespace Bulwark.Engine;
 public sealed class ScriptedInput : IInputSource
 {
     readonly InputState state = new();
+    // What the last poll showed held: a press released before any poll saw it becomes a tap, so it still acts once.
+    readonly bool[] seenKeys = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] seenMouse = new bool[3];
+    readonly bool[] seenPad = new bool[Enum.GetValues<PadButton>().Length];
     Vector2 pendingDelta;
     float pendingWheel;
 
     public Vector2 PointerPosition => state.MousePosition;
 
     public void Hold(Key key) => state.Keys[(int)key] = true;
-    public void Release(Key key) => state.Keys[(int)key] = false;
+    public void Release(Key key) => Release(state.Keys, seenKeys, state.KeyTaps, (int)key);
     public bool IsHeld(Key key) => state.Keys[(int)key];
 
     /// <summary>Presses and releases a key before the next poll, as a quick finger does between two frames.</summary>
@@ -28,7 +32,7 @@ public sealed class ScriptedInput : IInputSource
         state.PadButtons[(int)button] = true;
     }
 
-    public void Release(PadButton button) => state.PadButtons[(int)button] = false;
+    public void Release(PadButton button) => Release(state.PadButtons, seenPad, state.PadTaps, (int)button);
 
     /// <summary>Sets a pad axis (sticks -1..1, y down; triggers 0..1); the pad counts as connected from then on.</summary>
     public void SetPadAxis(PadAxis axis, float value)
@@ -38,7 +42,13 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void Hold(MouseButton button) => state.MouseButtons[(int)button] = true;
-    public void Release(MouseButton button) => state.MouseButtons[(int)button] = false;
+    public void Release(MouseButton button) => Release(state.MouseButtons, seenMouse, state.MouseTaps, (int)button);
+
+    static void Release(bool[] held, bool[] seen, bool[] taps, int i)
+    {
+        if (held[i] && !seen[i]) taps[i] = true;
+        held[i] = false;
+    }
 
     /// <summary>Moves the pointer to a window position; the move shows as this frame's mouse delta.</summary>
     public void MovePointer(Vector2 position)
@@ -66,6 +76,7 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(state.PadAxes);
         Array.Clear(state.KeyTaps);
         Array.Clear(state.MouseTaps);
+        Array.Clear(state.PadTaps);
     }
 
     public void Poll(InputState into)
@@ -75,7 +86,9 @@ public sealed class ScriptedInput : IInputSource
         pendingDelta = Vector2.Zero;
         pendingWheel = 0f;
         state.CopyTo(into);
-        Array.Clear(state.KeyTaps);
-        Array.Clear(state.MouseTaps);
+        state.ClearEdges();
+        Array.Copy(state.Keys, seenKeys, seenKeys.Length);
+        Array.Copy(state.MouseButtons, seenMouse, seenMouse.Length);
+        Array.Copy(state.PadButtons, seenPad, seenPad.Length);
     }
 }

@@ -63,7 +63,7 @@ public class GameHostTests
     {
         var window = new FakeWindow { CloseAfterDraws = 6 };
         var host = GameHost.StartWindowed(window, TinyScene.Boot, 1, new MemorySettingsStore());
-        Assert.Same(window.Keys, Input.Source);
+        Assert.IsType<BufferedInput>(Input.Source);
         Assert.Null(host.ScriptedInput);
 
         Assert.Equal(RunOutcome.WindowClosed, host.Run(new RunLimits()));

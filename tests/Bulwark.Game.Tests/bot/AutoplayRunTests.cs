@@ -60,6 +60,25 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal("victory", battle.GetProperty("result").GetString());
     }
 
+    // The world runs in ticks of one length whatever a frame lasts, and the bot plays inside them: the same level
+    // and seed is the same battle, shot for shot, at 30, 60 and 144 frames a second.
+    [Fact]
+    public void The_same_level_and_seed_is_the_same_battle_at_any_frame_step()
+    {
+        var battles = new List<string>();
+        foreach (string step in new[] { "1/30", "1/60", "1/144" })
+        {
+            string dir = Path.Combine(saves, step.Replace('/', '-'));
+            var stdout = new StringWriter();
+            Assert.Equal(0, BulwarkCommand.Run(["--headless", "--save-dir", dir, "--seed", "3", "--level", "4", "--step", step,
+                "--autoplay", "--until-battle-end", "--timeout-seconds", "200", "--report", "-"], stdout, TextWriter.Null));
+            using var report = JsonDocument.Parse(stdout.ToString());
+            battles.Add(report.RootElement.GetProperty("battle").GetRawText());
+        }
+        Assert.Contains("\"victory\"", battles[0]);
+        Assert.All(battles, b => Assert.Equal(battles[0], b));
+    }
+
     [Fact]
     public void A_level_the_profile_has_not_opened_is_played_without_unlocking_it()
     {
