@@ -143,7 +143,7 @@ public sealed class ContentValidatorTests : IDisposable
         Edit("tables/guide.csv", "27,23,1,-1,2,-1,0,18,1,-1,12,1,", "27,21,1,-1,2,-1,0,18,1,-1,12,9,");
         Edit("tables/guide.csv", "Click Barrel to choose it.", "Press {relaod} on Barrel.");
         Edit("tables/guide.csv", "25,22,4,", "25,22,2,");
-        Edit("tables/guide.csv", "click Buy.,0,0,-1,-1,-1,1", "click Buy.,0,0,-1,-1,-1,7");
+        Edit("tables/guide.csv", "click Free.,0,0,-1,-1,-1,1", "click Free.,0,0,-1,-1,-1,7");
         Edit("tables/guide.csv", "39,27,1,-1,-1,-1,0,-1,", "39,27,1,-1,-1,-1,0,18,");
 
         var stdout = new StringWriter();
