@@ -345,7 +345,7 @@ public sealed class WeaponScreen : Component
             MenuIcons.Draw(slot.Transform.Find("iconBack")!, SlotIcons[s], 0f, 0f, 48f, UiTheme.TextMuted.WithAlpha(0.45f)).GameObject.Name = "emptyGlyph";
             ArsenalUi.Left(slot.Transform, "name", "", -12f, 12f, 150f, UiTheme.SmallSize, UiTheme.Text, true);
             ArsenalUi.Left(slot.Transform, "combat", "", -12f, -12f, 150f, UiTheme.CaptionSize, UiTheme.Gold);
-            ArsenalUi.StarRow(slot.Transform, 66f, -12f, 11f);
+            ArsenalUi.StarRow(slot.Transform, 58f, -12f, 11f);
             ws.m_loadout[s] = slot.Transform;
         }
         ws.m_notice = ArsenalUi.Notice(t, -282f);
