@@ -66,7 +66,7 @@ public sealed class BuyEnergyBoard : Component
         var row = UiFactory.CreateRect("priceRow", panel, 240f, 56f);
         row.AnchoredPosition = new System.Numerics.Vector2(0f, 8f);
         MenuIcons.Draw(row.Transform, MenuIcon.Diamond, -50f, 0f, 40f).GameObject.Name = "diamondIcon";
-        BoardStyle.Label(row.Transform, "diamondText", "", 35f, 0f, 120f, 50f, 38f, UiTheme.Diamond, TextAnchor.MiddleLeft, bold: true);
+        BoardStyle.Label(row.Transform, "diamondText", "", 35f, 0f, 120f, 50f, UiTheme.FigureSize, UiTheme.Diamond, TextAnchor.MiddleLeft, bold: true);
 
         BoardStyle.Label(panel, "countText", "", 0f, -38f, width - 80f, 30f, UiTheme.BodySize, UiTheme.TextMuted);
         BoardStyle.Label(panel, "tipText", "", 0f, -70f, width - 80f, 30f, UiTheme.SmallSize, UiTheme.TextMuted);

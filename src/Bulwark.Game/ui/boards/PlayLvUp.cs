@@ -73,9 +73,9 @@ public sealed class PlayLvUp : Component
 
         var levels = UiFactory.CreateRect("lvUpMatel", panel, width - 60f, 70f);
         levels.AnchoredPosition = new System.Numerics.Vector2(0f, 120f);
-        BoardStyle.Label(levels.Transform, "bmBeforeLvup", "", -130f, 0f, 200f, 64f, 40f, UiTheme.TextMuted, bold: true);
-        BoardStyle.Label(levels.Transform, "arrow", "→", 0f, 0f, 60f, 64f, 40f, UiTheme.Heading, bold: true);
-        BoardStyle.Label(levels.Transform, "bmAfterLvup", "", 130f, 0f, 200f, 64f, 48f, UiTheme.Heading, bold: true);
+        BoardStyle.Label(levels.Transform, "bmBeforeLvup", "", -130f, 0f, 200f, 64f, UiTheme.FigureSize, UiTheme.TextMuted, bold: true);
+        BoardStyle.Label(levels.Transform, "arrow", "→", 0f, 0f, 60f, 64f, UiTheme.FigureSize, UiTheme.Heading, bold: true);
+        BoardStyle.Label(levels.Transform, "bmAfterLvup", "", 130f, 0f, 200f, 64f, UiTheme.FigureLargeSize, UiTheme.Heading, bold: true);
         BoardStyle.Rule(panel, "levelRule", 72f, width - 60f);
 
         var info = UiFactory.CreateRect("lvUpInfoBg", panel, width - 60f, 200f);

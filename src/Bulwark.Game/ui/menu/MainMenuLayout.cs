@@ -23,7 +23,7 @@ public static class MainMenuLayout
         var page = UiFactory.CreateRect(PageName, canvas);
         page.Stretch(0f, 0f, 70f, 0f);
         var t = page.Transform;
-        var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, 40f, UiTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
+        var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, UiTheme.FigureSize, UiTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
         name.Effect = TextEffect.Shadow;
         ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.MiddleLeft);
 

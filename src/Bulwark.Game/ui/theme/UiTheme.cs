@@ -95,6 +95,9 @@ public static class UiTheme
 
     // ---- type scale, in the canvas's reference units ----
     public const float DisplaySize = 112f;
+    /// <summary>A figure a board shows big: a price, a level before and after, the menu's name.</summary>
+    public const float FigureSize = 40f;
+    public const float FigureLargeSize = 48f;
     /// <summary>A board's title.</summary>
     public const float TitleSize = 34f;
     /// <summary>A menu screen's title.</summary>
