@@ -21,7 +21,7 @@ public static class LevelScreenLayout
         screen.GameObject.SetActive(false);
         var t = screen.Transform;
 
-        var tracks = ResultsUi.Holder(t, "difficultyManager", -250f, 250f, 560f, 60f);
+        var tracks = ResultsUi.Holder(t, "difficultyManager", -230f, 250f, 560f, 60f);
         ResultsUi.Box(tracks, "ImageSimple", UiTheme.Heading, -140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
         ResultsUi.Box(tracks, "ImageDifficult", UiTheme.Heading, 140f, -30f, 200f, 4f, 2f).RaycastTarget = false;
         BoardStyle.Button(tracks, "simpleButton", "Normal", -140f, 0f, false, 200f);
@@ -32,8 +32,8 @@ public static class LevelScreenLayout
         var marker = ResultsUi.Box(levels, "marker", UiTheme.Heading, 0f, 0f, 20f, 20f, 10f);
         marker.RaycastTarget = false;
         for (int n = 1; n <= GlobalData.TrackLength; n++) LevelButton(levels, n);
-        BoardStyle.Button(pages, "prevPage", "<", -300f, -150f, false, 70f);
-        BoardStyle.Button(pages, "nextPage", ">", 300f, -150f, false, 70f);
+        BoardStyle.Button(pages, "prevPage", "<", -285f, -150f, false, 70f);
+        BoardStyle.Button(pages, "nextPage", ">", 285f, -150f, false, 70f);
         ResultsUi.Label(pages, "pageText", "", 0f, -150f, 200f, UiTheme.LeadSize, UiTheme.TextMuted);
         pages.GameObject.AddComponent<Btnevnt>();
 
@@ -42,7 +42,8 @@ public static class LevelScreenLayout
 
         var manager = screen.AddComponent<LevelManager>();
         manager.m_sprite = Pictures();
-        var back = BoardStyle.Button(t, BackButtonName, "Back", -585f, 250f, false, 90f);
+        // The screen keeps a 20-unit margin at its left edge, as the other screens do.
+        var back = BoardStyle.Button(t, BackButtonName, "Back", -560f, 250f, false, 120f);
         back.OnClick.AddListener(() => MenuBack.instance?.Press());
         return manager;
     }
