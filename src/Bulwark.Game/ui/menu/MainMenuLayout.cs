@@ -25,7 +25,8 @@ public static class MainMenuLayout
         var t = page.Transform;
         var name = ResultsUi.Label(t, "GameName", "BULWARK", -470f, 258f, 300f, UiTheme.FigureSize, UiTheme.TextBright, TextAnchor.MiddleLeft, bold: true);
         name.Effect = TextEffect.Shadow;
-        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -180f, 254f, 300f, UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        // The tagline follows the name at a small gap, on its baseline.
+        ResultsUi.Label(t, "Tagline", "Hold the line. Take the next cover.", -220f, 251f, 350f, UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft);
 
         int small = 0, foot = 0;
         foreach (var entry in MenuDestinations.All)
