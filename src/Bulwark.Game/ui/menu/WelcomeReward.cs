@@ -5,7 +5,8 @@ namespace Bulwark.Game;
 /// <summary>
 /// The welcome ribbon of a new player's first menu: the first claim gives 100 coins and 10 diamonds, the second
 /// (shown half a second later) the starter kit. It is shown once per profile: "WelcomeReward" is stored as 1 the
-/// moment it first shows, whether or not the claims are made.
+/// moment it first shows, whether or not the claims are made. Leaving the main page and coming back shows the claim
+/// the player has reached, never one already paid.
 /// </summary>
 public sealed class WelcomeReward : Component
 {
@@ -15,6 +16,7 @@ public sealed class WelcomeReward : Component
     public const int FirstCoins = 100, FirstDiamonds = 10;
 
     GameObject? claim1, claim2;
+    bool firstClaimed, secondClaimed;
 
     protected override void Awake()
     {
@@ -26,8 +28,8 @@ public sealed class WelcomeReward : Component
 
     protected override void OnEnable()
     {
-        claim1?.SetActive(true);
-        claim2?.SetActive(false);
+        claim1?.SetActive(!firstClaimed);
+        claim2?.SetActive(firstClaimed && !secondClaimed && !IsInvoking(nameof(ShowSecondClaim)));
     }
 
     /// <summary>Shows the panel when this profile has never seen it.</summary>
@@ -41,6 +43,8 @@ public sealed class WelcomeReward : Component
 
     public void Claim_One()
     {
+        if (firstClaimed) return;
+        firstClaimed = true;
         AudioMusicManager.PlayEffectByID("UI_button");
         var profile = PlayerDataManager.GetInstance();
         profile.MoneyChange(FirstCoins);
@@ -53,6 +57,8 @@ public sealed class WelcomeReward : Component
 
     public void Claim_Two()
     {
+        if (secondClaimed) return;
+        secondClaimed = true;
         var buy = BuyManager.Instance;
         buy.CurBuyKindType = EN_KindType.e_NewBiePre;
         if (!buy.IsOutUpLine(EN_KindType.e_NewBiePre)) buy.AddObject(EN_KindType.e_NewBiePre);

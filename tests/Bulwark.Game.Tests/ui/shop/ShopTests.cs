@@ -168,4 +168,23 @@ public class ShopTests
         Assert.Null(again.Host.Find(WelcomeReward.PanelName));
         Assert.Equal("True", store.GetString("isBuyNewbiePresent"));
     }
+
+    [Fact]
+    public void A_welcome_claim_is_paid_once_when_the_player_leaves_the_main_page_and_comes_back()
+    {
+        using var game = FlowGame.Start(new MemorySettingsStore());
+        game.ToMenu();
+        Step(game);
+        var profile = PlayerDataManager.GetInstance();
+        Assert.True(game.Host.Click(WelcomeReward.ClaimOneName));
+        Step(game);
+        Assert.True(game.Host.Click(MenuDestinations.Of(MenuDestination.Weapons).ButtonName));
+        game.Host.StepFrames(3);
+        game.Host.PressKey(Key.Escape);
+        game.Host.RunSeconds(0.6);
+        Assert.True(game.Host.Find(WelcomeReward.PanelName)!.ActiveInHierarchy);
+        Assert.False(game.Host.Find(WelcomeReward.ClaimOneName)?.ActiveInHierarchy ?? false, "the paid claim is offered again");
+        Assert.Equal((1300, 20), (profile.GoldMoney, profile.Diamonds));
+        Assert.True(game.Host.Click(WelcomeReward.ClaimTwoName));
+    }
 }
