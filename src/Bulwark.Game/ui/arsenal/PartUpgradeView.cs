@@ -126,7 +126,7 @@ public sealed class PartUpgradeView : Component
         m_combat!.Content = Change(ArsenalUi.Dec(now.m_combat), max ? null : ArsenalUi.Dec(next.m_combat));
         m_attack!.Content = Change(ArsenalUi.Dec(now.m_attack), max ? null : ArsenalUi.Dec(next.m_attack));
         m_attrLabel!.Content = WeaponPartInfo.AttributeLabel(ep);
-        m_attr!.Content = Change(Attr(ep, now), max ? null : Attr(ep, next));
+        m_attr!.Content = AttrChange(ep, now, max ? null : next);
         // A low level of a weak gun adds no whole point of fire power yet: that row says nothing, so it gives way
         // and the rows left share the block's middle.
         bool attack = now.m_attack != 0 || (!max && next.m_attack != 0);
@@ -153,22 +153,36 @@ public sealed class PartUpgradeView : Component
         }
     }
 
-    /// <summary>The part's attribute: penetration and crit as "{0:0.0%}", the others plainly.</summary>
-    static string Attr(EN_WEAPONPART part, ST_WEAPONPART row)
+    /// <summary>
+    /// The part's attribute now and next: penetration and crit as "{0:0.0%}", the others plainly; when two decimals
+    /// would show a gain smaller than 0.01 as no gain, both sides take three.
+    /// </summary>
+    static string AttrChange(EN_WEAPONPART part, ST_WEAPONPART now, ST_WEAPONPART? next)
     {
-        float value = part switch
-        {
-            EN_WEAPONPART.Barrel => row.m_penetrate,
-            EN_WEAPONPART.Magazine => row.m_size,
-            EN_WEAPONPART.GunBody => row.m_crit,
-            EN_WEAPONPART.GunStock => row.m_recoil,
-            EN_WEAPONPART.GunSight => row.m_accuracy,
-            EN_WEAPONPART.GunTrigger => row.m_rateSpeed,
-            _ => row.m_reloadSpeed,
-        };
-        return part is EN_WEAPONPART.Barrel or EN_WEAPONPART.GunBody
-            ? value.ToString("0.0%", System.Globalization.CultureInfo.InvariantCulture)
-            : ArsenalUi.Number(value);
+        float a = AttrValue(part, now);
+        if (next is not { } n) return Attr(part, a, 2);
+        float b = AttrValue(part, n);
+        string shownNow = Attr(part, a, 2), shownNext = Attr(part, b, 2);
+        if (shownNow == shownNext && a != b) (shownNow, shownNext) = (Attr(part, a, 3), Attr(part, b, 3));
+        return Change(shownNow, shownNext);
+    }
+
+    static float AttrValue(EN_WEAPONPART part, ST_WEAPONPART row) => part switch
+    {
+        EN_WEAPONPART.Barrel => row.m_penetrate,
+        EN_WEAPONPART.Magazine => row.m_size,
+        EN_WEAPONPART.GunBody => row.m_crit,
+        EN_WEAPONPART.GunStock => row.m_recoil,
+        EN_WEAPONPART.GunSight => row.m_accuracy,
+        EN_WEAPONPART.GunTrigger => row.m_rateSpeed,
+        _ => row.m_reloadSpeed,
+    };
+
+    static string Attr(EN_WEAPONPART part, float value, int decimals)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (part is EN_WEAPONPART.Barrel or EN_WEAPONPART.GunBody) return value.ToString(decimals > 2 ? "0.00%" : "0.0%", culture);
+        return decimals > 2 && MathF.Abs(value - MathF.Round(value)) >= 1e-4f ? value.ToString("F3", culture) : ArsenalUi.Number(value);
     }
 
     const float StatTop = 225f, StatStep = 44f;

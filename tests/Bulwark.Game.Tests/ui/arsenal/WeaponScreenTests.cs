@@ -154,6 +154,12 @@ public class WeaponScreenTests
         Assert.False(Row("attackLabel").ActiveInHierarchy);
         Assert.Equal(44f, Y("combatValue") - Y("attrValue"), 1f);
 
+        // The sight's precision gains less than 0.01 a level: both sides show enough decimals to tell them apart.
+        Click(game, "MenuCanvas/WeaponScreen/PartUpgrade/5");
+        var sight = Row("attrValue").GetComponent<Text>()!.Content.Replace(UiTheme.GainTag, "").Replace("</color>", "").Split("  >  ");
+        Assert.NotEqual(sight[0], sight[1]);
+        Click(game, "MenuCanvas/WeaponScreen/PartUpgrade/1");
+
         int attempts = 0;
         while (weapons.GetPartID(1101, 0) == row && attempts++ < 10) Click(game, "partUpgradeButton");
         Assert.True(Row("attackValue").ActiveInHierarchy);
