@@ -10,19 +10,19 @@ namespace Bulwark.Game;
 /// </summary>
 public sealed class GunBench
 {
-    public GunBench(GunSpec spec)
+    public GunBench(GunPlan plan)
     {
-        Spec = spec;
-        Furniture = WeaponModel.MaterialOf(spec.Furniture);
-        Metal = WeaponModel.MaterialOf(spec.Metal);
+        Plan = plan;
+        Furniture = WeaponModel.MaterialOf(plan.Furniture);
+        Metal = WeaponModel.MaterialOf(plan.Metal);
         Dark = WeaponModel.MaterialOf("#26282B");
         Steel = WeaponModel.MaterialOf("#A0A6AC");
-        Accent = WeaponModel.MaterialOf(spec.Accent);
+        Accent = WeaponModel.MaterialOf(plan.Accent);
         Brass = WeaponModel.MaterialOf("#C9A23A");
         Lens = WeaponModel.GlowOf("#7FD3FF", "#1F5A80");
     }
 
-    public GunSpec Spec { get; }
+    public GunPlan Plan { get; }
     public Material Furniture { get; }
     public Material Metal { get; }
     public Material Dark { get; }
@@ -32,7 +32,7 @@ public sealed class GunBench
     public Material Lens { get; }
 
     /// <summary>Accent on the trimmed tiers, <paramref name="plain"/> below them.</summary>
-    public Material Trim(Material plain) => Spec.Trims ? Accent : plain;
+    public Material Trim(Material plain) => Plan.Trims ? Accent : plain;
 
     /// <summary>A box; <paramref name="lean"/> degrees tips its lower end toward the muzzle.</summary>
     public void Box(Transform t, Material m, float x, float y, Vector3 size, float lean = 0f, float z = 0f) =>
@@ -58,20 +58,20 @@ public sealed class GunBench
     public const float Bore = 0.03f;
 
     /// <summary>The top of the receiver.</summary>
-    public float Top => Spec.ReceiverHeight * 0.5f;
+    public float Top => Plan.ReceiverHeight * 0.5f;
 
     /// <summary>The bottom of the receiver.</summary>
-    public float Bottom => -Spec.ReceiverHeight * 0.5f;
+    public float Bottom => -Plan.ReceiverHeight * 0.5f;
 
     /// <summary>The back of the receiver, where the stock starts.</summary>
-    public float Back => Spec.Front - Spec.ReceiverLength;
+    public float Back => Plan.Front - Plan.ReceiverLength;
 
     /// <summary>Where the pistol grip hangs.</summary>
-    public float GripX => Spec.Front - Spec.ReceiverLength * 0.72f;
+    public float GripX => Plan.Front - Plan.ReceiverLength * 0.72f;
 
     /// <summary>Where the magazine feeds in.</summary>
-    public float FeedX => Spec.Front - Spec.ReceiverLength * (Spec.Kind == 1 ? 0.4f : 0.3f);
+    public float FeedX => Plan.Front - Plan.ReceiverLength * (Plan.Kind == 1 ? 0.4f : 0.3f);
 
     /// <summary>The top of the sights' footing: the receiver, or its rail.</summary>
-    public float SightBase => Top + (Spec.Rail != GunRail.None ? 0.025f : 0f);
+    public float SightBase => Top + (Plan.Rail != GunRail.None ? 0.025f : 0f);
 }

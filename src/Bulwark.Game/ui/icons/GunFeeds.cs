@@ -8,7 +8,7 @@ public static class GunFeeds
 {
     public static void Build(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float x = b.FeedX, top = b.Bottom + 0.02f, d = s.ReceiverDepth * 0.75f;
         var body = s.Tier == 0 ? b.Metal : s.Tier == 5 ? b.Dark : b.Furniture;
         switch (s.Feed)

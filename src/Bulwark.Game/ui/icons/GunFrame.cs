@@ -8,7 +8,7 @@ public static class GunFrame
 {
     public static void Body(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float mid = s.Front - s.ReceiverLength * 0.5f, h = s.ReceiverHeight, d = s.ReceiverDepth;
         if (s.Kind == 1 && s.Tier <= 2)
         {
@@ -38,7 +38,7 @@ public static class GunFrame
 
     static void Handguard(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float start = s.Front, length = s.HandguardLength, mid = start + length * 0.5f, h = s.HandguardHeight, d = s.ReceiverDepth * 0.95f;
         float y = s.Kind == 1 && s.Tier <= 1 ? -0.02f : 0.02f;
         b.Box(t, b.Furniture, mid, y, new Vector3(length, h, d));
@@ -51,7 +51,7 @@ public static class GunFrame
 
     static void Bipod(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float x = s.Front + s.HandguardLength - 0.06f, y = 0.02f - s.HandguardHeight * 0.5f;
         b.Box(t, b.Metal, x, y - 0.015f, new Vector3(0.06f, 0.035f, s.ReceiverDepth * 0.8f));
         if (s.Bipod == GunBipod.Folded)
@@ -66,7 +66,7 @@ public static class GunFrame
 
     public static void Barrel(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float start = s.Front, end = s.BarrelEnd, y = GunBench.Bore;
         float dia = s.Barrel == GunBarrel.Heavy ? s.BarrelDiameter * 1.4f : s.BarrelDiameter;
         switch (s.Barrel)
@@ -100,8 +100,8 @@ public static class GunFrame
 
     static void Muzzle(GunBench b, Transform t, float end, float y, float dia)
     {
-        var s = b.Spec;
-        float length = GunSpec.MuzzleLength(s.Muzzle);
+        var s = b.Plan;
+        float length = GunPlan.MuzzleLength(s.Muzzle);
         switch (s.Muzzle)
         {
             case GunMuzzle.FlashHider:
@@ -140,7 +140,7 @@ public static class GunFrame
 
     public static void Grip(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float d = s.ReceiverDepth * 0.85f;
         if (s.Kind == 1 && s.Tier <= 1)
             b.Box(t, b.Furniture, b.GripX - 0.04f, b.Bottom - 0.06f, new Vector3(0.11f, 0.17f, d), -32f);

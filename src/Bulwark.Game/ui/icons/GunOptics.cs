@@ -8,7 +8,7 @@ public static class GunOptics
 {
     public static void Build(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float baseY = b.SightBase;
         float over = s.Front - s.ReceiverLength * (s.Kind == 1 ? 0.42f : 0.3f);
         switch (s.Optic)
@@ -52,7 +52,7 @@ public static class GunOptics
     /// <summary>The front sight: a post on a base at the handguard's end.</summary>
     static void FrontPost(GunBench b, Transform t, float height)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float x = s.Front + s.HandguardLength + 0.03f, y = GunBench.Bore + s.BarrelDiameter * 0.5f;
         b.Box(t, b.Metal, x, y + 0.01f, new Vector3(0.08f, 0.04f, 0.06f));
         b.Box(t, b.Metal, x, y + height * 0.5f, new Vector3(0.03f, height, 0.03f));
@@ -61,7 +61,7 @@ public static class GunOptics
     /// <summary>A scope tube with its eyepiece and objective bells, mounting rings, a lens and, on longer ones, turrets.</summary>
     static void Scope(GunBench b, Transform t, float x, float baseY)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         var (length, dia, bell) = s.Optic switch
         {
             GunOptic.BigScope => (0.62f, 0.1f, 1.7f),

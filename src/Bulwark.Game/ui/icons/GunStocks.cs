@@ -8,7 +8,7 @@ public static class GunStocks
 {
     public static void Build(GunBench b, Transform t)
     {
-        var s = b.Spec;
+        var s = b.Plan;
         float from = b.Back, length = s.StockLength, h = s.ReceiverHeight, d = s.ReceiverDepth * 0.85f;
         float butt = from - length;
         switch (s.Stock)

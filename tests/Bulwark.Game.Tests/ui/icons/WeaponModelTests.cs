@@ -55,11 +55,11 @@ public class WeaponModelTests
             var trimmed = new List<bool>();
             for (int tier = 1; tier <= 6; tier++)
             {
-                var spec = GunSpec.For(kind * 100 + 1000 + tier);
-                builds.Add($"{spec.Optic} {spec.Stock} {spec.Feed} {spec.Muzzle} {spec.Barrel} {spec.Rail} {spec.Bipod} {spec.Vents}");
+                var plan = GunPlan.For(kind * 100 + 1000 + tier);
+                builds.Add($"{plan.Optic} {plan.Stock} {plan.Feed} {plan.Muzzle} {plan.Barrel} {plan.Rail} {plan.Bipod} {plan.Vents}");
                 var renderers = Built(kind * 100 + 1000 + tier).GameObject.GetComponentsInChildren<MeshRenderer>().ToList();
                 counts.Add(renderers.Count);
-                trimmed.Add(renderers.Any(r => r.Material!.Color == Color.FromHex(spec.Accent)));
+                trimmed.Add(renderers.Any(r => r.Material!.Color == Color.FromHex(plan.Accent)));
             }
             Assert.Equal(6, builds.Count);
             Assert.True(counts[5] > counts[0] + 6, $"kind {kind}: {string.Join(", ", counts)}");

@@ -26,7 +26,7 @@ public enum GunBipod { None, Folded, Standing }
 /// receiver's front at <see cref="Front"/>), the parts its tier brings and its colours. Higher tiers have more
 /// and finer parts and, from the fourth, accent trims.
 /// </summary>
-public sealed record GunSpec
+public sealed record GunPlan
 {
     public int Kind { get; init; }
     public int Tier { get; init; }
@@ -74,18 +74,18 @@ public sealed record GunSpec
     static readonly string[] Metals = ["#5E6369", "#555A60", "#50555B", "#4A4F56", "#454A50", "#3C3F44"];
 
     /// <summary>The build of weapon <paramref name="weaponId"/> (kind from its id, tier from its last two digits).</summary>
-    public static GunSpec For(int weaponId)
+    public static GunPlan For(int weaponId)
     {
         int kind = Math.Max(0, WeaponDataManager.KindOf(weaponId));
         int tier = Math.Clamp(weaponId % 100 - 1, 0, 5);
-        var spec = kind switch { 1 => Sniper(tier), 2 => MachineGun(tier), _ => AssaultRifle(tier) };
-        return spec with { Kind = kind, Tier = tier, Furniture = Furnitures[tier], Metal = Metals[tier], Accent = KindAccents[kind] };
+        var plan = kind switch { 1 => Sniper(tier), 2 => MachineGun(tier), _ => AssaultRifle(tier) };
+        return plan with { Kind = kind, Tier = tier, Furniture = Furnitures[tier], Metal = Metals[tier], Accent = KindAccents[kind] };
     }
 
     /// <summary>The value of tier <paramref name="t"/> among the six.</summary>
     static T Of<T>(int t, params ReadOnlySpan<T> each) => each[t];
 
-    static GunSpec AssaultRifle(int t) => new()
+    static GunPlan AssaultRifle(int t) => new()
     {
         Front = 0.25f, ReceiverLength = 0.62f, ReceiverHeight = 0.2f, ReceiverDepth = 0.11f,
         HandguardLength = 0.32f + 0.04f * t, HandguardHeight = 0.15f, BarrelOut = 0.22f - 0.02f * t, BarrelDiameter = 0.05f,
@@ -99,7 +99,7 @@ public sealed record GunSpec
         Feed = Of(t, GunFeed.Curved, GunFeed.Curved, GunFeed.Curved, GunFeed.Box, GunFeed.TwinBox, GunFeed.Curved),
     };
 
-    static GunSpec Sniper(int t) => new()
+    static GunPlan Sniper(int t) => new()
     {
         Front = 0.2f, ReceiverLength = 0.6f, ReceiverHeight = 0.16f, ReceiverDepth = 0.1f,
         HandguardLength = 0.42f + 0.04f * t, HandguardHeight = 0.13f, BarrelOut = 0.5f + 0.03f * t, BarrelDiameter = 0.045f,
@@ -114,7 +114,7 @@ public sealed record GunSpec
         Feed = t >= 2 ? GunFeed.Box : GunFeed.Internal,
     };
 
-    static GunSpec MachineGun(int t) => new()
+    static GunPlan MachineGun(int t) => new()
     {
         Front = 0.3f, ReceiverLength = 0.8f, ReceiverHeight = 0.28f, ReceiverDepth = 0.15f,
         HandguardLength = 0.3f + 0.02f * t, HandguardHeight = 0.16f, BarrelOut = 0.42f + 0.03f * t, BarrelDiameter = 0.07f,
