@@ -6,7 +6,8 @@ namespace Bulwark.RenderBench;
 /// <summary>
 /// Window backend figures, run under a display (Xvfb works): time to the first drawn frame, frame times
 /// of 300 lit boxes through our backend and through a bare raylib loop, and a pixel check that +X shows
-/// to the right. Run in Release: dotnet run -c Release --project bench/Bulwark.RenderBench
+/// to the right. Run in Release: dotnet run -c Release --project bench/Bulwark.RenderBench; with the argument
+/// <c>enemies</c> it measures the window frame at 0 to 120 enemies in view instead (<see cref="EnemyWindowScene"/>).
 /// </summary>
 public static class Program
 {
@@ -15,8 +16,9 @@ public static class Program
     public const int MeasuredFrames = 600;
     public const int Rounds = 3;
 
-    public static int Main()
+    public static int Main(string[] args)
     {
+        if (args is ["enemies"]) return Enemies();
         var start = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         // The software renderer shares the CPU with whatever else runs, so the loops alternate over a few
         // rounds and each figure is the median round.
@@ -64,6 +66,24 @@ public static class Program
         Line("ours + effects: bytes allocated per frame (steady)", oursEffects.AllocatedPerFrame, "B", "0", oursEffects.AllocatedPerFrame == 0);
         Line("+X drawn to the right of a camera looking along +Z", rightIsPositiveX ? 1 : 0, "", "1", rightIsPositiveX);
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The window frame at each enemy count, and what one visible enemy adds (against the count without any).</summary>
+    static int Enemies()
+    {
+        var rows = new List<EnemyWindowScene.Figures>();
+        foreach (int count in EnemyWindowScene.Counts)
+        {
+            if (EnemyWindowScene.Run(count) is not { } row) return 2;
+            rows.Add(row);
+        }
+        Console.WriteLine("enemies   cpu p50   present p50   frame p50   frame p95   added per enemy (frame p50)");
+        foreach (var r in rows)
+        {
+            string perEnemy = r.Enemies == 0 ? "-" : ((r.FrameP50 - rows[0].FrameP50) / r.Enemies).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " ms";
+            Console.WriteLine(System.FormattableString.Invariant($"{r.Enemies,7} {r.CpuP50,9:0.00} {r.PresentP50,13:0.00} {r.FrameP50,11:0.00} {r.FrameP95,11:0.00}   {perEnemy}"));
+        }
+        return 0;
     }
 
     static FrameFigures Median(List<FrameFigures> rounds)

@@ -29,8 +29,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static readonly Comparison<Drawn> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
     static readonly Comparison<Drawn> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
 
-    /// <summary>A mesh to draw this view: its squared distance from the eye and whether a point light reaches it.</summary>
-    readonly record struct Drawn(MeshRenderer Renderer, float Distance, bool PointLit);
+    /// <summary>
+    /// Below this many pixels across on screen a round primitive draws as its coarse twin: on a software renderer
+    /// every vertex is shaded on the main thread, and a far soldier's head and limbs are most of a frame's vertices.
+    /// </summary>
+    const float CoarseBelowPixels = 24f;
+
+    /// <summary>A mesh to draw this view (the renderer's or its coarse twin), its squared distance from the eye and whether a point light reaches it.</summary>
+    readonly record struct Drawn(MeshRenderer Renderer, Mesh Mesh, float Distance, bool PointLit);
 
     public SceneRenderer()
     {
@@ -102,6 +108,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.SetView(eye, cam.Transform.Rotation);
 
         frustum = Frustum.Of(cam);
+        // Pixels across the screen per metre of size at one metre's distance.
+        float pixelsPerMetre = cam.PixelRect.Height / (2f * MathF.Tan(cam.FieldOfView * Mathx.Deg2Rad * 0.5f));
         opaque.Clear();
         transparent.Clear();
         var renderers = registry.MeshRenderers;
@@ -111,7 +119,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!Drawable(r, cam)) continue;
             var (centre, radius) = Frustum.BoundingSphere(r.Mesh!, r.Transform.LocalToWorld);
             if (!frustum.Intersects(centre, radius)) continue;
-            var drawn = new Drawn(r, Vector3.DistanceSquared(eye, centre), lit.Reaches(centre, radius));
+            float distance = Vector3.DistanceSquared(eye, centre);
+            var mesh = r.Mesh!;
+            float across = 2f * radius * pixelsPerMetre;
+            if (across * across < CoarseBelowPixels * CoarseBelowPixels * distance && Mesh.CoarseTwin(mesh) is { } coarse) mesh = coarse;
+            var drawn = new Drawn(r, mesh, distance, lit.Reaches(centre, radius));
             (r.Material!.Transparent ? transparent : opaque).Add(drawn);
         }
         opaque.Sort(NearToFar);
@@ -221,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             target.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
             shader.SetMaterial(m);
         }
-        RL.DrawMesh(meshes.Get(r.Mesh!), target, Convert.ToRaylib(r.Transform.LocalToWorld));
+        RL.DrawMesh(meshes.Get(drawn.Mesh), target, Convert.ToRaylib(r.Transform.LocalToWorld));
         DrawnMeshes++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         if (m.Transparent) Rlgl.EnableDepthMask();

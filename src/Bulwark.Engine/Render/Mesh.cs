@@ -67,6 +67,17 @@ public sealed class Mesh
     public static Mesh Plane { get; } = new("Plane", PrimitiveMeshes.Plane);
     public static Mesh Wedge { get; } = new("Wedge", PrimitiveMeshes.Wedge);
 
+    static readonly Mesh CoarseSphere = new("Sphere", () => PrimitiveMeshes.Sphere(10, 6));
+    static readonly Mesh CoarseCylinder = new("Cylinder", () => PrimitiveMeshes.Cylinder(10));
+    static readonly Mesh CoarseCapsule = new("Capsule", () => PrimitiveMeshes.Capsule(10, 3));
+
+    /// <summary>
+    /// A twin of a round primitive (sphere, cylinder, capsule) with far fewer triangles (a sixth for the sphere), for a drawer to
+    /// use where the mesh covers only a few pixels; null for every other mesh.
+    /// </summary>
+    public static Mesh? CoarseTwin(Mesh mesh) =>
+        ReferenceEquals(mesh, Sphere) ? CoarseSphere : ReferenceEquals(mesh, Capsule) ? CoarseCapsule : ReferenceEquals(mesh, Cylinder) ? CoarseCylinder : null;
+
     public static Mesh Primitive(PrimitiveKind kind) => kind switch
     {
         PrimitiveKind.Box => Box,

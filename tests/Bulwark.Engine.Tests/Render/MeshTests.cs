@@ -39,4 +39,21 @@ public class MeshTests
         Assert.Equal(2, log.Warnings.Count());
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), Color.Lerp(Color.Black, Color.White, 0.5f));
     }
+
+    [Fact]
+    public void RoundPrimitivesHaveACoarseTwinWithinTheirBoundsAndOtherMeshesNone()
+    {
+        foreach (var mesh in new[] { Mesh.Sphere, Mesh.Capsule, Mesh.Cylinder })
+        {
+            var twin = Mesh.CoarseTwin(mesh)!;
+            Assert.InRange(twin.TriangleCount, 1, mesh.TriangleCount / 2);
+            Assert.Equal(0f, Vector3.Distance(mesh.BoundsCenter, twin.BoundsCenter), 3);
+            // Culling and shadows read the drawn renderer's own mesh, so the twin must not reach outside it.
+            var (outer, inner) = (mesh.BoundsExtents, twin.BoundsExtents);
+            Assert.True(inner.X <= outer.X + 1e-4f && inner.Y <= outer.Y + 1e-4f && inner.Z <= outer.Z + 1e-4f, $"{inner} outside {outer}");
+            Assert.True(inner.X > outer.X * 0.9f && inner.Y > outer.Y * 0.9f && inner.Z > outer.Z * 0.9f, $"{inner} shrunk from {outer}");
+        }
+        Assert.Null(Mesh.CoarseTwin(Mesh.Box));
+        Assert.Null(Mesh.CoarseTwin(Mesh.CoarseTwin(Mesh.Sphere)!));
+    }
 }
