@@ -4,7 +4,8 @@ namespace Bulwark.Game;
 
 /// <summary>
 /// A small key legend under the clock for a new player's first battles; it fades out after the first kills and
-/// is not shown from level <see cref="LastLevel"/> + 1 on.
+/// is not shown from level <see cref="LastLevel"/> + 1 on. It stands aside while the sniper scope is up, where it would
+/// cover the scope's view.
 /// </summary>
 public sealed class ControlHint : Component
 {
@@ -16,6 +17,10 @@ public sealed class ControlHint : Component
     float fading = -1f;
     InputDevice shownDevice;
     int shownBindings;
+    bool scoped;
+    readonly Action<bool> sniperAim;
+
+    public ControlHint() => sniperAim = aiming => scoped = aiming;
 
     /// <summary>The legend for a device, with the keys (or pad buttons) the player has bound now.</summary>
     public static string Legend(InputDevice device)
@@ -38,6 +43,10 @@ public sealed class ControlHint : Component
         return stamp;
     }
 
+    protected override void Awake() => EventDispatcher.AddListener(EventName.SNIPERAIM, sniperAim);
+
+    protected override void OnDestroy() => EventDispatcher.RemoveListener(EventName.SNIPERAIM, sniperAim);
+
     protected override void Start()
     {
         if (GlobalData.levelNum > LastLevel) GameObject.SetActive(false);
@@ -53,10 +62,10 @@ public sealed class ControlHint : Component
         }
         if (m_group == null) return;
         if (fading < 0f && GameStatistics.GetKillEnemyCount() >= KillsToFade) fading = 0f;
-        if (fading < 0f) return;
-        fading += Time.RealDeltaTime;
-        m_group.Alpha = MathF.Max(0f, 1f - fading / FadeSeconds);
-        if (m_group.Alpha <= 0f) GameObject.SetActive(false);
+        if (fading >= 0f) fading += Time.RealDeltaTime;
+        float alpha = fading < 0f ? 1f : MathF.Max(0f, 1f - fading / FadeSeconds);
+        m_group.Alpha = scoped ? 0f : alpha;
+        if (alpha <= 0f) GameObject.SetActive(false);
     }
 
     internal static void Build(Transform canvas, HudSlot slot)

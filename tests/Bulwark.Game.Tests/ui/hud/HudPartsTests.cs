@@ -29,6 +29,22 @@ public sealed class HudPartsTests
         Assert.False(hit.ActiveSelf);
     }
 
+    [Fact]
+    public void TheKeyLegendStandsAsideWhileTheScopeIsUp()
+    {
+        using var battle = new BattleFixture(1);
+        battle.Host.RunSeconds(6);
+        var legend = GameObject.FindObjectOfType<ControlHint>()!.m_group!;
+        Assert.Equal(1f, legend.Alpha);
+        EventDispatcher.Send(EventName.SNIPERAIM, true);
+        battle.Host.StepFrames(1);
+        Assert.True(GameObject.FindObjectOfType<SniperAimCross>(true)!.GameObject.ActiveSelf);
+        Assert.Equal(0f, legend.Alpha);
+        EventDispatcher.Send(EventName.SNIPERAIM, false);
+        battle.Host.StepFrames(1);
+        Assert.Equal(1f, legend.Alpha);
+    }
+
     [Theory]
     [InlineData(2, true, true)]
     [InlineData(1, true, false)]
