@@ -131,19 +131,25 @@ public static class SoldierFigure
     }
 
     /// <summary>Puts weapon <paramref name="weaponId"/>'s model in the hands and its muzzle at its barrel's end.</summary>
+    /// The model already in the hands is kept when it is the same weapon (taking the gun back after a grenade).
     public static void HoldGun(Transform gun, int weaponId)
     {
+        string modelName = "gun_" + weaponId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var held = gun.Find(HeldName);
-        if (held != null)
+        if (held != null && held.Find(modelName) == null)
         {
             held.GameObject.SetActive(false);
             held.SetParent(null, false);
             GameObject.Destroy(held.GameObject);
+            held = null;
         }
-        held = EnemyFigureParts.Joint(gun, HeldName, Vector3.Zero);
-        held.LocalEulerAngles = new Vector3(0f, -90f, 0f);
-        held.LocalScale = new Vector3(GunScale);
-        WeaponModel.Build(held, weaponId);
+        if (held == null)
+        {
+            held = EnemyFigureParts.Joint(gun, HeldName, Vector3.Zero);
+            held.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            held.LocalScale = new Vector3(GunScale);
+            WeaponModel.Build(EnemyFigureParts.Joint(held, modelName, Vector3.Zero), weaponId);
+        }
         var muzzle = gun.Find(MuzzleName) ?? EnemyFigureParts.Joint(gun, MuzzleName, Vector3.Zero);
         muzzle.LocalPosition = new Vector3(0f, 0.02f, WeaponModel.MuzzleX(weaponId) * GunScale);
     }

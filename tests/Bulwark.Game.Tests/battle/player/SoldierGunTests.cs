@@ -40,9 +40,12 @@ public sealed class SoldierGunTests
         Assert.True(GunShown(gun));
         Assert.True(gun.Find(SoldierFigure.MuzzleName)!.LocalPosition.Z > rifleMuzzle + 0.1f);
 
+        var sniperModel = gun.Find("Held")!.GameObject;
         battle.PressKey(Key.G);
         Assert.True(battle.Host.RunUntil(() => !GunShown(gun), 2));
         Assert.True(battle.Host.RunUntil(() => GunShown(gun), 6));
         Assert.Equal(1, HeldModels(gun));
+        // Taking the same gun back after the grenade keeps its model instead of building it again.
+        Assert.Same(sniperModel, gun.Find("Held")!.GameObject);
     }
 }
