@@ -20,7 +20,6 @@ public sealed class Loading : Component
 
     protected override void Start()
     {
-        GC.Collect();
         m_bar = GameObject.Find(LoadingLayout.BarName)?.GetComponent<Image>();
         m_point = GameObject.Find(LoadingLayout.MarkerName)?.Transform;
         if (m_bar == null) Log.Error($"Loading: no bar image '{LoadingLayout.BarName}' in the scene");
@@ -36,6 +35,8 @@ public sealed class Loading : Component
         if (m_point != null) m_point.LocalPosition = m_pointStart + new Vector3(progress * MarkerTravel, 0f, 0f);
     }
 
+    // One collection as the loaded scene takes over clears the scene before and the loading alike, so the
+    // battle starts on a clean heap; a second one as the loading starts bought nothing but its 2 ms.
     protected override void OnDestroy() => GC.Collect();
 
     IEnumerator LoadRoutine()
