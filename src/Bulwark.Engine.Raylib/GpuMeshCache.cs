@@ -16,12 +16,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    static RlMesh Upload(Mesh mesh)
+    /// <summary>A mesh on the GPU; with <paramref name="colors"/> (four bytes a vertex) it carries a colour per vertex.</summary>
+    public static RlMesh Upload(Mesh mesh, byte[]? colors = null)
     {
         var gpu = new RlMesh(mesh.Vertices.Length, mesh.TriangleCount);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocIndices();
+        if (colors != null)
+        {
+            gpu.AllocColors();
+            colors.AsSpan().CopyTo(gpu.ColorsAs<byte>());
+        }
         var v = gpu.VerticesAs<float>();
         var n = gpu.NormalsAs<float>();
         for (int i = 0; i < mesh.Vertices.Length; i++)

@@ -8,7 +8,8 @@ namespace Bulwark.Engine.Raylib;
 /// The mesh shader: hemisphere ambient (the sky colour at about half strength above, the ambient colour below) and
 /// the Lambert sun per vertex (exact on the flat faces our meshes are made of), then per pixel up to four point
 /// lights (the four whose reach comes nearest the eye), a faint rim so silhouettes read against the background,
-/// emission and soft distance fog (the curve of <c>RenderSettings.FogAmount</c>). A shader
+/// emission and soft distance fog. The colour is the material's times the vertex colour (white where a mesh has
+/// none; merged still meshes carry each part's colour in it) (the curve of <c>RenderSettings.FogAmount</c>). A shader
 /// made without point lights leaves their loop out: on a software renderer the loop costs every pixel it
 /// shades about a fifth of the frame, lights in range or not, so the renderer draws with it only meshes a point
 /// light reaches (<see cref="Reaches"/>). Uniform locations are looked up once.
@@ -21,6 +22,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -33,8 +35,10 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 fragLight;
+        out vec3 fragTint;
         void main()
         {
+            fragTint = vertexColor.rgb;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // A flat face is seen from one side only, so a double-sided one is lit on the side the eye is on.
@@ -50,6 +54,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 fragLight;
+        in vec3 fragTint;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
@@ -66,7 +71,7 @@ internal sealed class LitShader : IDisposable
         {
             vec3 toEye = viewPos - fragPosition;
             float eyeDistance = length(toEye);
-            vec3 color = colDiffuse.rgb;
+            vec3 color = colDiffuse.rgb * fragTint;
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);

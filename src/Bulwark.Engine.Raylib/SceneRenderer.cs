@@ -15,6 +15,7 @@ namespace Bulwark.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
+    readonly StaticBatcher still = new();
     readonly LitShader lit = new(pointLights: true);
     readonly LitShader litWithoutPoints = new(pointLights: false);
     readonly EffectBatch effects = new();
@@ -35,8 +36,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     const float CoarseBelowPixels = 24f;
 
-    /// <summary>A mesh to draw this view (the renderer's or its coarse twin), its squared distance from the eye and whether a point light reaches it.</summary>
-    readonly record struct Drawn(MeshRenderer Renderer, Mesh Mesh, float Distance, bool PointLit);
+    /// <summary>
+    /// A mesh to draw this view (a renderer's, its coarse twin, or a merged part of still renderers already in world
+    /// space), its squared distance from the eye and whether a point light reaches it.
+    /// </summary>
+    readonly record struct Drawn(Material Material, MeshRenderer? Renderer, Mesh? Mesh, StaticBatch.Part? Merged, float Distance, bool PointLit);
 
     public SceneRenderer()
     {
@@ -57,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawnMeshes = 0;
         var registry = world.GetSystem<RenderRegistry>();
+        still.Refresh(registry.MeshRenderers);
         cameras.Clear();
         for (int i = 0; i < registry.Cameras.Count; i++) cameras.Add(registry.Cameras[i]);
         cameras.Sort(ByDepth);
@@ -116,15 +121,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!Drawable(r, cam)) continue;
+            if (!Drawable(r, cam) || (r.Static && still.Contains(r))) continue;
             var (centre, radius) = Frustum.BoundingSphere(r.Mesh!, r.Transform.LocalToWorld);
             if (!frustum.Intersects(centre, radius)) continue;
             float distance = Vector3.DistanceSquared(eye, centre);
             var mesh = r.Mesh!;
             float across = 2f * radius * pixelsPerMetre;
             if (across * across < CoarseBelowPixels * CoarseBelowPixels * distance && Mesh.CoarseTwin(mesh) is { } coarse) mesh = coarse;
-            var drawn = new Drawn(r, mesh, distance, lit.Reaches(centre, radius));
+            var drawn = new Drawn(r.Material!, r, mesh, null, distance, lit.Reaches(centre, radius));
             (r.Material!.Transparent ? transparent : opaque).Add(drawn);
+        }
+        var merged = still.Batches;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var batch = merged[i];
+            if (!cam.Draws(batch.Layer)) continue;
+            for (int k = 0; k < batch.Parts.Count; k++)
+            {
+                var part = batch.Parts[k];
+                if (!frustum.Intersects(part.Centre, part.Radius)) continue;
+                opaque.Add(new Drawn(batch.Material, null, null, part, Vector3.DistanceSquared(eye, part.Centre), lit.Reaches(part.Centre, part.Radius)));
+            }
         }
         opaque.Sort(NearToFar);
         for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
@@ -221,8 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawMesh(in Drawn drawn)
     {
-        var r = drawn.Renderer;
-        var m = r.Material!;
+        var m = drawn.Material;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (m.Transparent) Rlgl.DisableDepthMask();
         var shader = drawn.PointLit ? lit : litWithoutPoints;
@@ -233,7 +249,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             target.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
             shader.SetMaterial(m);
         }
-        RL.DrawMesh(meshes.Get(drawn.Mesh), target, Convert.ToRaylib(r.Transform.LocalToWorld));
+        if (drawn.Merged is { } part) RL.DrawMesh(part.Gpu, target, Matrix4x4.Identity);
+        else RL.DrawMesh(meshes.Get(drawn.Mesh!), target, Convert.ToRaylib(drawn.Renderer!.Transform.LocalToWorld));
         DrawnMeshes++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         if (m.Transparent) Rlgl.EnableDepthMask();
@@ -362,6 +379,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        still.Dispose();
         lit.Dispose();
         litWithoutPoints.Dispose();
         RenderTextureCache.Unload();

@@ -9,6 +9,11 @@ public sealed class MeshRenderer : Component, IRenderSlot
     public bool CastShadow { get; set; } = true;
     /// <summary>Hidden renderers stay registered but are skipped when drawing.</summary>
     public bool Visible { get; set; } = true;
+    /// <summary>
+    /// Says the object will not move or change: the window may then draw it merged with its still neighbours of the
+    /// same material. A change is still seen (the merged mesh is made again without it, and the flag cleared).
+    /// </summary>
+    public bool Static { get; set; }
 
     int IRenderSlot.RenderSlot { get; set; } = -1;
 

@@ -224,6 +224,7 @@ public static class ArenaLoader
             renderer.Mesh = Mesh.Plane;
             renderer.Material = material;
             renderer.CastShadow = false;
+            renderer.Static = true;
             MarkSurface(floor, material);
             var collider = floor.AddComponent<BoxCollider>();
             collider.Center = new Vector3(0f, -0.5f, 0f);
@@ -246,7 +247,7 @@ public static class ArenaLoader
             return n >= 0 ? n : throw new ArenaFormatException($"layer '{layer}' is not one of the game's layers");
         }
 
-        /// <summary>A solid part: a mesh with a box collider filling its unit shape, on the given layer.</summary>
+        /// <summary>A solid part: a mesh with a box collider filling its unit shape, on the given layer. It is still until something breaks or moves it.</summary>
         GameObject Solid(Transform parent, string partName, Mesh mesh, Material material, Vector3 position, Vector3 euler, Vector3 scale, int layer, bool collide = true)
         {
             var go = new GameObject(partName) { Layer = layer };
@@ -256,6 +257,7 @@ public static class ArenaLoader
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = material;
+            renderer.Static = true;
             if (collide)
             {
                 go.AddComponent<BoxCollider>();
@@ -355,8 +357,11 @@ public static class ArenaLoader
             var turret = new GameObject("up");
             turret.Transform.SetParent(pivot.Transform, false);
             turret.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
-            Solid(turret.Transform, "Head", Mesh.Box, steel, Vector3.Zero, Vector3.Zero, new Vector3(0.7f, 0.45f, 0.8f), Layers.Default, collide: false);
-            Solid(turret.Transform, "Barrel", Mesh.Cylinder, Optional("coverTop") ?? steel, new Vector3(0f, 0.05f, 0.75f), new Vector3(90f, 0f, 0f), new Vector3(0.16f, 0.8f, 0.16f), Layers.Default, collide: false);
+            var head = Solid(turret.Transform, "Head", Mesh.Box, steel, Vector3.Zero, Vector3.Zero, new Vector3(0.7f, 0.45f, 0.8f), Layers.Default, collide: false);
+            var barrel = Solid(turret.Transform, "Barrel", Mesh.Cylinder, Optional("coverTop") ?? steel, new Vector3(0f, 0.05f, 0.75f), new Vector3(90f, 0f, 0f), new Vector3(0.16f, 0.8f, 0.16f), Layers.Default, collide: false);
+            // The turret turns to aim.
+            head.GetComponent<MeshRenderer>()!.Static = false;
+            barrel.GetComponent<MeshRenderer>()!.Static = false;
             Parapet(point.Transform, MaterialOf(e, "cover"));
             var muzzle = new GameObject(Game.Cannon.MuzzleName);
             muzzle.Transform.SetParent(turret.Transform, false);
