@@ -7,7 +7,8 @@ namespace Bulwark.RenderBench;
 /// Window backend figures, run under a display (Xvfb works): time to the first drawn frame, frame times
 /// of 300 lit boxes through our backend and through a bare raylib loop, and a pixel check that +X shows
 /// to the right. Run in Release: dotnet run -c Release --project bench/Bulwark.RenderBench; with the argument
-/// <c>enemies</c> it measures the window frame at 0 to 120 enemies in view instead (<see cref="EnemyWindowScene"/>).
+/// <c>enemies</c> it measures the window frame at 0 to 120 enemies in view instead (<see cref="EnemyWindowScene"/>);
+/// with <c>draw-list FILE</c>, a game frame's written mesh draws in a plain raylib loop (<see cref="DrawListScene"/>).
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["enemies"]) return Enemies();
+        if (args is ["draw-list", var file, ..]) return DrawList(file, args[2..]);
         var start = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         // The software renderer shares the CPU with whatever else runs, so the loops alternate over a few
         // rounds and each figure is the median round.
@@ -83,6 +85,19 @@ public static class Program
             string perEnemy = r.Enemies == 0 ? "-" : ((r.FrameP50 - rows[0].FrameP50) / r.Enemies).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " ms";
             Console.WriteLine(System.FormattableString.Invariant($"{r.Enemies,7} {r.CpuP50,9:0.00} {r.PresentP50,13:0.00} {r.FrameP50,11:0.00} {r.FrameP95,11:0.00}   {perEnemy}"));
         }
+        return 0;
+    }
+
+    /// <summary>
+    /// A written game frame drawn by a plain raylib loop: arguments FILE [WIDTH HEIGHT [FRAMES [FRAME_CAP]]],
+    /// by default 1280 720, 1200 frames and the game's cap of 60.
+    /// </summary>
+    static int DrawList(string file, string[] rest)
+    {
+        int Arg(int at, int fallback) => rest.Length > at ? int.Parse(rest[at], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+        var f = DrawListScene.Run(file, Arg(0, 1280), Arg(1, 720), Arg(2, 1200), Arg(3, 60));
+        Console.WriteLine(System.FormattableString.Invariant(
+            $"draws {f.Draws}  submit p50/p95 {f.SubmitP50:0.00}/{f.SubmitP95:0.00} ms  present p50/p95 {f.PresentP50:0.00}/{f.PresentP95:0.00} ms  frame p50/p95 {f.FrameP50:0.00}/{f.FrameP95:0.00} ms"));
         return 0;
     }
 

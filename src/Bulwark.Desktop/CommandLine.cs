@@ -46,6 +46,8 @@ public sealed class RunOptions
     public double? TimeoutSeconds { get; set; }
     public string? ScreenshotPath { get; set; }
     public int? ScreenshotFrame { get; set; }
+    /// <summary>Where the screenshot frame's mesh draws are written, for timing them in a plain raylib loop.</summary>
+    public string? DrawListPath { get; set; }
     /// <summary>Where the run report goes: a file path, "-" for standard output, or null for none.</summary>
     public string? ReportPath { get; set; }
     public string? TimeUrl { get; set; }

@@ -42,6 +42,7 @@ public static class CommandLineParser
                 case "--timeout-seconds": o.TimeoutSeconds = reader.PositiveSeconds(arg); break;
                 case "--screenshot": o.ScreenshotPath = reader.Value(arg); break;
                 case "--screenshot-frame": o.ScreenshotFrame = reader.PositiveWholeNumber(arg); break;
+                case "--draw-list": o.DrawListPath = reader.Value(arg); break;
                 case "--report": o.ReportPath = reader.Value(arg); break;
                 case "--time-url": o.TimeUrl = reader.Value(arg); break;
                 case "--content": o.ContentDir = reader.Value(arg); break;
@@ -68,7 +69,7 @@ public static class CommandLineParser
 
     static bool IsRunOption(string arg) => arg is "--headless" or "--save-dir" or "--seed" or "--width" or "--height"
         or "--fullscreen" or "--level" or "--endless" or "--look-sheet" or "--autoplay" or "--frames" or "--until-battle-end"
-        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--report" or "--time-url" or "--content" or "--log-level" or "--script" or "--step"
+        or "--timeout-seconds" or "--screenshot" or "--screenshot-frame" or "--draw-list" or "--report" or "--time-url" or "--content" or "--log-level" or "--script" or "--step"
         or "--record" or "--replay";
 
     static void CheckCombinations(RunOptions o, ArgumentReader reader)
@@ -78,6 +79,7 @@ public static class CommandLineParser
         if (o.Frames != null && o.UntilBattleEnd) reader.Fail("--frames and --until-battle-end cannot be used together");
         if ((o.Width == null) != (o.Height == null)) reader.Fail("--width and --height go together");
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) reader.Fail("--screenshot-frame needs --screenshot");
+        if (o.DrawListPath != null && o.ScreenshotPath == null) reader.Fail("--draw-list needs --screenshot");
         if (o.ScreenshotPath != null && o.Headless) reader.Fail("--screenshot needs the window; leave out --headless");
         if (o.ScriptPath != null && o.ScreenshotPath != null) reader.Fail("--script takes its screenshots with shot steps; leave out --screenshot");
         if (o.RecordPath != null && o.ReplayPath != null) reader.Fail("--record and --replay cannot be used together");

@@ -192,6 +192,7 @@ public sealed class GameRun
         }
         string path = Path.GetFullPath(options.ScreenshotPath);
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        if (options.DrawListPath != null) window.CaptureDrawList(Path.GetFullPath(options.DrawListPath));
         return window.TakeScreenshot(host, path) ? 0 : 1;
     }
 

@@ -7,7 +7,7 @@ public static class Usage
         usage:
           bulwark [--headless] [--save-dir DIR] [--seed N] [--width W --height H] [--fullscreen]
                   [--level N | --endless | --look-sheet [weapons]] [--autoplay] [--frames N | --until-battle-end] [--timeout-seconds S]
-                  [--screenshot PATH [--screenshot-frame N]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
+                  [--screenshot PATH [--screenshot-frame N] [--draw-list FILE]] [--report PATH|-] [--time-url URL] [--log-level LEVEL]
                   [--content DIR] [--script FILE] [--record FILE | --replay FILE]
           bulwark validate-content [--content DIR]
           bulwark simulate (--levels A-B | --endless) [--runs N] [--seed N] [--step S] [--jobs N] [--newcomer] [--guide-done]
@@ -28,6 +28,7 @@ public static class Usage
           --until-battle-end     end the run when the battle ends
           --timeout-seconds S    give up after S wall-clock seconds (exit code 1)
           --screenshot PATH      save a PNG of the window at frame --screenshot-frame (default 60), then end
+          --draw-list FILE       with --screenshot: write that frame's mesh draws to FILE (for the render bench)
           --report PATH|-        write a JSON summary of the run to PATH, or to standard output with -
           --time-url URL         address of the time server (default: none, the device clock answers)
           --content DIR          play from the content folder DIR (tables/, scenes/, ai/, animators/); a table

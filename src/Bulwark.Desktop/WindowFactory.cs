@@ -24,6 +24,9 @@ public sealed class GameWindow(RaylibBackend backend)
         return backend.LastScreenshotPath == path;
     }
 
+    /// <summary>Writes the next frame's mesh draws to <paramref name="path"/> (see <see cref="DrawListFile"/>).</summary>
+    public void CaptureDrawList(string path) => backend.CaptureDrawList(path);
+
     /// <summary>Saves the next frame the window draws as a PNG at <paramref name="path"/>.</summary>
     public void ScreenshotNextFrame(string path) => backend.TakeScreenshot(Path.GetFullPath(path));
 }

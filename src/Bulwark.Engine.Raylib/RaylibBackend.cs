@@ -203,6 +203,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Present() => RL.EndDrawing();
 
+    /// <summary>Writes the next drawn frame's window mesh draws to <paramref name="path"/> (see <see cref="DrawListFile"/>).</summary>
+    public void CaptureDrawList(string path) => renderer.CaptureDrawList(path);
+
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/> (folders are created).</summary>
     public void TakeScreenshot(string path) => pendingScreenshots.Add(path);
 

@@ -25,6 +25,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly Texture2D softDisc;
     RlMaterial material, materialWithoutPoints;
     Frustum frustum;
+    string? drawListPath;
+    List<(Mesh, Matrix4x4, Material)>? captured;
+    readonly Dictionary<StaticBatch.Part, Mesh> capturedMerged = new(ReferenceEqualityComparer.Instance);
 
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     static readonly Comparison<Drawn> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -57,6 +60,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Writes the next frame's window mesh draws to <paramref name="path"/> (see <see cref="DrawListFile"/>).</summary>
+    public void CaptureDrawList(string path) => drawListPath = path;
+
     public void Draw(World world)
     {
         DrawnMeshes = 0;
@@ -68,8 +74,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].TargetTexture is { WantsDraw: true } target) DrawIntoTexture(world, registry, cameras[i], target);
         for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].TargetTexture == null) DrawCamera(world, registry, cameras[i]);
+            if (cameras[i].TargetTexture == null)
+            {
+                if (drawListPath != null) captured = new();
+                DrawCamera(world, registry, cameras[i]);
+                if (captured != null) WriteDrawList(cameras[i], registry.Lights);
+            }
         Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    /// <summary>A merged part's geometry read back from the copy raylib keeps of what was uploaded (for a draw list only).</summary>
+    Mesh MergedGeometry(StaticBatch.Part part)
+    {
+        if (capturedMerged.TryGetValue(part, out var mesh)) return mesh;
+        var gpu = part.Gpu;
+        var v = gpu.VerticesAs<float>();
+        var n = gpu.NormalsAs<float>();
+        var vertices = new Vector3[gpu.VertexCount];
+        var normals = new Vector3[gpu.VertexCount];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = new Vector3(v[i * 3], v[i * 3 + 1], v[i * 3 + 2]);
+            normals[i] = new Vector3(n[i * 3], n[i * 3 + 1], n[i * 3 + 2]);
+        }
+        mesh = new Mesh("merged", vertices, normals, gpu.IndicesAs<ushort>()[..(gpu.TriangleCount * 3)].ToArray());
+        capturedMerged[part] = mesh;
+        return mesh;
+    }
+
+    void WriteDrawList(Camera cam, RenderList<Light> lights)
+    {
+        try
+        {
+            DrawListFile.Write(drawListPath!, captured!, cam, lights);
+            Log.Info($"Draw list of {captured!.Count} meshes written to {drawListPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Draw list could not be written to {drawListPath}: {e.Message}");
+        }
+        drawListPath = null;
+        captured = null;
+        capturedMerged.Clear();
     }
 
     /// <summary>A camera with a target texture: its whole view into that texture, the clear colour's alpha kept (icons on a clear ground).</summary>
@@ -249,8 +295,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             target.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color.WithAlpha(m.Transparent ? m.Color.A : 1f));
             shader.SetMaterial(m);
         }
-        if (drawn.Merged is { } part) RL.DrawMesh(part.Gpu, target, Matrix4x4.Identity);
-        else RL.DrawMesh(meshes.Get(drawn.Mesh!), target, Convert.ToRaylib(drawn.Renderer!.Transform.LocalToWorld));
+        if (drawn.Merged is { } part)
+        {
+            RL.DrawMesh(part.Gpu, target, Matrix4x4.Identity);
+            captured?.Add((MergedGeometry(part), Matrix4x4.Identity, m));
+        }
+        else
+        {
+            var world = Convert.ToRaylib(drawn.Renderer!.Transform.LocalToWorld);
+            RL.DrawMesh(meshes.Get(drawn.Mesh!), target, world);
+            captured?.Add((drawn.Mesh!, world, m));
+        }
         DrawnMeshes++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         if (m.Transparent) Rlgl.EnableDepthMask();

@@ -34,6 +34,7 @@ public class CommandLineTests
     [InlineData("--look-sheet tanks", "bulwark: --look-sheet shows figures or weapons, not tanks")]
     [InlineData("--frames 9 --until-battle-end", "bulwark: --frames and --until-battle-end cannot be used together")]
     [InlineData("--screenshot-frame 5", "bulwark: --screenshot-frame needs --screenshot")]
+    [InlineData("--draw-list a.bin", "bulwark: --draw-list needs --screenshot")]
     [InlineData("--headless --screenshot a.png", "bulwark: --screenshot needs the window; leave out --headless")]
     [InlineData("--screenshot a.png --frames 10", "bulwark: --screenshot ends the run at its frame; leave out --frames and --until-battle-end")]
     [InlineData("simulate", "bulwark: simulate needs --levels A-B or --endless")]
