@@ -7,26 +7,30 @@ using Bulwark.Game;
 namespace Bulwark.Game.Tests.Flow;
 
 /// <summary>
-/// The kept scripts of a newcomer's first battle and first upgrade, played through the command line in one run on a
-/// fresh profile, clicking only where the hand points; then two restarts in the middle of the next lesson.
+/// The kept scripts of a newcomer's first battle and first upgrade, played through the command line on a fresh
+/// profile doing only what the tutorial's boards and hand ask: the battle alone, then both in one run with two
+/// restarts in the middle of the next lesson.
 /// </summary>
-public sealed class FirstUpgradeScriptRunTests : IDisposable
+public sealed class FirstSessionScriptRunTests : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "bulwark-first-upgrade-" + Guid.NewGuid().ToString("N"));
+    readonly string root = Path.Combine(Path.GetTempPath(), "bulwark-first-session-" + Guid.NewGuid().ToString("N"));
 
-    public FirstUpgradeScriptRunTests() => Directory.CreateDirectory(root);
+    public FirstSessionScriptRunTests() => Directory.CreateDirectory(root);
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     string Saves => Path.Combine(root, "saves");
 
-    (int Exit, string Stdout, string Stderr) Run(string scriptText, params string[] extra)
+    (int Exit, string Stdout, string Stderr) Run(string scriptText, params string[] extra) => Run(1, scriptText, extra);
+
+    (int Exit, string Stdout, string Stderr) Run(int seed, string scriptText, params string[] extra)
     {
         string path = Path.Combine(root, "run.txt");
         File.WriteAllText(path, scriptText);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int exit = BulwarkCommand.Run(["--headless", "--seed", "1", "--save-dir", Saves, .. extra, "--script", path, "--report", "-"], stdout, stderr);
+        int exit = BulwarkCommand.Run(["--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--save-dir", Saves, .. extra,
+            "--script", path, "--report", "-"], stdout, stderr);
         return (exit, stdout.ToString(), stderr.ToString());
     }
 
@@ -37,6 +41,19 @@ public sealed class FirstUpgradeScriptRunTests : IDisposable
     }
 
     static string Kept(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", name));
+
+    /// Seed 17 wins in about 55 s of the 120 s clock, which leaves room for the battle to change a little.
+    [Fact]
+    public void Doing_what_the_guide_asks_wins_the_first_battle_and_leaves_the_guide_at_its_first_lesson_after_it()
+    {
+        var (exit, stdout, stderr) = Run(17, Kept("first-battle.txt"), "--level", "1");
+        Assert.True(exit == 0, stderr);
+        using var report = JsonDocument.Parse(stdout);
+        Assert.Equal("victory", report.RootElement.GetProperty("battle").GetProperty("result").GetString());
+        Assert.Contains("Next level", report.RootElement.GetProperty("screen").GetProperty("buttons").EnumerateArray().Select(b => b.GetString()));
+        // Every lesson of the battle is behind the guide: the first lesson after the battle takes it from here.
+        Assert.Equal(GuideManager.FirstMenuStep, StoredStep());
+    }
 
     [Fact]
     public void Following_the_hand_from_the_first_battle_completes_the_first_upgrade_and_a_restart_resumes_the_next_lesson()
